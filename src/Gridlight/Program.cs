@@ -1,0 +1,6 @@
+namespace Gridlight.Host;
+
+public static class Program
+{
+    public static int Main() => 0;
+}
