@@ -1,0 +1,6 @@
+namespace Gridlight.Platform.Logging;
+
+public interface ILogSink
+{
+    void Write(in LogEntry entry);
+}

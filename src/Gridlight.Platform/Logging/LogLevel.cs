@@ -1,0 +1,8 @@
+namespace Gridlight.Platform.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
