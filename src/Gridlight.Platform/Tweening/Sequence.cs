@@ -16,7 +16,7 @@ public sealed class Sequence : Tween
     internal Sequence()
         : base(0f)
     {
-        SetEase(EaseType.Linear, float.NaN, 0f);
+        ConfigureEase(EaseType.Linear, float.NaN, 0f);
     }
 
     /// <summary>Places the tween at the end of the timeline.</summary>
@@ -90,7 +90,7 @@ public sealed class Sequence : Tween
 
     private protected override void OnStart() => position = 0.0;
 
-    private protected override void Apply(float easedProgress) => RenderAt((double)easedProgress * Duration);
+    private protected override void Apply(float easedProgress, bool forward) => RenderAt((double)easedProgress * Duration, forward);
 
     private protected override void OnLoopChanged(int fromLoop, int toLoop)
     {
@@ -100,10 +100,11 @@ public sealed class Sequence : Tween
         }
 
         // Finish the loop that was left so its tweens end and its callbacks run, then rewind for a restart.
-        RenderAt(IsForwardLoop(fromLoop) ? Duration : 0.0);
+        var wasForward = IsForwardLoop(fromLoop);
+        RenderAt(wasForward ? Duration : 0.0, wasForward);
         if (LoopType == LoopType.Restart)
         {
-            RenderAt(0.0);
+            RenderAt(0.0, forward: false);
         }
 
         foreach (var entry in entries)
@@ -112,14 +113,14 @@ public sealed class Sequence : Tween
         }
     }
 
-    private void RenderAt(double target)
+    private void RenderAt(double target, bool forward)
     {
-        if (target >= position)
+        if (target > position || (target == position && forward))
         {
             position = target;
             for (var i = 0; i < entries.Count && IsActive; i++)
             {
-                RenderEntry(entries[i], target, forward: true);
+                RenderEntry(entries[i], target, forward);
             }
         }
         else

@@ -99,7 +99,7 @@ public abstract class Tween
     /// <summary>Jumps to the end and runs the completion callback; the same as <c>Kill(true)</c>.</summary>
     public void Complete() => Kill(true);
 
-    internal void SetDelay(float delay)
+    internal void ConfigureDelay(float delay)
     {
         if (!float.IsFinite(delay) || delay < 0f)
         {
@@ -110,7 +110,7 @@ public abstract class Tween
         Delay = delay;
     }
 
-    internal void SetEase(EaseType ease, float overshoot, float period)
+    internal void ConfigureEase(EaseType ease, float overshoot, float period)
     {
         if (!Enum.IsDefined(ease))
         {
@@ -132,7 +132,7 @@ public abstract class Tween
         EasePeriod = period;
     }
 
-    internal void SetLoops(int loops, LoopType loopType)
+    internal void ConfigureLoops(int loops, LoopType loopType)
     {
         if (loops < -1 || loops == 0)
         {
@@ -149,13 +149,13 @@ public abstract class Tween
         LoopType = loopType;
     }
 
-    internal void SetUpdate(bool isIndependentUpdate) => IsIndependentUpdate = isIndependentUpdate;
+    internal void ConfigureUpdate(bool isIndependentUpdate) => IsIndependentUpdate = isIndependentUpdate;
 
-    internal void SetTarget(object? target) => Target = target;
+    internal void ConfigureTarget(object? target) => Target = target;
 
-    internal void SetOnComplete(Action? action) => onComplete = action;
+    internal void ConfigureOnComplete(Action? action) => onComplete = action;
 
-    internal void SetOnUpdate(Action? action) => onUpdate = action;
+    internal void ConfigureOnUpdate(Action? action) => onUpdate = action;
 
     internal virtual bool ContainsTarget(object target) => ReferenceEquals(Target, target);
 
@@ -195,11 +195,11 @@ public abstract class Tween
     /// </summary>
     internal bool GoTo(double time)
     {
-        var backwards = time < elapsed;
+        var previous = elapsed;
         elapsed = time;
         if (time < Delay)
         {
-            if (HasStarted && backwards)
+            if (HasStarted && previous >= Delay)
             {
                 // A sequence rewinding past this tween's start leaves it at its start value.
                 currentLoop = 0;
@@ -218,6 +218,12 @@ public abstract class Tween
 
         var local = time - Delay;
         var finishes = Loops > 0 && (Duration <= 0f || local >= (double)Duration * Loops);
+        if (finishes && IsComplete)
+        {
+            // Already resting on its end: rendering again would overwrite later tweens of a sequence.
+            return false;
+        }
+
         int loop;
         float fraction;
         if (finishes)
@@ -264,8 +270,11 @@ public abstract class Tween
     /// <summary>Called once, when the delay is over; takes the start value.</summary>
     private protected abstract void OnStart();
 
-    /// <summary>Writes the value at <paramref name="easedProgress"/> (0 start, 1 end; beyond for overshoots).</summary>
-    private protected abstract void Apply(float easedProgress);
+    /// <summary>
+    /// Writes the value at <paramref name="easedProgress"/> (0 start, 1 end; beyond for overshoots);
+    /// <paramref name="forward"/> is false in the backward loops of a yoyo.
+    /// </summary>
+    private protected abstract void Apply(float easedProgress, bool forward);
 
     /// <summary>Called before rendering a loop other than the last rendered one.</summary>
     private protected virtual void OnLoopChanged(int fromLoop, int toLoop)
@@ -282,7 +291,11 @@ public abstract class Tween
 
     private protected float EaseAt(float progress) => Tweening.Ease.Evaluate(Ease, progress, EaseOvershoot, EasePeriod);
 
-    private void Render(int loop, float fraction) => Apply(EaseAt(IsForwardLoop(loop) ? fraction : 1f - fraction));
+    private void Render(int loop, float fraction)
+    {
+        var forward = IsForwardLoop(loop);
+        Apply(EaseAt(forward ? fraction : 1f - fraction), forward);
+    }
 
     private bool GoToEnd()
     {

@@ -8,7 +8,7 @@ public static class TweenSettingsExtensions
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetDelay(delay);
+        tween.ConfigureDelay(delay);
         return tween;
     }
 
@@ -16,7 +16,7 @@ public static class TweenSettingsExtensions
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetEase(ease, float.NaN, 0f);
+        tween.ConfigureEase(ease, float.NaN, 0f);
         return tween;
     }
 
@@ -25,7 +25,7 @@ public static class TweenSettingsExtensions
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetEase(ease, overshoot, 0f);
+        tween.ConfigureEase(ease, overshoot, 0f);
         return tween;
     }
 
@@ -34,7 +34,7 @@ public static class TweenSettingsExtensions
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetEase(ease, overshoot, period);
+        tween.ConfigureEase(ease, overshoot, period);
         return tween;
     }
 
@@ -43,7 +43,7 @@ public static class TweenSettingsExtensions
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetLoops(loops, loopType);
+        tween.ConfigureLoops(loops, loopType);
         return tween;
     }
 
@@ -52,7 +52,7 @@ public static class TweenSettingsExtensions
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetUpdate(isIndependentUpdate);
+        tween.ConfigureUpdate(isIndependentUpdate);
         return tween;
     }
 
@@ -61,7 +61,7 @@ public static class TweenSettingsExtensions
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetTarget(target);
+        tween.ConfigureTarget(target);
         return tween;
     }
 
@@ -70,7 +70,7 @@ public static class TweenSettingsExtensions
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetOnComplete(action);
+        tween.ConfigureOnComplete(action);
         return tween;
     }
 
@@ -79,7 +79,7 @@ public static class TweenSettingsExtensions
         where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        tween.SetOnUpdate(action);
+        tween.ConfigureOnUpdate(action);
         return tween;
     }
 }

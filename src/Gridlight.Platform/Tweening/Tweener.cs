@@ -54,5 +54,5 @@ public sealed class Tweener<T> : Tween
         ResolvedEndValue = resolveEnd is null ? end : resolveEnd(StartValue, end);
     }
 
-    private protected override void Apply(float easedProgress) => setter(math.Lerp(StartValue, ResolvedEndValue, easedProgress));
+    private protected override void Apply(float easedProgress, bool forward) => setter(math.Lerp(StartValue, ResolvedEndValue, easedProgress));
 }
