@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using Gridlight.Host.Options;
 using Gridlight.Host.Rendering;
 using Gridlight.Platform.Logging;
+using Gridlight.Platform.Timing;
 using Raylib_cs;
 
 namespace Gridlight.Host;
@@ -20,10 +20,11 @@ public sealed class GameHost
     /// <returns>The process exit code.</returns>
     public int Run()
     {
-        var clock = Stopwatch.StartNew();
+        var clock = new FrameClock(new StopwatchTimeSource());
         while (!GameWindow.CloseRequested)
         {
-            var finishing = options.QuitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit;
+            clock.Tick();
+            var finishing = options.QuitAfterSeconds is { } limit && clock.realtimeSinceStartup >= limit;
             GameWindow.HandleWindowKeys();
             Raylib.BeginDrawing();
             PlaceholderFrame.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
