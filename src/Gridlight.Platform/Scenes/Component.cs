@@ -94,31 +94,60 @@ public abstract class Component
         }
     }
 
-    protected internal virtual void Awake()
+    /// <summary>Runs one lifecycle method; the engine's only way in, so subclasses keep them protected.</summary>
+    internal void Run(LifecycleStep step)
+    {
+        switch (step)
+        {
+            case LifecycleStep.Awake:
+                Awake();
+                break;
+            case LifecycleStep.OnEnable:
+                OnEnable();
+                break;
+            case LifecycleStep.Start:
+                Start();
+                break;
+            case LifecycleStep.Update:
+                Update();
+                break;
+            case LifecycleStep.LateUpdate:
+                LateUpdate();
+                break;
+            case LifecycleStep.OnDisable:
+                OnDisable();
+                break;
+            case LifecycleStep.OnDestroy:
+                OnDestroy();
+                break;
+        }
+    }
+
+    protected virtual void Awake()
     {
     }
 
-    protected internal virtual void OnEnable()
+    protected virtual void OnEnable()
     {
     }
 
-    protected internal virtual void Start()
+    protected virtual void Start()
     {
     }
 
-    protected internal virtual void Update()
+    protected virtual void Update()
     {
     }
 
-    protected internal virtual void LateUpdate()
+    protected virtual void LateUpdate()
     {
     }
 
-    protected internal virtual void OnDisable()
+    protected virtual void OnDisable()
     {
     }
 
-    protected internal virtual void OnDestroy()
+    protected virtual void OnDestroy()
     {
     }
 }

@@ -375,30 +375,7 @@ public sealed class SceneManager
     {
         try
         {
-            switch (step)
-            {
-                case LifecycleStep.Awake:
-                    component.Awake();
-                    break;
-                case LifecycleStep.OnEnable:
-                    component.OnEnable();
-                    break;
-                case LifecycleStep.Start:
-                    component.Start();
-                    break;
-                case LifecycleStep.Update:
-                    component.Update();
-                    break;
-                case LifecycleStep.LateUpdate:
-                    component.LateUpdate();
-                    break;
-                case LifecycleStep.OnDisable:
-                    component.OnDisable();
-                    break;
-                case LifecycleStep.OnDestroy:
-                    component.OnDestroy();
-                    break;
-            }
+            component.Run(step);
         }
         catch (Exception exception)
         {
