@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridlight.Platform.Graphics;
+using Gridlight.Platform.Logging;
 
 namespace Gridlight.Platform.Tweening;
 
@@ -73,7 +74,7 @@ public sealed class TweenManager
                 var tween = tweens[i];
                 if (IsLiveRoot(tween))
                 {
-                    tween.Step(tween.IsIndependentUpdate ? unscaledDeltaTime : deltaTime);
+                    Step(tween, tween.IsIndependentUpdate ? unscaledDeltaTime : deltaTime);
                 }
             }
         }
@@ -146,6 +147,20 @@ public sealed class TweenManager
         }
 
         return start + delta;
+    }
+
+    private static void Step(Tween tween, float seconds)
+    {
+        try
+        {
+            tween.Step(seconds);
+        }
+        catch (Exception exception)
+        {
+            // One faulty setter or callback must not stop every other animation of the game.
+            tween.Abort();
+            Log.Error($"A tween{TweenTargets.Describe(tween.Target)} failed and was stopped: {exception}");
+        }
     }
 
     private static bool IsLiveRoot(Tween tween) => tween.IsActive && tween.Parent is null;

@@ -9,4 +9,7 @@ internal static class TweenTargets
         ITweenTarget tweenTarget => tweenTarget.IsTweenTargetAlive,
         _ => true,
     };
+
+    /// <summary>" on \"target\"" for log lines, or nothing for a tween without a target.</summary>
+    public static string Describe(object? target) => target is null ? string.Empty : $" on \"{target}\"";
 }
