@@ -17,9 +17,9 @@ public static class MapGeneratorParametersLimits
     {
         ArgumentNullException.ThrowIfNull(parameters);
         var problems = new List<(string, string)>();
-        if (parameters.mapSizeXMin < 1)
+        if (parameters.mapSizeXMin < 2)
         {
-            problems.Add((nameof(parameters.mapSizeXMin), "must be at least 1"));
+            problems.Add((nameof(parameters.mapSizeXMin), "must be at least 2, so that every source has a neighbour"));
         }
 
         if (parameters.mapSizeXMin > parameters.mapSizeXMax)
