@@ -1,7 +1,8 @@
 namespace Gridlight.Generation;
 
 /// <summary>Authored content that is missing, malformed or out of step with the rest of the content.</summary>
-public sealed class ContentException : Exception
+/// <remarks>An <see cref="IOException"/>, like the level records' <see cref="InvalidDataException"/>, so start-up catches both as one.</remarks>
+public sealed class ContentException : IOException
 {
     public ContentException(string file, string entry, string problem)
         : base($"{file}: {entry}: {problem}")

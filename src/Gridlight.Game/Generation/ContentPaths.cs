@@ -9,6 +9,10 @@ public static class ContentPaths
     public const string BAKED_LEVELS_DIR = "BakedLevels";
     public const string BAKED_INDEX = BAKED_LEVELS_DIR + "/index.json";
     public const string DAILY_SEEDS = "daily/seeds.tsv";
+    public const string MAIN_LEVELS = "levels/main.json";
+    public const string WATCH_LEVELS = "levels/main-watch.json";
+    public const string SPECIAL_LEVELS = "levels/special.json";
+    public const string REWARDED_LEVELS = "levels/rewarded.json";
 
     /// <summary>The content folder shipped next to the executable.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, CONTENT_FOLDER);

@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.Json;
+using Gridlight.Core;
 
 namespace Gridlight.Generation;
 
@@ -31,6 +31,27 @@ public static class GenerationContentLoader
         }
 
         return new GenerationContent(bundles, watchBundles, tables, LoadDailySeeds(root));
+    }
+
+    /// <summary>The level sources: hand-made records, baked tables and daily seeds.</summary>
+    public static LevelContainer LoadLevelContainer(string root, GenerationContent content, bool isWatch)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        return new LevelContainer(
+            LoadLevels(root, ContentPaths.MAIN_LEVELS),
+            LoadLevels(root, ContentPaths.WATCH_LEVELS),
+            content.bakedLevelContainers,
+            LoadLevels(root, ContentPaths.SPECIAL_LEVELS),
+            LoadLevels(root, ContentPaths.REWARDED_LEVELS),
+            content.dailyChallengeSeeds,
+            isWatch);
+    }
+
+    /// <summary>A container of hand-made records, its errors naming the file relative to the root.</summary>
+    public static LevelObjectContainer LoadLevels(string root, string file)
+    {
+        var text = System.Text.Encoding.UTF8.GetString(ReadFile(root, file));
+        return LevelObjectContainerLoader.ParseContainer(text, file);
     }
 
     /// <summary>A bundle list; every bundle's id must equal its position, since searches read seedsPerLevel by position.</summary>
