@@ -44,7 +44,9 @@ public abstract class Component
             }
 
             mEnabled = value;
-            sceneObject.scene.manager.OnEnabledChanged(this);
+
+            // Null only for a component made with `new` instead of AddComponent: it has no lifecycle.
+            sceneObject?.scene.manager.OnEnabledChanged(this);
         }
     }
 
