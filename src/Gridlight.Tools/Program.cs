@@ -4,7 +4,14 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        ArgumentNullException.ThrowIfNull(args);
+        if (args.Length > 0 && args[0] == FontSubsetCommand.NAME)
+        {
+            return FontSubsetCommand.Run(args[1..]);
+        }
+
         Console.Error.WriteLine("usage: Gridlight.Tools <command> [options]");
-        return args.Length == 0 ? 2 : 0;
+        Console.Error.WriteLine($"commands: {FontSubsetCommand.NAME}");
+        return 2;
     }
 }
