@@ -14,45 +14,18 @@ public static class FontSubsetCommand
     public const string DEFAULT_PRIMARY_SOURCE = "/usr/share/fonts/truetype/open-sans/OpenSans-Regular.ttf";
     public const string DEFAULT_FALLBACK_SOURCE = "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf";
 
-    public const string USAGE = """
-        usage: Gridlight.Tools font-subset [--content DIR] [--primary FONT.ttf] [--fallback FONT.ttf]
-          --content DIR     the content folder to read texts from and write fonts/ into (default: ./content)
-          --primary FILE    the Latin face (default: Debian fonts-open-sans, OpenSans-Regular.ttf)
-          --fallback FILE   the Chinese face (default: Debian fonts-droid-fallback, DroidSansFallbackFull.ttf)
-        """;
-
-    public static int Run(IReadOnlyList<string> args)
+    public static int Run(ToolArguments arguments)
     {
-        ArgumentNullException.ThrowIfNull(args);
-        string content = "content", primary = DEFAULT_PRIMARY_SOURCE, fallback = DEFAULT_FALLBACK_SOURCE;
-        for (var i = 0; i < args.Count; i++)
-        {
-            if (i + 1 >= args.Count)
-            {
-                return Fail($"{args[i]} needs a value");
-            }
-
-            switch (args[i])
-            {
-                case "--content":
-                    content = args[++i];
-                    break;
-                case "--primary":
-                    primary = args[++i];
-                    break;
-                case "--fallback":
-                    fallback = args[++i];
-                    break;
-                default:
-                    return Fail($"unknown option '{args[i]}'");
-            }
-        }
-
+        ArgumentNullException.ThrowIfNull(arguments);
+        var content = arguments.ContentRoot();
+        var primary = arguments.Text("primary") ?? DEFAULT_PRIMARY_SOURCE;
+        var fallback = arguments.Text("fallback") ?? DEFAULT_FALLBACK_SOURCE;
+        arguments.RejectUnread();
         foreach (var source in new[] { primary, fallback })
         {
             if (!File.Exists(source))
             {
-                return Fail($"the font '{source}' does not exist (apt-get install fonts-open-sans fonts-droid-fallback)");
+                throw new ToolException($"the font \"{source}\" does not exist (apt-get install fonts-open-sans fonts-droid-fallback)");
             }
         }
 
@@ -65,12 +38,8 @@ public static class FontSubsetCommand
             foreach (var (source, face) in new[] { (primary, GameFonts.PRIMARY), (fallback, GameFonts.FALLBACK) })
             {
                 var target = GameFonts.PathOf(content, face);
-                if (Subset(source, target, unicodes) is { } error)
-                {
-                    return Fail(error);
-                }
-
-                Console.Error.WriteLine($"{target}: {new FileInfo(target).Length / 1024} KiB");
+                Subset(source, target, unicodes);
+                Console.WriteLine($"{target}: {new FileInfo(target).Length / 1024} KiB");
             }
         }
         finally
@@ -78,11 +47,11 @@ public static class FontSubsetCommand
             File.Delete(unicodes);
         }
 
-        Console.Error.WriteLine($"{codePoints.Length} code points");
+        Console.WriteLine($"{codePoints.Length} code points");
         return 0;
     }
 
-    private static string? Subset(string source, string target, string unicodesFile)
+    private static void Subset(string source, string target, string unicodesFile)
     {
         var start = new ProcessStartInfo("pyftsubset") { UseShellExecute = false, RedirectStandardError = true };
         foreach (var arg in new[]
@@ -97,21 +66,17 @@ public static class FontSubsetCommand
 
         try
         {
-            using var process = Process.Start(start) ?? throw new InvalidOperationException("pyftsubset did not start");
+            using var process = Process.Start(start) ?? throw new ToolException("pyftsubset did not start");
             var errors = process.StandardError.ReadToEnd();
             process.WaitForExit();
-            return process.ExitCode == 0 ? null : $"pyftsubset failed on {source}: {errors}";
+            if (process.ExitCode != 0)
+            {
+                throw new ToolException($"pyftsubset failed on {source}: {errors}");
+            }
         }
         catch (System.ComponentModel.Win32Exception)
         {
-            return "pyftsubset was not found (apt-get install fonttools)";
+            throw new ToolException("pyftsubset was not found (apt-get install fonttools)");
         }
-    }
-
-    private static int Fail(string message)
-    {
-        Console.Error.WriteLine($"font-subset: {message}");
-        Console.Error.Write(USAGE);
-        return 2;
     }
 }
