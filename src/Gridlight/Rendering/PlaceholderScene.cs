@@ -7,6 +7,7 @@ public sealed class PlaceholderScene : IHostScene
 {
     public static readonly Color Top = Color.FromHex("#0A1230");
     public static readonly Color Bottom = Color.FromHex("#127A80");
+    public static readonly Color TitleColor = Color.FromHex("#EBFAFF");
 
     public void Build(DrawList frame)
     {
@@ -14,6 +15,6 @@ public sealed class PlaceholderScene : IHostScene
         var viewport = frame.viewport;
         frame.clearColor = Top;
         frame.Add(SceneQuads.Quad(DrawKind.Gradient, viewport, Top) with { bottomColor = Bottom });
-        frame.Add(SceneQuads.Text("Gridlight", SceneQuads.Place(viewport, new Rect(0f, 280f, 540f, 120f)), 72f * viewport.width / SceneQuads.DESIGN_WIDTH, Color.FromHex("#EBFAFF")));
+        frame.Add(SceneQuads.Text("Gridlight", SceneQuads.Place(viewport, new Rect(0f, 280f, 540f, 120f)), 72f * viewport.width / SceneQuads.DESIGN_WIDTH, TitleColor));
     }
 }
