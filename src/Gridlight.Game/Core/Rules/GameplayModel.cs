@@ -1,0 +1,154 @@
+namespace Gridlight.Core;
+
+/// <summary>The rules of one level: a move turns one tile, then energy, distances and victory are recomputed.</summary>
+public sealed class GameplayModel
+{
+    public GameplayModel(MapModel mapModel)
+    {
+        ArgumentNullException.ThrowIfNull(mapModel);
+        this.mapModel = mapModel;
+        rotatedTileConnections = [];
+    }
+
+    public event Action? OnGameplayWon;
+
+    public event Action<MoveCompletedData>? OnMoveCompleted;
+
+    public MapModel mapModel { get; }
+
+    /// <summary>The turned tile's ends before the last turn, followed by its ends after it.</summary>
+    public List<Point2D> rotatedTileConnections { get; }
+
+    /// <summary>The record of the last move; null before the first one.</summary>
+    public MoveCompletedData? moveCompletedData { get; private set; }
+
+    public void Initialize() => Energize();
+
+    public void HandlePlayerInput(int id, bool isHints, float hintsDelay)
+    {
+        var tile = mapModel.GetTile(id)
+            ?? throw new ArgumentException("No tile with id " + id + " on the board!", nameof(id));
+        HandleOldTileDirections(tile);
+        var impossibleTileMove = tile.Rotate() ? null : tile;
+        CountDistance(tile);
+        Energize();
+        var record = CalculateMoveCompletedData(impossibleTileMove);
+        record.isHints = isHints;
+        record.hintsDelay = hintsDelay;
+        OnMoveCompleted?.Invoke(record);
+        if (CheckVictoryConditions())
+        {
+            OnGameplayWon?.Invoke();
+        }
+    }
+
+    public bool CheckVictoryConditions()
+    {
+        foreach (var column in mapModel.tiles)
+        {
+            foreach (var tile in column)
+            {
+                if (tile is not null && !tile.hasEnergy)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    private void HandleOldTileDirections(TileModel tile)
+    {
+        rotatedTileConnections.Clear();
+        foreach (var end in tile.RotatedEnds)
+        {
+            rotatedTileConnections.Add(end);
+        }
+    }
+
+    private void CountDistance(TileModel tile)
+    {
+        foreach (var end in tile.RotatedEnds)
+        {
+            rotatedTileConnections.Add(end);
+        }
+
+        foreach (var column in mapModel.tiles)
+        {
+            foreach (var other in column)
+            {
+                other?.currentDistance = -1;
+            }
+        }
+
+        tile.currentDistance = 0;
+        if (tile is TeleportTileModel)
+        {
+            var teleports = mapModel.teleportTiles;
+            for (var i = 0; i < teleports.Count; i++)
+            {
+                teleports[i].RecursiveCountDistance(1);
+            }
+        }
+
+        for (var i = 0; i < rotatedTileConnections.Count; i++)
+        {
+            tile.GetConnectedNeighbour(rotatedTileConnections[i])?.RecursiveCountDistance(1);
+        }
+    }
+
+    private void Energize()
+    {
+        foreach (var column in mapModel.tiles)
+        {
+            foreach (var tile in column)
+            {
+                tile?.Deenergize();
+            }
+        }
+
+        var sources = mapModel.sourceTiles;
+        for (var i = 0; i < sources.Count; i++)
+        {
+            sources[i].RecursiveEnergize();
+        }
+    }
+
+    private MoveCompletedData CalculateMoveCompletedData(TileModel? impossibleTileMove)
+    {
+        var record = new MoveCompletedData(impossibleTileMove);
+        moveCompletedData = record;
+        var largest = -1;
+        foreach (var column in mapModel.tiles)
+        {
+            foreach (var tile in column)
+            {
+                if (tile is not null && tile.currentDistance > largest)
+                {
+                    largest = tile.currentDistance;
+                }
+            }
+        }
+
+        var sorted = new List<TileModel>[largest + 1];
+        for (var k = 0; k < sorted.Length; k++)
+        {
+            sorted[k] = [];
+        }
+
+        foreach (var column in mapModel.tiles)
+        {
+            foreach (var tile in column)
+            {
+                if (tile is not null && tile.currentDistance >= 0)
+                {
+                    sorted[tile.currentDistance].Add(tile);
+                }
+            }
+        }
+
+        record.tilesSortedByRange = sorted;
+        return record;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Gridlight.Platform.Haptics;
+
+public enum HapticPulse
+{
+    LightImpact,
+    Warning,
+    Success,
+}

@@ -1,0 +1,9 @@
+namespace Gridlight.Platform.Injection;
+
+internal enum BindingKind
+{
+    None,
+    Singleton,
+    Value,
+    PerInjection,
+}

@@ -1,0 +1,147 @@
+using Microsoft.Data.Sqlite;
+
+namespace Gridlight.Platform.Storage;
+
+/// <summary>
+/// The save file: one SQLite table in WAL mode with full synchronisation, so a committed batch
+/// survives a crash or power loss whole and an interrupted one leaves no trace.
+/// </summary>
+internal sealed class SqliteKeyValueFile : IKeyValueFile
+{
+    internal const string SCHEMA =
+        "CREATE TABLE IF NOT EXISTS kv (" +
+        "key TEXT PRIMARY KEY NOT NULL, " +
+        "text_value TEXT, " +
+        "int_value INTEGER, " +
+        "CHECK ((text_value IS NULL) <> (int_value IS NULL))" +
+        ") WITHOUT ROWID";
+
+    private const string SELECT_ALL = "SELECT key, text_value, int_value FROM kv";
+
+    private const string UPSERT =
+        "INSERT INTO kv (key, text_value, int_value) VALUES ($key, $text, $int) " +
+        "ON CONFLICT (key) DO UPDATE SET text_value = excluded.text_value, int_value = excluded.int_value";
+
+    private const string DELETE = "DELETE FROM kv WHERE key = $key";
+
+    private readonly SqliteConnection connection;
+
+    private SqliteKeyValueFile(string path, SqliteConnection connection)
+    {
+        Path = path;
+        this.connection = connection;
+    }
+
+    public string Path { get; }
+
+    /// <summary>Opens or creates the file and reads every value in it.</summary>
+    public static SqliteKeyValueFile Open(string path, out List<KeyValuePair<string, StoredValue>> values)
+    {
+        var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
+        try
+        {
+            connection.Open();
+            Execute(connection, "PRAGMA journal_mode = WAL");
+            Execute(connection, "PRAGMA synchronous = FULL");
+            Execute(connection, SCHEMA);
+            values = ReadAll(connection);
+            return new SqliteKeyValueFile(path, connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Reads the values of a file that cannot be opened for writing, so the player keeps their
+    /// progress for the session; nothing when the file cannot be read either.
+    /// </summary>
+    public static List<KeyValuePair<string, StoredValue>> ReadWhatCanBeRead(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return [];
+        }
+
+        // A WAL file in a read-only folder cannot be read normally, because reading needs its
+        // shared-memory index; as immutable it reads without one (the last checkpointed state).
+        var immutable = new Uri(System.IO.Path.GetFullPath(path)).AbsoluteUri + "?immutable=1";
+        return TryReadOnly(path) ?? TryReadOnly(immutable) ?? [];
+    }
+
+    private static List<KeyValuePair<string, StoredValue>>? TryReadOnly(string dataSource)
+    {
+        try
+        {
+            using var connection = new SqliteConnection(ConnectionString(dataSource, SqliteOpenMode.ReadOnly));
+            connection.Open();
+            return ReadAll(connection);
+        }
+        catch (Exception e) when (KeyValueFileErrors.IsFileError(e))
+        {
+            return null;
+        }
+    }
+
+    public void Commit(IReadOnlyCollection<KeyValuePair<string, StoredValue?>> changes)
+    {
+        using var transaction = connection.BeginTransaction();
+        using var upsert = connection.CreateCommand();
+        upsert.CommandText = UPSERT;
+        var key = upsert.Parameters.Add("$key", SqliteType.Text);
+        var text = upsert.Parameters.Add("$text", SqliteType.Text);
+        var integer = upsert.Parameters.Add("$int", SqliteType.Integer);
+        using var delete = connection.CreateCommand();
+        delete.CommandText = DELETE;
+        var deletedKey = delete.Parameters.Add("$key", SqliteType.Text);
+
+        foreach (var (name, change) in changes)
+        {
+            if (change is { } value)
+            {
+                key.Value = name;
+                text.Value = value.Text is { } t ? t : DBNull.Value;
+                integer.Value = value.IsText ? DBNull.Value : value.Integer;
+                upsert.ExecuteNonQuery();
+            }
+            else
+            {
+                deletedKey.Value = name;
+                delete.ExecuteNonQuery();
+            }
+        }
+
+        transaction.Commit();
+    }
+
+    public void Dispose() => connection.Dispose();
+
+    private static string ConnectionString(string path, SqliteOpenMode mode) =>
+        new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString();
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static List<KeyValuePair<string, StoredValue>> ReadAll(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = SELECT_ALL;
+        using var reader = command.ExecuteReader();
+        var values = new List<KeyValuePair<string, StoredValue>>();
+        while (reader.Read())
+        {
+            var value = reader.IsDBNull(1)
+                ? StoredValue.OfInteger(checked((int)reader.GetInt64(2)))
+                : StoredValue.OfText(reader.GetString(1));
+            values.Add(new(reader.GetString(0), value));
+        }
+
+        return values;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Gridlight.Platform.Timing;
+
+/// <summary>What a suspended routine is waiting for.</summary>
+internal enum RoutineWait
+{
+    NextFrame,
+    GameTime,
+    RealTime,
+    Condition,
+    Nested,
+}

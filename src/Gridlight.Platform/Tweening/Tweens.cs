@@ -1,0 +1,45 @@
+using System.Numerics;
+using Gridlight.Platform.Graphics;
+
+namespace Gridlight.Platform.Tweening;
+
+/// <summary>
+/// The tween manager of the running game, reached by the shortcut methods so that views can write
+/// <c>transform.DOMove(…)</c>. The engine installs its own manager at start-up.
+/// </summary>
+public static class Tweens
+{
+    // One per thread, like the global random stream: the game tweens only on its main thread, and
+    // tests running in parallel each keep their own.
+    [ThreadStatic]
+    private static TweenManager? current;
+
+    public static TweenManager Manager
+    {
+        get => current ??= new TweenManager();
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            current = value;
+        }
+    }
+
+    public static Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
+        Manager.To(getter, setter, endValue, duration);
+
+    public static Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
+        Manager.To(getter, setter, endValue, duration);
+
+    public static Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
+        Manager.To(getter, setter, endValue, duration);
+
+    public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
+        Manager.To(getter, setter, endValue, duration);
+
+    public static Sequence Sequence() => Manager.Sequence();
+
+    /// <inheritdoc cref="TweenManager.Kill"/>
+    public static int Kill(object target, bool complete = false) => Manager.Kill(target, complete);
+
+    public static bool IsTweening(object target) => Manager.IsTweening(target);
+}

@@ -1,0 +1,31 @@
+namespace Gridlight.Host.Options;
+
+/// <summary>What the command line asked for. Defaults give the normal 540 × 960 game window.</summary>
+public sealed record LaunchOptions
+{
+    public const int DEFAULT_WIDTH = 540;
+    public const int DEFAULT_HEIGHT = 960;
+
+    /// <summary>Folder holding the save; null means the platform's user data folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Start the map editor scene instead of the game.</summary>
+    public bool Editor { get; init; }
+
+    /// <summary>Language code overriding the application language, for example "en" or "zh-CN".</summary>
+    public string? Language { get; init; }
+
+    public int Width { get; init; } = DEFAULT_WIDTH;
+
+    public int Height { get; init; } = DEFAULT_HEIGHT;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Full path of the PNG to write when <see cref="QuitAfterSeconds"/> have passed.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Real seconds after which the game writes its screenshot (if any) and exits.</summary>
+    public double? QuitAfterSeconds { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

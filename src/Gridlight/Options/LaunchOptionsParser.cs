@@ -1,0 +1,183 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Gridlight.Host.Options;
+
+/// <summary>Turns the command line into <see cref="LaunchOptions"/>. Accepts "--name value" and "--name=value".</summary>
+public static partial class LaunchOptionsParser
+{
+    public const int MIN_WINDOW_SIZE = 160;
+    public const int MAX_WINDOW_SIZE = 16384;
+
+    public const string USAGE = """
+        usage: Gridlight [options]
+          --data-dir DIR         keep the save in DIR instead of the user data folder
+          --editor               start the map editor
+          --lang CODE            use language CODE (for example en, zh-CN) instead of the saved one
+          --width PIXELS         window width (default 540)
+          --height PIXELS        window height (default 960)
+          --fullscreen           start in borderless fullscreen (F11 toggles)
+          --screenshot FILE.png  write a PNG of the window when --quit-after has passed
+          --quit-after SECONDS   exit after SECONDS of real time
+          --help                 show this text
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var options = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (name, inlineValue) = Split(args[i]);
+            if (!seen.Add(name))
+            {
+                throw new LaunchOptionsException($"{name} is given more than once");
+            }
+
+            string Value()
+            {
+                if (inlineValue is not null)
+                {
+                    return inlineValue;
+                }
+
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new LaunchOptionsException($"{name} needs a value");
+                }
+
+                return args[++i];
+            }
+
+            void NoValue()
+            {
+                if (inlineValue is not null)
+                {
+                    throw new LaunchOptionsException($"{name} takes no value");
+                }
+            }
+
+            switch (name)
+            {
+                case "--data-dir":
+                    options = options with { DataDirectory = ParseDirectory(name, Value()) };
+                    break;
+                case "--editor":
+                    NoValue();
+                    options = options with { Editor = true };
+                    break;
+                case "--lang":
+                    options = options with { Language = ParseLanguage(name, Value()) };
+                    break;
+                case "--width":
+                    options = options with { Width = ParseWindowSize(name, Value()) };
+                    break;
+                case "--height":
+                    options = options with { Height = ParseWindowSize(name, Value()) };
+                    break;
+                case "--fullscreen":
+                    NoValue();
+                    options = options with { Fullscreen = true };
+                    break;
+                case "--screenshot":
+                    options = options with { ScreenshotPath = ParseScreenshotPath(name, Value()) };
+                    break;
+                case "--quit-after":
+                    options = options with { QuitAfterSeconds = ParseSeconds(name, Value()) };
+                    break;
+                case "--help" or "-h":
+                    NoValue();
+                    options = options with { ShowHelp = true };
+                    break;
+                default:
+                    throw new LaunchOptionsException($"unknown option '{args[i]}' (see --help)");
+            }
+        }
+
+        if (options.ScreenshotPath is not null && options.QuitAfterSeconds is null)
+        {
+            throw new LaunchOptionsException("--screenshot needs --quit-after SECONDS to say when to take it");
+        }
+
+        return options;
+    }
+
+    private static (string Name, string? Value) Split(string arg)
+    {
+        if (!arg.StartsWith("--", StringComparison.Ordinal))
+        {
+            return (arg, null);
+        }
+
+        var equals = arg.IndexOf('=', StringComparison.Ordinal);
+        return equals < 0 ? (arg, null) : (arg[..equals], arg[(equals + 1)..]);
+    }
+
+    private static string ParseDirectory(string name, string value)
+    {
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            throw new LaunchOptionsException($"{name} needs a folder, not an empty value");
+        }
+
+        return FullPath(name, value);
+    }
+
+    private static string ParseLanguage(string name, string value)
+    {
+        if (!LanguageCode().IsMatch(value))
+        {
+            throw new LaunchOptionsException($"{name} '{value}' is not a language code such as en, fr or zh-CN");
+        }
+
+        return value;
+    }
+
+    private static int ParseWindowSize(string name, string value)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var pixels)
+            || pixels < MIN_WINDOW_SIZE || pixels > MAX_WINDOW_SIZE)
+        {
+            throw new LaunchOptionsException($"{name} '{value}' must be a whole number of pixels from {MIN_WINDOW_SIZE} to {MAX_WINDOW_SIZE}");
+        }
+
+        return pixels;
+    }
+
+    private static string ParseScreenshotPath(string name, string value)
+    {
+        if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            throw new LaunchOptionsException($"{name} '{value}' must name a .png file");
+        }
+
+        return FullPath(name, value);
+    }
+
+    private static double ParseSeconds(string name, string value)
+    {
+        if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds)
+            || !double.IsFinite(seconds))
+        {
+            throw new LaunchOptionsException($"{name} '{value}' must be a number of seconds such as 4 or 2.5");
+        }
+
+        return seconds;
+    }
+
+    private static string FullPath(string name, string value)
+    {
+        try
+        {
+            return Path.GetFullPath(value);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new LaunchOptionsException($"{name} '{value}' is not a usable path: {e.Message}", e);
+        }
+    }
+
+    [GeneratedRegex("^[A-Za-z]{2,3}([-_][A-Za-z0-9]{2,8})*$")]
+    private static partial Regex LanguageCode();
+}

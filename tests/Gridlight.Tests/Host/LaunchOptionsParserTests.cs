@@ -1,0 +1,57 @@
+using Gridlight.Host.Options;
+
+namespace Gridlight.Tests.Host;
+
+public sealed class LaunchOptionsParserTests
+{
+    [Fact]
+    public void No_arguments_give_the_default_portrait_window()
+    {
+        var options = LaunchOptionsParser.Parse([]);
+
+        Assert.Equal(new LaunchOptions(), options);
+        Assert.Equal((540, 960), (options.Width, options.Height));
+    }
+
+    [Fact]
+    public void Every_option_is_read_in_either_form()
+    {
+        var options = LaunchOptionsParser.Parse(
+        [
+            "--data-dir", "saves", "--editor", "--lang=zh-CN", "--width", "720", "--height=1280",
+            "--fullscreen", "--screenshot", "out/shot.PNG", "--quit-after", "2.5",
+        ]);
+
+        Assert.Equal(Path.GetFullPath("saves"), options.DataDirectory);
+        Assert.True(options.Editor);
+        Assert.Equal("zh-CN", options.Language);
+        Assert.Equal((720, 1280), (options.Width, options.Height));
+        Assert.True(options.Fullscreen);
+        Assert.Equal(Path.GetFullPath("out/shot.PNG"), options.ScreenshotPath);
+        Assert.Equal(2.5, options.QuitAfterSeconds);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--frobnicate'", "--frobnicate")]
+    [InlineData("unknown option 'extra'", "extra")]
+    [InlineData("--data-dir needs a value", "--data-dir")]
+    [InlineData("--lang needs a value", "--lang", "--editor")]
+    [InlineData("--data-dir needs a folder", "--data-dir=")]
+    [InlineData("--width 'wide' must be a whole number", "--width", "wide")]
+    [InlineData("--height '-5' must be a whole number", "--height=-5")]
+    [InlineData("--width '159' must be a whole number of pixels from 160", "--width", "159")]
+    [InlineData("--height '99999' must be", "--height", "99999")]
+    [InlineData("--lang 'english!' is not a language code", "--lang", "english!")]
+    [InlineData("--quit-after 'soon' must be a number of seconds", "--quit-after", "soon")]
+    [InlineData("--quit-after '-1' must be a number of seconds", "--quit-after", "-1")]
+    [InlineData("--screenshot 'shot.jpg' must name a .png file", "--screenshot", "shot.jpg", "--quit-after", "1")]
+    [InlineData("--screenshot needs --quit-after", "--screenshot", "shot.png")]
+    [InlineData("--editor takes no value", "--editor=yes")]
+    [InlineData("--width is given more than once", "--width", "600", "--width", "700")]
+    public void Bad_command_lines_are_refused_with_the_reason(string expected, params string[] args)
+    {
+        var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptionsParser.Parse(args));
+
+        Assert.StartsWith(expected, error.Message, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Gridlight.Platform.Storage;
+
+namespace Gridlight.Tests.Platform.Storage;
+
+public sealed class CrashAfterSaveTests : IDisposable
+{
+    private readonly TempDirectory directory = new();
+
+    public void Dispose() => directory.Dispose();
+
+    [Fact]
+    public void A_process_killed_right_after_save_leaves_the_saved_values_and_only_those()
+    {
+        using (var previous = PersistentKeyValueStore.Open(directory.Path))
+        {
+            previous.SetString("qdkxrefldwfsgxeqpmrwzzkrzbk", "older");
+            previous.Save();
+        }
+
+        using (var probe = StartProbe(directory.Path, "qdkxrefldwfsgxeqpmrwzzkrzbk", "newer", "77"))
+        {
+            var said = probe.StandardOutput.ReadLine();
+            probe.Kill(entireProcessTree: true);
+            probe.WaitForExit();
+            Assert.Equal("saved", said);
+        }
+
+        using var store = PersistentKeyValueStore.Open(directory.Path);
+        Assert.True(store.IsPersistent);
+        Assert.Equal("newer", store.GetString("qdkxrefldwfsgxeqpmrwzzkrzbk"));
+        Assert.Equal(77, store.GetInt("qdkxrefldwfsgxeqpmrwzzkrzbk.count"));
+    }
+
+    private static Process StartProbe(params string[] arguments)
+    {
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Gridlight.StoreProbe.dll"));
+        foreach (var argument in arguments)
+        {
+            info.ArgumentList.Add(argument);
+        }
+
+        return Process.Start(info) ?? throw new InvalidOperationException("The store probe did not start.");
+    }
+}

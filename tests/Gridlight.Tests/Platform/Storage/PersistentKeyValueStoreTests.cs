@@ -1,0 +1,196 @@
+using Gridlight.Platform.Logging;
+using Gridlight.Platform.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace Gridlight.Tests.Platform.Storage;
+
+public sealed class PersistentKeyValueStoreTests : IDisposable
+{
+    private readonly TempDirectory directory = new();
+
+    public void Dispose() => directory.Dispose();
+
+    [Fact]
+    public void Saved_values_and_deletions_are_there_after_reopening_and_unsaved_writes_are_not()
+    {
+        using (var store = PersistentKeyValueStore.Open(directory.Path))
+        {
+            store.SetString("vfwp998298bkdlr", "{\"a\":1}");
+            store.SetInt("VitValue", 100);
+            store.SetString("ACHIEVEMENT_DATA", "x");
+            store.Save();
+            store.DeleteKey("ACHIEVEMENT_DATA");
+            store.SetInt("TipsValue", 5);
+            store.Save();
+            store.SetInt("VitValue", 1);
+        }
+
+        using var reopened = PersistentKeyValueStore.Open(directory.Path);
+        Assert.True(reopened.IsPersistent);
+        Assert.Equal("{\"a\":1}", reopened.GetString("vfwp998298bkdlr"));
+        Assert.Equal(100, reopened.GetInt("VitValue"));
+        Assert.Equal(5, reopened.GetInt("TipsValue"));
+        Assert.False(reopened.HasKey("ACHIEVEMENT_DATA"));
+    }
+
+    [Theory]
+    [InlineData("'; DROP TABLE kv; --", "\"); DELETE FROM kv; --")]
+    [InlineData("UnlockMusic3", "")]
+    [InlineData("ключ 键", "значение 值 \0 end")]
+    public void Keys_and_values_are_stored_verbatim(string key, string value)
+    {
+        using (var store = PersistentKeyValueStore.Open(directory.Path))
+        {
+            store.SetString("other", "kept");
+            store.SetString(key, value);
+            store.Save();
+        }
+
+        using var reopened = PersistentKeyValueStore.Open(directory.Path);
+        Assert.Equal(value, reopened.GetString(key, "missing"));
+        Assert.Equal("kept", reopened.GetString("other"));
+    }
+
+    [Fact]
+    public void The_file_has_the_documented_schema_in_wal_mode()
+    {
+        using (var store = PersistentKeyValueStore.Open(directory.Path))
+        {
+            store.SetInt("n", 1);
+            store.SetString("t", "v");
+            store.Save();
+        }
+
+        using var connection = new SqliteConnection($"Data Source={directory.DbFile};Pooling=False");
+        connection.Open();
+        Assert.Equal(SqliteKeyValueFile.SCHEMA.Replace("IF NOT EXISTS ", "", StringComparison.Ordinal), Scalar(connection, "SELECT sql FROM sqlite_master WHERE name = 'kv'"));
+        Assert.Equal("wal", Scalar(connection, "PRAGMA journal_mode"));
+        Assert.Equal("1|", Scalar(connection, "SELECT int_value || '|' || ifnull(text_value, '') FROM kv WHERE key = 'n'"));
+        Assert.Equal("v", Scalar(connection, "SELECT text_value FROM kv WHERE key = 't' AND int_value IS NULL"));
+    }
+
+    public static TheoryData<string, Action<string>> UnopenableFiles => new()
+    {
+        { "the data directory is a file", dir => File.WriteAllText(Path.Combine(dir, "sub"), "") },
+        { "the save file is a directory", dir => Directory.CreateDirectory(Path.Combine(dir, "sub", "gridlight.db")) },
+        { "the save file is not a database", dir => WriteGarbage(Path.Combine(dir, "sub", "gridlight.db")) },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnopenableFiles))]
+    public void A_file_that_cannot_be_opened_is_reported_once_and_the_game_runs_on_memory(string situation, Action<string> arrange)
+    {
+        arrange(directory.Path);
+        var dataDir = Path.Combine(directory.Path, "sub");
+        var before = Snapshot(dataDir);
+        using var log = Log.Capture();
+
+        using var store = PersistentKeyValueStore.Open(dataDir);
+        store.SetInt("VitValue", 3);
+        store.Save();
+        store.SetString("Language", "fr");
+        store.Save();
+
+        var line = Assert.Single(log.Entries);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains("cannot be opened", line.Message, StringComparison.Ordinal);
+        Assert.False(store.IsPersistent, situation);
+        Assert.Equal(3, store.GetInt("VitValue"));
+        Assert.Equal("fr", store.GetString("Language"));
+        Assert.Equal(before, Snapshot(dataDir));
+    }
+
+    [Fact]
+    public void A_failed_save_is_reported_once_and_every_value_stays_in_memory()
+    {
+        var file = new FailingFile();
+        using var log = Log.Capture();
+        using var store = new PersistentKeyValueStore(file, [new("TipsValue", StoredValue.OfInteger(4))]);
+        store.SetString("Language", "it");
+
+        store.Save();
+        store.SetInt("VitValue", 50);
+        store.Save();
+
+        var line = Assert.Single(log.Messages);
+        Assert.Contains("cannot be written", line, StringComparison.Ordinal);
+        Assert.Equal(1, file.Attempts);
+        Assert.True(file.Disposed);
+        Assert.False(store.IsPersistent);
+        Assert.Equal(4, store.GetInt("TipsValue"));
+        Assert.Equal("it", store.GetString("Language"));
+        Assert.Equal(50, store.GetInt("VitValue"));
+    }
+
+    [SkippableFact]
+    public void A_read_only_save_file_is_reported_and_its_values_are_still_read()
+    {
+        if (OperatingSystem.IsWindows() || Environment.UserName == "root")
+        {
+            throw new SkipException("file permissions do not bind this user");
+        }
+
+        using (var store = PersistentKeyValueStore.Open(directory.Path))
+        {
+            store.SetInt("CurrentLevelCount", 12);
+            store.Save();
+        }
+
+        File.SetUnixFileMode(directory.DbFile, UnixFileMode.UserRead);
+        File.SetUnixFileMode(directory.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        using var log = Log.Capture();
+        try
+        {
+            using var reopened = PersistentKeyValueStore.Open(directory.Path);
+            Assert.Equal(12, reopened.GetInt("CurrentLevelCount"));
+            reopened.SetInt("CurrentLevelCount", 13);
+            reopened.Save();
+
+            Assert.Single(log.Messages);
+            Assert.False(reopened.IsPersistent);
+            Assert.Equal(13, reopened.GetInt("CurrentLevelCount"));
+        }
+        finally
+        {
+            File.SetUnixFileMode(directory.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+
+    private static void WriteGarbage(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "this is the player's old save, not a database, and must survive");
+    }
+
+    private static string Snapshot(string path) =>
+        File.Exists(path) ? "file" :
+        Directory.Exists(path)
+            ? string.Join(";", Directory.EnumerateFileSystemEntries(path, "*", SearchOption.AllDirectories)
+                .Order(StringComparer.Ordinal)
+                .Select(e => e + (File.Exists(e) ? ":" + File.ReadAllText(e) : "/")))
+            : "absent";
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    private sealed class FailingFile : IKeyValueFile
+    {
+        public int Attempts { get; private set; }
+
+        public bool Disposed { get; private set; }
+
+        public string Path => "/nowhere/gridlight.db";
+
+        public void Commit(IReadOnlyCollection<KeyValuePair<string, StoredValue?>> changes)
+        {
+            Attempts++;
+            throw new IOException("disk full");
+        }
+
+        public void Dispose() => Disposed = true;
+    }
+}
