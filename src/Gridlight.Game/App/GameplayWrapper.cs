@@ -41,13 +41,6 @@ public sealed class GameplayWrapper(
 
     public void HandlePlayerInput(int id) => Model.HandlePlayerInput(id, false, 0f);
 
-    /// <summary>Pulses even when the model refused the hint, so the press always gets an answer.</summary>
-    public void ShowHints()
-    {
-        Model.ShowHints();
-        PulseSuccess();
-    }
-
     public void GameLost() => gameplayLostSignal.Dispatch();
 
     private void OnMoveCompleted(MoveCompletedData data) => moveCompletedSignal.Dispatch(data);

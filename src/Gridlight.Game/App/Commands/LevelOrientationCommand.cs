@@ -11,9 +11,10 @@ namespace Gridlight.App;
 /// and hands it on; stays retained while the generator works across frames.
 /// </summary>
 /// <remarks>
-/// A given seed that yields no board falls back to the seed search the seed was baked from, so a bad
-/// seed table entry costs generation time instead of the level. A search that finds nothing is logged
-/// and the level does not start; the command is released either way.
+/// When the generator gives up on a request (it has already tried well past the level's seeds), the
+/// level does not start: the failure is logged, the board in play stays, and the command is released.
+/// A watch moves on to the following level instead, except in a daily challenge, whose date gives the
+/// same seed again.
 /// </remarks>
 public sealed class LevelOrientationCommand(
     MapGeneratorWrapper mapGeneratorWrapper,
@@ -23,11 +24,10 @@ public sealed class LevelOrientationCommand(
 {
     private const int DAILY_CHALLENGE_LEVEL_NUMBER = 1;
     private const int DEFAULT_PARAMETERS_ID = 0;
-    private const int SEARCH = -1;
+    private const int NO_SEED = -1;
 
     private bool waiting;
     private bool retained;
-    private GenerationRequest request;
 
     public override void Execute()
     {
@@ -39,43 +39,41 @@ public sealed class LevelOrientationCommand(
     {
         if (currentGameplayInfo.dailyChallenge)
         {
-            var seed = levelContainer.dailyChallengeLevelContainer.GetSeed(currentGameplayInfo.dailyChallengeDate);
-            Generate(new GenerationRequest(DAILY_CHALLENGE_LEVEL_NUMBER, seed, DEFAULT_PARAMETERS_ID, DAILY_CHALLENGE_LEVEL_NUMBER));
+            var seed = levelContainer.GetDailyChallengeLevelSeed(currentGameplayInfo.dailyChallengeDate);
+            Generate(DAILY_CHALLENGE_LEVEL_NUMBER, seed, DEFAULT_PARAMETERS_ID);
             return;
         }
 
         var id = currentGameplayInfo.currentLevelID;
-        if (levelContainer.HasCustomLevel(id))
+        if (levelContainer.GetCustomLevel(id) is { } record)
         {
-            initializeGameplaySignal.Dispatch(MapSerializer.Deserialize(levelContainer.GetCustomLevel(id)!), true);
+            initializeGameplaySignal.Dispatch(MapSerializer.Deserialize(record), true);
             return;
         }
 
-        if (levelContainer.HasBakedLevel(id))
+        if (levelContainer.GetBakedLevelDataAndParametersID(id) is { } baked)
         {
-            var (seed, parametersID) = levelContainer.GetBakedLevelDataAndParametersID(id)!.Value;
-            Generate(new GenerationRequest(SEARCH, seed, parametersID, id));
+            Generate(NO_SEED, baked.seed, baked.parametersID);
         }
         else
         {
-            Generate(new GenerationRequest(id, SEARCH, DEFAULT_PARAMETERS_ID, id));
+            Generate(id, NO_SEED, DEFAULT_PARAMETERS_ID);
         }
     }
 
-    private void Generate(GenerationRequest next)
+    private void Generate(int levelNumber, int seed, int parametersID)
     {
-        request = next;
         waiting = true;
         mapGeneratorWrapper.MapGenerated += OnMapGenerated;
         try
         {
-            mapGeneratorWrapper.GenerateMap(next.levelNumber, next.seed, next.parametersID);
+            mapGeneratorWrapper.GenerateMap(levelNumber, seed, parametersID);
         }
-        catch (InvalidOperationException e)
+        catch (ArgumentException e)
         {
             mapGeneratorWrapper.MapGenerated -= OnMapGenerated;
             waiting = false;
-            Log.Error($"No board for level {next.searchLevel}: {e.Message}");
+            Log.Error($"Level {currentGameplayInfo.currentLevelID} cannot be generated: {e.Message}");
         }
     }
 
@@ -87,20 +85,20 @@ public sealed class LevelOrientationCommand(
         {
             initializeGameplaySignal.Dispatch(board, true);
         }
-        else if (Platform.IsAndroidWatch())
+        else if (Platform.IsAndroidWatch() && !currentGameplayInfo.dailyChallenge)
         {
             currentGameplayInfo.currentLevelID++;
             StartLevel();
         }
-        else if (request.seed != SEARCH)
+        else
         {
-            Log.Error($"Seed {seed} gave no board; searching the seeds of level {request.searchLevel} instead.");
-            Generate(new GenerationRequest(request.searchLevel, SEARCH, request.parametersID, request.searchLevel));
+            Log.Error($"No board for level {currentGameplayInfo.currentLevelID} (last seed tried: {seed}); the level does not start.");
         }
 
         HoldWhileWaiting();
     }
 
+    /// <summary>The generator may answer inside the request, so the retain follows the outcome, not the request.</summary>
     private void HoldWhileWaiting()
     {
         if (waiting && !retained)
