@@ -33,6 +33,8 @@ public sealed class Routine
 
     internal Func<bool>? condition { get; set; }
 
+    internal IRoutineWait? custom { get; set; }
+
     /// <summary>The routine this one waits for, and whether it was started for this one (and stops with it).</summary>
     internal Routine? child { get; set; }
 

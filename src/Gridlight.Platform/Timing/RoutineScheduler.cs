@@ -16,7 +16,8 @@ namespace Gridlight.Platform.Timing;
 /// <item><see cref="WaitForSeconds"/>(t) resumes in the first later frame whose <see cref="FrameClock.time"/>
 /// is at least the yield-time value + t; <see cref="WaitForSecondsRealtime"/> the same with
 /// <see cref="FrameClock.realtimeSinceStartup"/>.</item>
-/// <item><see cref="WaitUntil"/> resumes in the first later frame in which its condition is true.</item>
+/// <item><see cref="WaitUntil"/> resumes in the first later frame in which its condition is true, an
+/// <see cref="IRoutineWait"/> in the first later frame in which it no longer keeps waiting.</item>
 /// <item>Yielding an <see cref="IEnumerator"/> starts it as a nested routine (at once, up to its first yield);
 /// yielding a <see cref="Routine"/> waits for that one. The waiting routine resumes directly after the
 /// awaited one finishes, in the same routine phase, unless that is still the frame of the yield; a routine
@@ -168,6 +169,17 @@ public sealed class RoutineScheduler
                     return false;
                 }
 
+            case RoutineWait.Custom:
+                try
+                {
+                    return !routine.custom!.keepWaiting;
+                }
+                catch (Exception exception)
+                {
+                    Fail(routine, exception);
+                    return false;
+                }
+
             default:
                 return true;
         }
@@ -227,6 +239,10 @@ public sealed class RoutineScheduler
                 WaitFor(routine, RoutineWait.Condition, 0);
                 routine.condition = wait.condition;
                 break;
+            case IRoutineWait wait:
+                WaitFor(routine, RoutineWait.Custom, 0);
+                routine.custom = wait;
+                break;
             case Routine awaited:
                 Await(routine, awaited, owned: false);
                 break;
@@ -235,7 +251,7 @@ public sealed class RoutineScheduler
                 break;
             default:
                 throw new InvalidOperationException(
-                    $"A routine yielded a {yielded.GetType().Name}; yield null, WaitForSeconds, WaitForSecondsRealtime, WaitUntil, an IEnumerator or a Routine.");
+                    $"A routine yielded a {yielded.GetType().Name}; yield null, WaitForSeconds, WaitForSecondsRealtime, WaitUntil, an IRoutineWait, an IEnumerator or a Routine.");
         }
     }
 
@@ -244,6 +260,7 @@ public sealed class RoutineScheduler
         routine.wait = wait;
         routine.resumeFrame = clock.frameCount + 1;
         routine.condition = null;
+        routine.custom = null;
         routine.deadline = wait switch
         {
             RoutineWait.GameTime => clock.time + seconds,
@@ -294,6 +311,7 @@ public sealed class RoutineScheduler
 
         routine.isDone = true;
         routine.condition = null;
+        routine.custom = null;
         var child = routine.child;
         routine.child = null;
         if (child is not null)

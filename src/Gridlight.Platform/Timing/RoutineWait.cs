@@ -7,5 +7,6 @@ internal enum RoutineWait
     GameTime,
     RealTime,
     Condition,
+    Custom,
     Nested,
 }

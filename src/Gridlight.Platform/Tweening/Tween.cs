@@ -173,12 +173,16 @@ public abstract class Tween
             return;
         }
 
-        if (GoTo(elapsed + delta))
+        // A callback run during this step may already have killed the tween.
+        if (GoTo(elapsed + delta) && !killed)
         {
             killed = true;
             onComplete?.Invoke();
         }
     }
+
+    /// <summary>Kills without completing, whatever the tween's state; for tweens that failed.</summary>
+    internal void Abort() => killed = true;
 
     /// <summary>Plays a tween inside a sequence to the given time on its own clock.</summary>
     internal void StepNested(double time)

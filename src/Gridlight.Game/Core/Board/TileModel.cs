@@ -74,7 +74,7 @@ public class TileModel
     {
         get
         {
-            if (!CollectionsMarshal.AsSpan(connections).SequenceEqual(endsSource))
+            if (endsByRotation.Length == 0 || !CollectionsMarshal.AsSpan(connections).SequenceEqual(endsSource))
             {
                 RebuildEnds();
             }

@@ -1,0 +1,200 @@
+using Gridlight.Core;
+
+namespace Gridlight.Tests.Core;
+
+public class GameplayModelTests
+{
+    private readonly List<string> events = [];
+
+    [Fact]
+    public void A_board_solved_from_the_start_wins_after_Initialize()
+    {
+        var board = new TestBoard(3, 1);
+        board.Add(0, 0, TileType.Source, Point2D.right);
+        board.Add(1, 0, TileType.Standard, Point2D.left, Point2D.right);
+        board.Add(2, 0, TileType.Destination, Point2D.left);
+        var model = new GameplayModel(board.Map);
+
+        Assert.False(model.CheckVictoryConditions());
+        model.Initialize();
+
+        Assert.True(model.CheckVictoryConditions());
+        Assert.Null(model.moveCompletedData);
+    }
+
+    [Fact]
+    public void Victory_needs_every_tile_lit_whatever_the_correct_rotations_say()
+    {
+        var board = new TestBoard(3, 1);
+        board.Add(0, 0, TileType.Source, Point2D.right);
+        var lamp = board.Add(1, 0, TileType.Destination, 1, Point2D.down);
+        var model = new GameplayModel(board.Map);
+        model.Initialize();
+        Assert.True(model.CheckVictoryConditions());
+        Assert.NotEqual(lamp.correctRotation, lamp.rotation);
+
+        board.Add(2, 0, TileType.Standard, Point2D.left);
+        model.Initialize();
+
+        Assert.False(model.CheckVictoryConditions());
+    }
+
+    [Fact]
+    public void Tapping_a_source_is_an_impossible_move_that_still_reports()
+    {
+        var board = new TestBoard(2, 1);
+        var source = board.Add(0, 0, TileType.Source, 1, Point2D.up);
+        var lamp = board.Add(1, 0, TileType.Destination, 1, Point2D.up);
+        var model = Listen(new GameplayModel(board.Map));
+        model.Initialize();
+        MoveCompletedData? record = null;
+        model.OnMoveCompleted += data => record = data;
+
+        model.HandlePlayerInput(source.id, true, 0.25f);
+
+        Assert.Equal(["move"], events);
+        Assert.Same(source, record!.impossibleTileMove);
+        Assert.Same(record, model.moveCompletedData);
+        Assert.Equal(1, source.rotation);
+        Assert.True(record.isHints);
+        Assert.Equal(0.25f, record.hintsDelay);
+        Assert.Equal([source], Assert.Single(record.tilesSortedByRange));
+        Assert.False(lamp.hasEnergy);
+    }
+
+    [Fact]
+    public void Turning_the_last_wrong_tile_raises_the_move_and_then_the_win()
+    {
+        var board = new TestBoard(3, 1);
+        board.Add(0, 0, TileType.Source, Point2D.right);
+        var pipe = board.Add(1, 0, TileType.Standard, 3, Point2D.left, Point2D.right);
+        var lamp = board.Add(2, 0, TileType.Destination, Point2D.left);
+        var model = Listen(new GameplayModel(board.Map));
+        model.Initialize();
+
+        model.HandlePlayerInput(pipe.id, false, 0f);
+
+        Assert.Equal(["move", "won"], events);
+        Assert.True(lamp.hasEnergy);
+        Assert.Null(model.moveCompletedData!.impossibleTileMove);
+        Assert.False(model.moveCompletedData.isHints);
+    }
+
+    [Fact]
+    public void Every_move_on_a_solved_board_raises_the_win_again()
+    {
+        var board = new TestBoard(2, 1);
+        var source = board.Add(0, 0, TileType.Source, Point2D.right);
+        board.Add(1, 0, TileType.Destination, Point2D.left);
+        var model = Listen(new GameplayModel(board.Map));
+        model.Initialize();
+
+        model.HandlePlayerInput(source.id, false, 0f);
+        model.HandlePlayerInput(source.id, false, 0f);
+
+        Assert.Equal(["move", "won", "move", "won"], events);
+    }
+
+    [Fact]
+    public void A_move_that_breaks_a_link_leaves_the_cut_tiles_dark()
+    {
+        var board = new TestBoard(3, 1);
+        board.Add(0, 0, TileType.Source, Point2D.right);
+        var pipe = board.Add(1, 0, TileType.Standard, Point2D.left, Point2D.right);
+        var lamp = board.Add(2, 0, TileType.Destination, Point2D.left);
+        var model = Listen(new GameplayModel(board.Map));
+        model.Initialize();
+
+        model.HandlePlayerInput(pipe.id, false, 0f);
+
+        Assert.Equal(["move"], events);
+        Assert.False(pipe.hasEnergy);
+        Assert.False(lamp.hasEnergy);
+    }
+
+    [Fact]
+    public void Distances_cover_the_ends_before_and_after_the_turn()
+    {
+        // The corner at (1, 1) points left and down; one turn makes it point up and left.
+        var board = new TestBoard(3, 3);
+        var left = board.Add(0, 1, TileType.Source, Point2D.right);
+        var corner = board.Add(1, 1, TileType.Standard, Point2D.left, Point2D.down);
+        var below = board.Add(1, 0, TileType.Standard, Point2D.up, Point2D.right);
+        var belowRight = board.Add(2, 0, TileType.Destination, Point2D.left);
+        var above = board.Add(1, 2, TileType.Destination, Point2D.down);
+        var far = board.Add(2, 2, TileType.Standard, Point2D.left);
+        var model = new GameplayModel(board.Map);
+        model.Initialize();
+
+        model.HandlePlayerInput(corner.id, false, 0f);
+
+        Assert.Equal([Point2D.left, Point2D.down, Point2D.up, Point2D.left], model.rotatedTileConnections);
+        var ranges = model.moveCompletedData!.tilesSortedByRange;
+        Assert.Equal(2, ranges.Length);
+        Assert.Equal([corner], ranges[0]);
+        Assert.Equal([left, below, above, belowRight], ranges[1]);
+        Assert.Equal(-1, far.currentDistance);
+        Assert.True(above.hasEnergy);
+        Assert.False(below.hasEnergy);
+    }
+
+    [Fact]
+    public void A_turned_teleport_numbers_every_other_teleport()
+    {
+        var board = new TestBoard(5, 1);
+        var source = board.Add(0, 0, TileType.Source, Point2D.right);
+        var turned = board.Add(1, 0, TileType.Teleport, Point2D.left, Point2D.right);
+        var far = board.Add(4, 0, TileType.Teleport, Point2D.left);
+        var beyond = board.Add(3, 0, TileType.Standard, Point2D.right);
+        var lost = board.Add(2, 0, TileType.Standard, Point2D.up);
+        var model = new GameplayModel(board.Map);
+        model.Initialize();
+        Assert.True(beyond.hasEnergy);
+
+        model.HandlePlayerInput(turned.id, false, 0f);
+
+        Assert.Equal((0, 1, 1, 1), (turned.currentDistance, far.currentDistance, source.currentDistance, beyond.currentDistance));
+        Assert.Equal(-1, lost.currentDistance);
+        Assert.False(beyond.hasEnergy);
+        Assert.False(far.hasEnergy);
+    }
+
+    [Fact]
+    public void Energy_through_a_teleport_lights_a_disconnected_teleport_on_a_hex_board()
+    {
+        var board = new TestBoard(6, 6, hex: true);
+        board.Add(0, 0, TileType.Source, Point2D.NE);
+        var near = board.Add(1, 1, TileType.Teleport, Point2D.SW);
+        var far = board.Add(5, 5, TileType.Teleport, 1, Point2D.N);
+        var lamp = board.Add(5, 4, TileType.Destination, Point2D.N);
+        var model = Listen(new GameplayModel(board.Map));
+        model.Initialize();
+
+        Assert.True(near.hasEnergy);
+        Assert.True(far.hasEnergy);
+        Assert.False(lamp.hasEnergy);
+
+        model.HandlePlayerInput(far.id, false, 0f);
+        Assert.False(lamp.hasEnergy);
+        model.HandlePlayerInput(far.id, false, 0f);
+
+        Assert.Equal(3, far.rotation);
+        Assert.True(lamp.hasEnergy);
+        Assert.Equal("won", events[^1]);
+    }
+
+    [Fact]
+    public void An_id_not_on_the_board_is_refused()
+    {
+        var model = new GameplayModel(new TestBoard(1, 1).Map);
+
+        Assert.Throws<ArgumentException>(() => model.HandlePlayerInput(4, false, 0f));
+    }
+
+    private GameplayModel Listen(GameplayModel model)
+    {
+        model.OnMoveCompleted += _ => events.Add("move");
+        model.OnGameplayWon += () => events.Add("won");
+        return model;
+    }
+}
