@@ -10,9 +10,9 @@ public abstract class BIContextView<T> : Component
 
     protected abstract T CreateContext();
 
-    protected internal override void Awake() => context = CreateContext();
+    protected override void Awake() => context = CreateContext();
 
-    protected internal override void Start() => context?.Start();
+    protected override void Start() => context?.Start();
 
-    protected internal override void OnDestroy() => context?.Stop();
+    protected override void OnDestroy() => context?.Stop();
 }

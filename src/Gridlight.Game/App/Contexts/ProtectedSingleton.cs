@@ -33,5 +33,5 @@ public abstract class ProtectedSingleton<T> : Component
         }
     }
 
-    protected internal override void Awake() => PerEngine<T>.Set(engine, (T)this);
+    protected override void Awake() => PerEngine<T>.Set(engine, (T)this);
 }

@@ -8,7 +8,7 @@ public sealed class MainLoader : Component
 {
     public const int TARGET_FRAME_RATE = 60;
 
-    protected internal override void Start() => engine.routines.DelayedCall(0f, Load, false, this);
+    protected override void Start() => engine.routines.DelayedCall(0f, Load, false, this);
 
     private void Load()
     {

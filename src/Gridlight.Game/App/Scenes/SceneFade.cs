@@ -31,27 +31,27 @@ public sealed class SceneFade : ProtectedSingleton<SceneFade>
 
     public static void FadeOut() => instance?.FadeOutNow();
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         mCanvasGroup = GetComponent<CanvasGroup>()
             ?? throw new InvalidOperationException("SceneFade needs a CanvasGroup on its object.");
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         SceneController.OnLoadScene += fadeIn;
         SceneController.OnSceneLoaded += fadeOut;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         SceneController.OnLoadScene -= fadeIn;
         SceneController.OnSceneLoaded -= fadeOut;
     }
 
     /// <summary>Runs after the routines, so a load announced in one frame starts darkening in the next.</summary>
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         var group = mCanvasGroup!;
         var direction = faded > 0 ? 1f : -1f;
