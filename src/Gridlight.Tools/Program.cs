@@ -1,10 +1,52 @@
+using Gridlight.Platform.Logging;
+
 namespace Gridlight.Tools;
 
 public static class Program
 {
+    private const string USAGE = """
+        usage: Gridlight.Tools <command> [options]
+
+          bake --bundle ID --from FIRST --to LAST [--out FILE]
+              Searches every level FIRST … LAST with bundle ID and writes the baked seed table
+              (default: content/BakedLevels/levels-FIRST-LAST.bin).
+          bake --all
+              Re-bakes every table listed in content/BakedLevels/index.json.
+          daily-seeds [--from 2020-11-01] --to DATE [--out FILE]
+              Finds the daily challenge seed of every day with bundle 0 (default: content/daily/seeds.tsv).
+          check-content
+              Loads every content file, checks the hand-made levels, regenerates every baked and daily
+              seed and prints statistics per bundle.
+
+          Every command takes --content DIR (default: ./content, else the folder next to the tool)
+          and --threads N (default: all cores).
+        """;
+
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("usage: Gridlight.Tools <command> [options]");
-        return args.Length == 0 ? 2 : 0;
+        ArgumentNullException.ThrowIfNull(args);
+        if (args.Length == 0 || args[0] is "-h" or "--help" or "help")
+        {
+            Console.Error.WriteLine(USAGE);
+            return args.Length == 0 ? 2 : 0;
+        }
+
+        Log.Sink = new ConsoleLogSink();
+        try
+        {
+            var arguments = new ToolArguments(args.Skip(1));
+            return args[0] switch
+            {
+                "bake" => BakeCommand.Run(arguments),
+                "daily-seeds" => DailySeedsCommand.Run(arguments),
+                "check-content" => CheckContentCommand.Run(arguments),
+                _ => throw new ToolException($"unknown command \"{args[0]}\"; run without arguments for help"),
+            };
+        }
+        catch (Exception exception) when (exception is ToolException or IOException)
+        {
+            Console.Error.WriteLine("error: " + exception.Message);
+            return 1;
+        }
     }
 }
