@@ -20,7 +20,7 @@ public sealed class InitializeGameplayCommand(
     ColorConfigProvider colorConfigProvider,
     ConnectionContainerProvider connectionContainerProvider,
     StartGameplaySignal startGameplaySignal,
-    SceneManager sceneManager) : Command
+    Engine engine) : Command
 {
     public override void Execute()
     {
@@ -33,7 +33,8 @@ public sealed class InitializeGameplayCommand(
             AnalyticsConstants.Parameter.CURRENT_LEVEL_ID,
             currentGameplayInfo.currentLevelID);
 
-        if (sceneManager.activeScene?.name != SceneNames.GAMEPLAY)
+        // The game scenes stay loaded from the first level on; later levels only announce themselves.
+        if (engine.scenes.GetSceneByName(SceneNames.GAMEPLAY) is null)
         {
             SceneController.LoadScene(SceneNames.GAMEPLAY, LoadSceneMode.Single);
             if (ui)

@@ -1,6 +1,8 @@
 using BI.Localization;
 using Gridlight.DailyChallenge;
 using Gridlight.Platform.Injection;
+using Gridlight.Platform.Scenes;
+using Gridlight.Platform.Tweening;
 using Gridlight.Rewarded;
 using Gridlight.Services;
 
@@ -15,6 +17,7 @@ public sealed class InitializeSingletonsCommand(
     InitializePlayerSaveSignal initializePlayerSaveSignal,
     SocialServicesContainer socialServicesContainer,
     InitializeCurrentGameplayInfoSignal initializeCurrentGameplayInfoSignal,
+    Engine engine,
     RewardedLevelsService rewardedLevelsService,
     ApplicationFocussService applicationFocussService,
     TimerService timerService,
@@ -27,6 +30,7 @@ public sealed class InitializeSingletonsCommand(
         initializePlayerSaveSignal.Dispatch();
         socialServicesContainer.Initialize();
         initializeCurrentGameplayInfoSignal.Dispatch();
+        Tweens.Attach(engine);
         rewardedLevelsService.Initialize();
         applicationFocussService.Initialize();
         timerService.Initialize();

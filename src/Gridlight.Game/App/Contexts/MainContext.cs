@@ -36,12 +36,12 @@ public sealed class MainContext(MainContextView view) : BIContext(view)
         Get<InitializeSingletonsSignal>().Dispatch();
     }
 
-    /// <summary>What the host gives the run: storage, devices and the scene manager.</summary>
+    /// <summary>What the host gives the run: the engine, storage and devices.</summary>
     private void BindHost()
     {
         Bind<IKeyValueStore>().ToValue(environment.store).CrossContext();
         Bind<IHaptics>().ToValue(environment.haptics).CrossContext();
-        Bind<SceneManager>().ToValue(scenes).CrossContext();
+        Bind<Engine>().ToValue(view.engine).CrossContext();
     }
 
     private void BindSharedSingletons()

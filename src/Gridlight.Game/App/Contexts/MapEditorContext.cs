@@ -25,7 +25,7 @@ public sealed class MapEditorContext(MapEditorContextView view) : BIContext(view
     {
         Bind<IKeyValueStore>().ToValue(environment.store).CrossContext();
         Bind<IHaptics>().ToValue(environment.haptics).CrossContext();
-        Bind<SceneManager>().ToValue(scenes).CrossContext();
+        Bind<Engine>().ToValue(view.engine).CrossContext();
         Bind<MapEditorController>().ToValue(SceneValue<MapEditorController>()).CrossContext();
         Bind<ColorConfigProvider>().ToValue(SceneValue<ColorConfigProvider>()).CrossContext();
         Bind<ConnectionContainerProvider>().ToValue(SceneValue<ConnectionContainerProvider>()).CrossContext();
