@@ -1,38 +1,29 @@
 using Gridlight.Generation;
-using Gridlight.Platform.Haptics;
-using Gridlight.Platform.Injection;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Storage;
 
 namespace Gridlight.App;
 
-/// <summary>What one run of the game is given by its host: storage, devices and the authored content.</summary>
+/// <summary>What one run of the game is given by its host besides the platform's devices: storage and the authored content.</summary>
 public sealed class GameEnvironment
 {
-    public GameEnvironment(IKeyValueStore store, IHaptics haptics, GenerationContent generation, LevelContainer levelContainer)
+    public GameEnvironment(IKeyValueStore store, GenerationContent generation, LevelContainer levelContainer)
     {
         ArgumentNullException.ThrowIfNull(store);
-        ArgumentNullException.ThrowIfNull(haptics);
         ArgumentNullException.ThrowIfNull(generation);
         ArgumentNullException.ThrowIfNull(levelContainer);
         this.store = store;
-        this.haptics = haptics;
         this.generation = generation;
         this.levelContainer = levelContainer;
     }
 
     public IKeyValueStore store { get; }
 
-    public IHaptics haptics { get; }
-
     /// <summary>The generator's parameter bundles, baked tables and daily seeds.</summary>
     public GenerationContent generation { get; }
 
     /// <summary>Where each level's board comes from.</summary>
     public LevelContainer levelContainer { get; }
-
-    /// <summary>The contexts of this run; the main context is its root.</summary>
-    public ContextHub hub { get; } = new();
 
     /// <summary>The environment of the game running on this thread's engine.</summary>
     public static GameEnvironment current => Of(PerEngine<GameEnvironment>.CurrentEngine);

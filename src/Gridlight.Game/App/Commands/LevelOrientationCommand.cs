@@ -2,7 +2,6 @@ using Gridlight.Core;
 using Gridlight.Generation;
 using Gridlight.Platform.Injection;
 using Gridlight.Platform.Logging;
-using Quorvane;
 
 namespace Gridlight.App;
 
@@ -85,7 +84,7 @@ public sealed class LevelOrientationCommand(
         {
             initializeGameplaySignal.Dispatch(board, true);
         }
-        else if (Platform.IsAndroidWatch() && !currentGameplayInfo.dailyChallenge)
+        else if (Quorvane.Platform.IsAndroidWatch() && !currentGameplayInfo.dailyChallenge)
         {
             currentGameplayInfo.currentLevelID++;
             StartLevel();

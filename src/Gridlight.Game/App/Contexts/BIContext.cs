@@ -10,7 +10,7 @@ namespace Gridlight.App;
 public abstract class BIContext : InjectionContext
 {
     protected BIContext(Component view)
-        : base(HubOf(view)) => this.view = view;
+        : base(HubOf(view), view.sceneObject) => this.view = view;
 
     public Component view { get; }
 
@@ -27,6 +27,6 @@ public abstract class BIContext : InjectionContext
     private static ContextHub HubOf(Component view)
     {
         ArgumentNullException.ThrowIfNull(view);
-        return GameEnvironment.Of(view.engine).hub;
+        return ContextHub.For(view.engine);
     }
 }

@@ -1,7 +1,7 @@
 namespace Gridlight.App;
 
 /// <summary>The context of the gameplay scene: the board's input and animation signals.</summary>
-public sealed class GameplayContext(GameplayContextView view) : BIContext(view)
+public sealed class GameplayContext(GameplayContextView contextView) : BIContext(contextView)
 {
     protected override void MapBindings()
     {

@@ -3,7 +3,7 @@ using Gridlight.UI;
 namespace Gridlight.App;
 
 /// <summary>The context of the gameplay interface scene: the screen state and the interface's own signals.</summary>
-public sealed class GameplayUIContext(GameplayUIContextView view) : BIContext(view)
+public sealed class GameplayUIContext(GameplayUIContextView contextView) : BIContext(contextView)
 {
     protected override void MapBindings()
     {

@@ -4,12 +4,12 @@ using Gridlight.Board;
 using Gridlight.DailyChallenge;
 using Gridlight.Generation;
 using Gridlight.Platform.Haptics;
+using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Storage;
 using Gridlight.Rewarded;
 using Gridlight.Save;
 using Gridlight.Services;
-using Quorvane;
 
 namespace Gridlight.App;
 
@@ -17,7 +17,7 @@ namespace Gridlight.App;
 /// The context of the main scene: every service and signal the whole game shares, and the start of the
 /// game. Its scene objects live for the whole run.
 /// </summary>
-public sealed class MainContext(MainContextView view) : BIContext(view)
+public sealed class MainContext(MainContextView contextView) : BIContext(contextView)
 {
     protected override void MapBindings()
     {
@@ -40,7 +40,7 @@ public sealed class MainContext(MainContextView view) : BIContext(view)
     private void BindHost()
     {
         Bind<IKeyValueStore>().ToValue(environment.store).CrossContext();
-        Bind<IHaptics>().ToValue(environment.haptics).CrossContext();
+        Bind<IHaptics>().ToValue(PlatformServices.Of(view.engine).haptics).CrossContext();
         Bind<Engine>().ToValue(view.engine).CrossContext();
     }
 
@@ -77,7 +77,7 @@ public sealed class MainContext(MainContextView view) : BIContext(view)
     private void BindSceneValues()
     {
         var generation = environment.generation;
-        var wrapper = new MapGeneratorWrapper(generation.bundles, generation.watchBundles, Platform.IsAndroidWatch(), view.engine.routines);
+        var wrapper = new MapGeneratorWrapper(generation.bundles, generation.watchBundles, Quorvane.Platform.IsAndroidWatch(), view.engine.routines);
         Bind<MapGeneratorWrapper>().ToValue(wrapper).CrossContext();
         Bind<IPlayerSave>().ToValue(SceneValue<PlayerSave>()).CrossContext();
         Bind<LevelContainer>().ToValue(environment.levelContainer).CrossContext();
@@ -95,7 +95,7 @@ public sealed class MainContext(MainContextView view) : BIContext(view)
     private void BindAnalytics()
     {
         var backEnds = new List<IAnalyticsService>();
-        if (Platform.IsAndroidWatch())
+        if (Quorvane.Platform.IsAndroidWatch())
         {
             backEnds.Add(new DummyAnalyticsService());
         }

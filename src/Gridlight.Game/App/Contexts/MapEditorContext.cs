@@ -3,11 +3,11 @@ using Gridlight.Board;
 using Gridlight.Editor;
 using Gridlight.Generation;
 using Gridlight.Platform.Haptics;
+using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Storage;
 using Gridlight.Save;
 using Gridlight.Services;
-using Quorvane;
 
 namespace Gridlight.App;
 
@@ -19,12 +19,12 @@ namespace Gridlight.App;
 /// Besides the editor's own bindings it binds what the game's gameplay commands need when no main
 /// scene exists: the player save, the connection theme, the generator and the level sources.
 /// </remarks>
-public sealed class MapEditorContext(MapEditorContextView view) : BIContext(view)
+public sealed class MapEditorContext(MapEditorContextView contextView) : BIContext(contextView)
 {
     protected override void MapBindings()
     {
         Bind<IKeyValueStore>().ToValue(environment.store).CrossContext();
-        Bind<IHaptics>().ToValue(environment.haptics).CrossContext();
+        Bind<IHaptics>().ToValue(PlatformServices.Of(view.engine).haptics).CrossContext();
         Bind<Engine>().ToValue(view.engine).CrossContext();
         Bind<MapEditorController>().ToValue(SceneValue<MapEditorController>()).CrossContext();
         Bind<ColorConfigProvider>().ToValue(SceneValue<ColorConfigProvider>()).CrossContext();
@@ -32,7 +32,7 @@ public sealed class MapEditorContext(MapEditorContextView view) : BIContext(view
         Bind<IPlayerSave>().ToValue(SceneValue<PlayerSave>()).CrossContext();
         var generation = environment.generation;
         Bind<MapGeneratorWrapper>()
-            .ToValue(new MapGeneratorWrapper(generation.bundles, generation.watchBundles, Platform.IsAndroidWatch(), view.engine.routines))
+            .ToValue(new MapGeneratorWrapper(generation.bundles, generation.watchBundles, Quorvane.Platform.IsAndroidWatch(), view.engine.routines))
             .CrossContext();
         Bind<LevelContainer>().ToValue(environment.levelContainer).CrossContext();
         BindSignal<InitializeEditorSignal>().CrossContext();

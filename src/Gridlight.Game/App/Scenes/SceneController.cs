@@ -1,5 +1,6 @@
 using System.Collections;
 using Gridlight.App;
+using Gridlight.Platform.Injection;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Timing;
 
