@@ -1,5 +1,6 @@
 using BI.Save;
 using Gridlight.App;
+using Gridlight.Platform.Logging;
 using Gridlight.Platform.Scenes;
 
 namespace Gridlight.Save;
@@ -90,6 +91,7 @@ public sealed class PlayerSave : Component, IPlayerSave
     {
         ArgumentNullException.ThrowIfNull(cloudSaveService);
         ArgumentNullException.ThrowIfNull(localSaveService);
+        Log.Info("[BI.SaveService] Initializing BasePlayerSave...");
         cloudSave = cloudSaveService;
         localSave = localSaveService;
         initialized = true;

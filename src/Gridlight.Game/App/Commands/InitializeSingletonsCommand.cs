@@ -1,6 +1,7 @@
 using BI.Localization;
 using Gridlight.DailyChallenge;
 using Gridlight.Platform.Injection;
+using Gridlight.Platform.Logging;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Tweening;
 using Gridlight.Rewarded;
@@ -10,7 +11,8 @@ namespace Gridlight.App;
 
 /// <summary>
 /// Starts the shared services in their fixed order: the save is loaded before the social services
-/// start, and the current level is known before everything from the rewarded levels on.
+/// start, and the current level is known before everything from the rewarded levels on. Each step
+/// is logged as it begins, so a start-up that stops can be traced.
 /// </summary>
 public sealed class InitializeSingletonsCommand(
     LocalizationService localizationService,
@@ -24,17 +26,25 @@ public sealed class InitializeSingletonsCommand(
     DailyChallenges dailyChallenges,
     NotificationsService notificationsService) : Command
 {
+    public const string STEP_LOG_PREFIX = "Start-up: ";
+
     public override void Execute()
     {
-        localizationService.Initialize();
-        initializePlayerSaveSignal.Dispatch();
-        socialServicesContainer.Initialize();
-        initializeCurrentGameplayInfoSignal.Dispatch();
-        Tweens.Attach(engine);
-        rewardedLevelsService.Initialize();
-        applicationFocussService.Initialize();
-        timerService.Initialize();
-        dailyChallenges.Init();
-        notificationsService.Initialize();
+        Step("localization", localizationService.Initialize);
+        Step("player save", initializePlayerSaveSignal.Dispatch);
+        Step("social services", socialServicesContainer.Initialize);
+        Step("current gameplay", initializeCurrentGameplayInfoSignal.Dispatch);
+        Step("tweening", () => Tweens.Attach(engine));
+        Step("rewarded levels", rewardedLevelsService.Initialize);
+        Step("application focus", applicationFocussService.Initialize);
+        Step("timer", timerService.Initialize);
+        Step("daily challenges", dailyChallenges.Init);
+        Step("notifications", notificationsService.Initialize);
+    }
+
+    private static void Step(string name, Action step)
+    {
+        Log.Info(STEP_LOG_PREFIX + name);
+        step();
     }
 }

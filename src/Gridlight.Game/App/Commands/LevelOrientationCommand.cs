@@ -1,7 +1,10 @@
+using System.Collections;
 using Gridlight.Core;
 using Gridlight.Generation;
 using Gridlight.Platform.Injection;
 using Gridlight.Platform.Logging;
+using Gridlight.Platform.Scenes;
+using Gridlight.Platform.Timing;
 
 namespace Gridlight.App;
 
@@ -10,16 +13,17 @@ namespace Gridlight.App;
 /// and hands it on; stays retained while the generator works across frames.
 /// </summary>
 /// <remarks>
-/// When the generator gives up on a request (it has already tried well past the level's seeds), the
-/// level does not start: the failure is logged, the board in play stays, and the command is released.
-/// A watch moves on to the following level instead, except in a daily challenge, whose date gives the
-/// same seed again.
+/// When the generator gives up on a request (it has already tried well past the level's seeds) or fails
+/// with an error, the level does not start: the failure is logged, the board in play stays, and the
+/// command is released. A watch moves on to the following level instead, except in a daily challenge,
+/// whose date would give the same seed again.
 /// </remarks>
 public sealed class LevelOrientationCommand(
     MapGeneratorWrapper mapGeneratorWrapper,
     InitializeGameplaySignal initializeGameplaySignal,
     LevelContainer levelContainer,
-    CurrentGameplayInfo currentGameplayInfo) : Command
+    CurrentGameplayInfo currentGameplayInfo,
+    Engine engine) : Command
 {
     private const int DAILY_CHALLENGE_LEVEL_NUMBER = 1;
     private const int DEFAULT_PARAMETERS_ID = 0;
@@ -27,6 +31,7 @@ public sealed class LevelOrientationCommand(
 
     private bool waiting;
     private bool retained;
+    private int requestCount;
 
     public override void Execute()
     {
@@ -63,16 +68,25 @@ public sealed class LevelOrientationCommand(
     private void Generate(int levelNumber, int seed, int parametersID)
     {
         waiting = true;
+        var request = ++requestCount;
         mapGeneratorWrapper.MapGenerated += OnMapGenerated;
-        try
+        var generation = mapGeneratorWrapper.GenerateMap(levelNumber, seed, parametersID);
+        if (waiting)
         {
-            mapGeneratorWrapper.GenerateMap(levelNumber, seed, parametersID);
+            engine.routines.StartRoutine(WatchGeneration(generation, request));
         }
-        catch (ArgumentException e)
+    }
+
+    /// <summary>A generation routine that ends without an answer has failed; the level cannot start.</summary>
+    private IEnumerator WatchGeneration(Routine generation, int request)
+    {
+        yield return new WaitUntil(() => generation.isDone);
+        if (waiting && request == requestCount)
         {
             mapGeneratorWrapper.MapGenerated -= OnMapGenerated;
             waiting = false;
-            Log.Error($"Level {currentGameplayInfo.currentLevelID} cannot be generated: {e.Message}");
+            Log.Error($"The generator stopped without a board for level {currentGameplayInfo.currentLevelID}; the level does not start.");
+            HoldWhileWaiting();
         }
     }
 
@@ -80,21 +94,26 @@ public sealed class LevelOrientationCommand(
     {
         mapGeneratorWrapper.MapGenerated -= OnMapGenerated;
         waiting = false;
-        if (board is not null)
+        try
         {
-            initializeGameplaySignal.Dispatch(board, true);
+            if (board is not null)
+            {
+                initializeGameplaySignal.Dispatch(board, true);
+            }
+            else if (Quorvane.Platform.IsAndroidWatch() && !currentGameplayInfo.dailyChallenge)
+            {
+                currentGameplayInfo.currentLevelID++;
+                StartLevel();
+            }
+            else
+            {
+                Log.Error($"No board for level {currentGameplayInfo.currentLevelID} (last seed tried: {seed}); the level does not start.");
+            }
         }
-        else if (Quorvane.Platform.IsAndroidWatch() && !currentGameplayInfo.dailyChallenge)
+        finally
         {
-            currentGameplayInfo.currentLevelID++;
-            StartLevel();
+            HoldWhileWaiting();
         }
-        else
-        {
-            Log.Error($"No board for level {currentGameplayInfo.currentLevelID} (last seed tried: {seed}); the level does not start.");
-        }
-
-        HoldWhileWaiting();
     }
 
     /// <summary>The generator may answer inside the request, so the retain follows the outcome, not the request.</summary>
