@@ -16,14 +16,14 @@ internal sealed class TestLevels
     public const int PLAIN_LEVEL = 2;
     public const int SEEDS_PER_LEVEL = 10;
 
-    public TestLevels(MapGeneratorParametersBundle? plainBundle = null, MapGeneratorParametersBundle? bakedBundle = null)
+    public TestLevels(MapGeneratorParametersBundle? plainBundle = null, MapGeneratorParametersBundle? bakedBundle = null, int? bakedSeed = null)
     {
         square = plainBundle ?? GenerationFixtures.Bundle(0f, id: 0, seedsPerLevel: SEEDS_PER_LEVEL);
         hex = bakedBundle ?? GenerationFixtures.Bundle(1f, id: 1, seedsPerLevel: SEEDS_PER_LEVEL);
         handMade = MapSerializer.Serialize(FirstBoard(GenerationFixtures.Bundle(0f, id: 0), 500).map);
         handMade.id = HAND_MADE_LEVEL;
-        bakedSeed = bakedBundle is null ? FirstBoard(hex, 777).seed : 777;
-        dailySeed = plainBundle is null ? FirstBoard(square, 20201101).seed : 20201101;
+        this.bakedSeed = bakedSeed ?? FirstBoard(hex, 777).seed;
+        dailySeed = FirstBoard(square, 20201101).seed;
 
         var main = new LevelObjectContainer { levelObjects = [handMade] };
         main.CreateDictionary();
@@ -32,7 +32,7 @@ internal sealed class TestLevels
             generatorParametersID = hex.id,
             rangeFrom = BAKED_LEVEL,
             rangeTo = BAKED_LEVEL,
-            data = LittleEndian(bakedSeed),
+            data = LittleEndian(this.bakedSeed),
         };
         var daily = new LevelSeedContainer { seeds = [dailySeed] };
         generation = new GenerationContent([square, hex], [square, hex], [baked], daily);
