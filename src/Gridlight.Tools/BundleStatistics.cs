@@ -19,8 +19,8 @@ public sealed class BundleStatistics
     public static string Header() =>
         string.Format(
             CultureInfo.InvariantCulture,
-            "{0,-34} {1,6} {2,5} {3,-13} {4,-15} {5,-11} {6,-11} {7,9} {8,-13} {9,6}",
-            "group", "boards", "hex%", "size (w×h)", "tiles avg min-max", "sources", "teleports", "rejected", "wrong avg/%", "solved");
+            "{0,-34} {1,6} {2,5} {3,-13} {4,-15} {5,-11} {6,-11} {7,-11} {8,9} {9,-13} {10,6}",
+            "group", "boards", "hex%", "size (w×h)", "tiles avg min-max", "sources", "teleports", "forks", "rejected", "wrong avg/%", "solved");
 
     public string Row()
     {
@@ -35,7 +35,7 @@ public sealed class BundleStatistics
         var tiles = boards.Average(b => b.tiles);
         return string.Format(
             CultureInfo.InvariantCulture,
-            "{0,-34} {1,6} {2,5:0} {3,-13} {4,-15} {5,-11} {6,-11} {7,8:0.0}% {8,-13} {9,6}",
+            "{0,-34} {1,6} {2,5:0} {3,-13} {4,-15} {5,-11} {6,-11} {7,-11} {8,8:0.0}% {9,-13} {10,6}",
             name,
             boards.Count,
             100.0 * boards.Count(b => b.hex) / boards.Count,
@@ -43,6 +43,7 @@ public sealed class BundleStatistics
             string.Create(CultureInfo.InvariantCulture, $"{tiles:0.0} {boards.Min(b => b.tiles)}-{boards.Max(b => b.tiles)}"),
             Range(b => b.sources),
             Range(b => b.teleports),
+            Range(b => b.junctions),
             100.0 * rejected / candidates,
             string.Create(CultureInfo.InvariantCulture, $"{wrong:0.0}/{100 * wrong / tiles:0}%"),
             boards.Count(b => b.wrongAfterScramble == 0));

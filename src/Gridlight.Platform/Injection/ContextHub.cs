@@ -16,6 +16,7 @@ public sealed class ContextHub
     private readonly List<Binding> shared = [];
     private readonly List<View> waiting = [];
     private readonly Dictionary<View, InjectionContext> registered = [];
+    private readonly List<View> byFallback = [];
 
     /// <summary>The first context created that has not been stopped.</summary>
     public InjectionContext? Root => contexts.Count > 0 ? contexts[0] : null;
@@ -28,33 +29,46 @@ public sealed class ContextHub
     internal void Add(InjectionContext context)
     {
         contexts.Add(context);
-        var first = contexts.Count == 1;
-        foreach (var view in waiting.ToArray())
+
+        // A scene's views may be built before its context object: they move to their own context
+        // from the root, which took them meanwhile, or stop waiting.
+        foreach (var view in byFallback.Concat(waiting).Where(v => InScene(v, context)).ToArray())
         {
-            if (first || view.sceneObject.scene == context.Scene)
+            Remove(view);
+            Assign(view, context, fallback: false);
+        }
+
+        if (contexts.Count == 1)
+        {
+            foreach (var view in waiting.ToArray())
             {
                 waiting.Remove(view);
-                Assign(view, context);
+                Assign(view, context, fallback: true);
             }
         }
     }
 
     internal void Register(View view)
     {
-        var context = contexts.FindLast(c => c.Scene is not null && c.Scene == view.sceneObject.scene) ?? Root;
-        if (context is null)
+        var own = contexts.FindLast(c => InScene(view, c));
+        if (own is not null)
         {
-            waiting.Add(view);
+            Assign(view, own, fallback: false);
+        }
+        else if (Root is { } root)
+        {
+            Assign(view, root, fallback: true);
         }
         else
         {
-            Assign(view, context);
+            waiting.Add(view);
         }
     }
 
     internal void Remove(View view)
     {
         waiting.Remove(view);
+        byFallback.Remove(view);
         if (registered.Remove(view, out var context))
         {
             context.RemoveView(view);
@@ -70,12 +84,21 @@ public sealed class ContextHub
         foreach (var view in registered.Where(r => r.Value == context).Select(r => r.Key).ToArray())
         {
             registered.Remove(view);
+            byFallback.Remove(view);
         }
     }
 
-    private void Assign(View view, InjectionContext context)
+    private static bool InScene(View view, InjectionContext context) =>
+        context.Scene is not null && context.Scene == view.sceneObject.scene;
+
+    private void Assign(View view, InjectionContext context, bool fallback)
     {
         registered[view] = context;
+        if (fallback)
+        {
+            byFallback.Add(view);
+        }
+
         context.AddView(view);
     }
 }

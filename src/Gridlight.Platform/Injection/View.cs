@@ -5,8 +5,8 @@ namespace Gridlight.Platform.Injection;
 /// <summary>
 /// A component that presents and reports input. It registers with its context the first time
 /// it is enabled, so the context can give it its mediator, and is removed when destroyed.
-/// Its context is the one whose context object is in the same scene, else the root context;
-/// while neither exists it waits for the first one created. Subclasses that override
+/// Its context is the one whose context object is in the same scene, else the root context
+/// until its scene gets one; while no context exists it waits for the first one created. Subclasses that override
 /// <see cref="OnEnable"/> or <see cref="OnDestroy"/> call the base method.
 /// </summary>
 /// <remarks>

@@ -79,8 +79,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
             else
             {
                 target = new Vector2(
-                    offset.X == 0f ? target.X : target.X + offset.X - RubberBand(-offset.X, ViewSize().X),
-                    offset.Y == 0f ? target.Y : target.Y + offset.Y - RubberBand(-offset.Y, ViewSize().Y));
+                    offset.X == 0f ? target.X : target.X + offset.X - RubberBand(offset.X, ViewSize().X),
+                    offset.Y == 0f ? target.Y : target.Y + offset.Y - RubberBand(offset.Y, ViewSize().Y));
             }
         }
 

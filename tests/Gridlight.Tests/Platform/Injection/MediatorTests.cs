@@ -69,6 +69,21 @@ public sealed class MediatorTests
     }
 
     [Fact]
+    public void A_view_built_before_its_scenes_context_moves_from_the_root_to_that_context()
+    {
+        MainContext(harness.Create("MainContext"));
+        var ui = harness.engine.scenes.CreateScene("GameplayUI");
+        var view = new SceneObject("Lamp", ui).AddComponent<LampView>();
+        var uiContext = new ScriptedContext(
+            Hub, c => c.BindMediator<LampView, LampMediator>(), _ => journal.Write("ui post bindings"), new SceneObject("UIContext", ui));
+
+        uiContext.Start();
+
+        Assert.Equal(["register lamp", "remove lamp", "register lamp", "ui post bindings"], journal.Lines);
+        Assert.True(view.IsRegistered);
+    }
+
+    [Fact]
     public void Stopping_a_context_removes_its_mediators()
     {
         var context = MainContext(harness.Create("Context"));
