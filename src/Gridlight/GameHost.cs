@@ -41,9 +41,7 @@ public sealed class GameHost
         renderer.BeforePresent = OnFrameDrawn;
         screen = new Screen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Dpi());
         engine = new Engine(time);
-        var tweens = new TweenManager();
-        Tweens.Manager = tweens;
-        engine.tweens = new TweenStage(tweens);
+        Tweens.Attach(engine);
         services = PlatformServices.Attach(engine, screen, new RaylibInput(), renderer, font, audio, new NullHaptics());
         if (options.TestScene)
         {
