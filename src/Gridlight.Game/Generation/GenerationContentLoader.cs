@@ -51,7 +51,14 @@ public static class GenerationContentLoader
     public static LevelObjectContainer LoadLevels(string root, string file)
     {
         var text = System.Text.Encoding.UTF8.GetString(ReadFile(root, file));
-        return LevelObjectContainerLoader.ParseContainer(text, file);
+        try
+        {
+            return LevelObjectContainerLoader.ParseContainer(text, file);
+        }
+        catch (InvalidDataException exception)
+        {
+            throw new ContentException(file, exception);
+        }
     }
 
     /// <summary>A bundle list; every bundle's id must equal its position, since searches read seedsPerLevel by position.</summary>
