@@ -54,7 +54,7 @@ public class GenerationContentLoaderTests
             "BakedLevels/levels-0003-0004.bin: header: holds bundle 1"
         },
         {
-            "truncated table", root => File.WriteAllBytes(Path.Combine(root, ContentPaths.BakedTable("levels-0005-0007.bin")), File.ReadAllBytes(Path.Combine(root, ContentPaths.BakedTable("levels-0005-0007.bin")))[..30]),
+            "truncated table", root => File.WriteAllBytes(Path.Combine(root, ContentPaths.BakedTable("levels-0005-0007.bin")), File.ReadAllBytes(Path.Combine(root, ContentPaths.BakedTable("levels-0005-0007.bin")))[..34]),
             "BakedLevels/levels-0005-0007.bin: data: levels 5 … 7 need 12 bytes of seeds, the file has 10"
         },
         {
@@ -65,9 +65,18 @@ public class GenerationContentLoaderTests
             "table path outside its folder", root => EditJson(Path.Combine(root, ContentPaths.BAKED_INDEX), n => n["tables"]![0]!["file"] = "../generation/bundles.json"),
             "BakedLevels/index.json: tables[0].file: must be a plain file name inside BakedLevels"
         },
-        { "day missing", root => RemoveLine(root, 5), "daily/seeds.tsv: line 5: is dated 2020-11-04 but must be 2020-11-03" },
-        { "seed not a number", root => ReplaceLine(root, 4, "2020-11-02\tx"), "daily/seeds.tsv: line 4: seed \"x\" is not a 32-bit integer" },
-        { "no tab", root => ReplaceLine(root, 4, "2020-11-02 20201102"), "daily/seeds.tsv: line 4: must be a date and a seed separated by one tab" },
+        { "day missing", root => RemoveLine(root, 6), "daily/seeds.tsv: line 6: is dated 2020-11-04 but must be 2020-11-03" },
+        { "seed not a number", root => ReplaceLine(root, 5, "2020-11-02\tx"), "daily/seeds.tsv: line 5: seed \"x\" is not a 32-bit integer" },
+        { "no tab", root => ReplaceLine(root, 5, "2020-11-02 20201102"), "daily/seeds.tsv: line 5: must be a date and a seed separated by one tab" },
+        { "no fingerprint", root => RemoveLine(root, 3), "daily/seeds.tsv: line 3: must be \"bundle-fingerprint<TAB>XXXXXXXX\"" },
+        {
+            "daily seeds of an older bundle 0", root => EditBundles(root, b => b[0]!["hexGeneratorParameters"]!["maxRouteLength"] = 29),
+            "daily/seeds.tsv: line 3: the seeds were found with bundle 0 at fingerprint "
+        },
+        {
+            "table of an older bundle", root => EditBundles(root, b => b[7]!["tetraGeneratorParameters"]!["newTilePreference"] = 0.8),
+            "BakedLevels/levels-0020-0039.bin: bundleFingerprint: was baked with bundle 7 at fingerprint "
+        },
         { "missing special levels", root => File.Delete(Path.Combine(root, ContentPaths.SPECIAL_LEVELS)), "levels/special.json: file: cannot be read" },
         {
             "broken level record", root => EditJson(Path.Combine(root, ContentPaths.REWARDED_LEVELS), n => n["levelObjects"]![1]!["tiles"]![0]!["rotation"] = 9),

@@ -33,7 +33,7 @@ public class LevelBakerTests
         harness.RunUntil(() => baker.finished);
 
         var table = baker.bakedLevelsContainer!;
-        Assert.Equal((6, first, last), (table.generatorParametersID, table.rangeFrom, table.rangeTo));
+        Assert.Equal((6, first, last, BundleFingerprint.Of(bundle)), (table.generatorParametersID, table.rangeFrom, table.rangeTo, table.bundleFingerprint));
         Assert.Equal((last - first + 1) * 4, table.data.Length);
         for (var level = first; level <= last; level++)
         {

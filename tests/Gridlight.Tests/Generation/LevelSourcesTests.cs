@@ -154,13 +154,14 @@ public class LevelSourcesTests
     public void A_baked_table_file_round_trips_and_names_what_is_wrong()
     {
         var table = Table(5, 3, 7, l => (l * 1000) - 1);
+        table.bundleFingerprint = 0xDEADBEEF;
         var bytes = BakedLevelsFile.Write(table);
 
         var read = BakedLevelsFile.Read(bytes, "t.bin");
-        Assert.Equal((5, 3, 7), (read.generatorParametersID, read.rangeFrom, read.rangeTo));
+        Assert.Equal((5, 3, 7, 0xDEADBEEF), (read.generatorParametersID, read.rangeFrom, read.rangeTo, read.bundleFingerprint));
         Assert.Equal(table.data, read.data);
         Assert.Equal("GLBK"u8.ToArray(), bytes[..4]);
-        Assert.Equal(table.data, bytes[20..]);
+        Assert.Equal(table.data, bytes[24..]);
 
         var truncated = Assert.Throws<ContentException>(() => BakedLevelsFile.Read(bytes.AsSpan(0, bytes.Length - 1), "t.bin"));
         Assert.Equal("t.bin: data: levels 3 … 7 need 20 bytes of seeds, the file has 19", truncated.Message);
