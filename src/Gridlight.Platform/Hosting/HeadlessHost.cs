@@ -32,9 +32,7 @@ public sealed class HeadlessHost
         this.frameSeconds = frameSeconds;
         engine = new Engine(time);
         screen = new Screen(width, height);
-        tweens = new TweenManager();
-        Tweens.Manager = tweens;
-        engine.tweens = new TweenStage(tweens);
+        tweens = Tweens.Attach(engine);
         services = PlatformServices.Attach(engine, screen, input, renderer, new FixedAdvanceFontMetrics(), audio, haptics);
     }
 

@@ -1,0 +1,39 @@
+using Gridlight.Generation;
+using Gridlight.Platform.Scenes;
+using Gridlight.Platform.Storage;
+
+namespace Gridlight.App;
+
+/// <summary>What one run of the game is given by its host besides the platform's devices: storage and the authored content.</summary>
+public sealed class GameEnvironment
+{
+    public GameEnvironment(IKeyValueStore store, GenerationContent generation, LevelContainer levelContainer)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(generation);
+        ArgumentNullException.ThrowIfNull(levelContainer);
+        this.store = store;
+        this.generation = generation;
+        this.levelContainer = levelContainer;
+    }
+
+    public IKeyValueStore store { get; }
+
+    /// <summary>The generator's parameter bundles, baked tables and daily seeds.</summary>
+    public GenerationContent generation { get; }
+
+    /// <summary>Where each level's board comes from.</summary>
+    public LevelContainer levelContainer { get; }
+
+    /// <summary>The environment of the game running on this thread's engine.</summary>
+    public static GameEnvironment current => Of(PerEngine<GameEnvironment>.CurrentEngine);
+
+    public static GameEnvironment Of(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return PerEngine<GameEnvironment>.Find(engine)
+            ?? throw new InvalidOperationException("The game has not been installed on this engine.");
+    }
+
+    internal void Attach(Engine engine) => PerEngine<GameEnvironment>.Set(engine, this);
+}
