@@ -1,4 +1,6 @@
+using Gridlight.Board;
 using Gridlight.Platform.Scenes;
+using Gridlight.Save;
 using Gridlight.Platform.UI;
 
 namespace Gridlight.App;
@@ -9,7 +11,10 @@ public sealed class GameplayUISceneBuilder : ISceneBuilder
     public void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        new SceneObject("Canvas", scene).AddComponent<Canvas>();
+        var canvas = new SceneObject("Canvas", scene);
+        canvas.AddComponent<Canvas>();
+        TouchPanelBuilder.Build(canvas.transform);
+        LevelNavigationBuilder.Build(canvas.transform);
         new SceneObject("GameplayUIContext", scene).AddComponent<GameplayUIContextView>();
     }
 }
