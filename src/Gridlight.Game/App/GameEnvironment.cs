@@ -25,6 +25,15 @@ public sealed class GameEnvironment
     /// <summary>Where each level's board comes from.</summary>
     public LevelContainer levelContainer { get; }
 
+    /// <summary>The shipped content under <paramref name="contentRoot"/>, with the player's store.</summary>
+    /// <exception cref="ContentException">A content file is missing or malformed; the message names it.</exception>
+    public static GameEnvironment Load(string contentRoot, IKeyValueStore store)
+    {
+        var generation = GenerationContentLoader.Load(contentRoot);
+        var levels = GenerationContentLoader.LoadLevelContainer(contentRoot, generation, Quorvane.Platform.IsAndroidWatch());
+        return new GameEnvironment(store, generation, levels);
+    }
+
     /// <summary>The environment of the game running on this thread's engine.</summary>
     public static GameEnvironment current => Of(PerEngine<GameEnvironment>.CurrentEngine);
 

@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
+using Gridlight.App;
 using Gridlight.Core;
 using Gridlight.Generation;
+using Gridlight.Platform.Storage;
 using Gridlight.Tests.Generation;
 
 namespace Gridlight.Tests.App;
@@ -52,6 +54,8 @@ internal sealed class TestLevels
     public GenerationContent generation { get; }
 
     public LevelContainer levelContainer { get; }
+
+    public GameEnvironment Environment(IKeyValueStore store) => new(store, generation, levelContainer);
 
     /// <summary>The first seed from <paramref name="from"/> on that gives a board with this bundle.</summary>
     public static (MapModel map, int seed) FirstBoard(MapGeneratorParametersBundle bundle, int from)
