@@ -25,7 +25,7 @@ internal sealed class TestLevels
         handMade = MapSerializer.Serialize(FirstBoard(GenerationFixtures.Bundle(0f, id: 0), 500).map);
         handMade.id = HAND_MADE_LEVEL;
         this.bakedSeed = bakedSeed ?? FirstBoard(hex, 777).seed;
-        dailySeed = FirstBoard(square, 20201101).seed;
+        dailySeed = FirstBoard(GenerationFixtures.Bundle(0f, id: 0), 20201101).seed;
 
         var main = new LevelObjectContainer { levelObjects = [handMade] };
         main.CreateDictionary();
