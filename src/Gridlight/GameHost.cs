@@ -1,56 +1,68 @@
 using Gridlight.Host.Audio;
+using Gridlight.Host.Input;
 using Gridlight.Host.Options;
 using Gridlight.Host.Rendering;
+using Gridlight.Host.Text;
 using Gridlight.Platform.Audio;
 using Gridlight.Platform.Graphics;
-using Gridlight.Platform.Input;
+using Gridlight.Platform.Haptics;
+using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Logging;
+using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Timing;
+using Gridlight.Platform.Tweening;
 using Raylib_cs;
 
 namespace Gridlight.Host;
 
-/// <summary>Runs the frame loop until the window is closed or the requested run time is over.</summary>
+/// <summary>
+/// Joins the raylib devices to the engine and runs its frames until the window is closed or the
+/// requested run time is over.
+/// </summary>
 public sealed class GameHost
 {
     private readonly LaunchOptions options;
     private readonly RaylibRenderer renderer;
-    private readonly IInput input;
     private readonly IAudioOutput audio;
-    private readonly IHostScene scene;
-    private readonly FrameClock clock = new(new StopwatchTimeSource());
-    private readonly DrawList frame = new();
-    private readonly Screen screen = new();
+    private readonly StopwatchTimeSource time = new();
+    private readonly Screen screen;
     private bool finishing;
     private bool screenshotFailed;
 
-    public GameHost(LaunchOptions options, RaylibRenderer renderer, IInput input, IAudioOutput audio, IHostScene scene)
+    public GameHost(LaunchOptions options, RaylibRenderer renderer, RaylibFont font, IAudioOutput audio)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(renderer);
-        ArgumentNullException.ThrowIfNull(input);
+        ArgumentNullException.ThrowIfNull(font);
         ArgumentNullException.ThrowIfNull(audio);
-        ArgumentNullException.ThrowIfNull(scene);
         this.options = options;
         this.renderer = renderer;
-        this.input = input;
         this.audio = audio;
-        this.scene = scene;
         renderer.BeforePresent = OnFrameDrawn;
+        screen = new Screen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Dpi());
+        engine = new Engine(time);
+        Tweens.Attach(engine);
+        services = PlatformServices.Attach(engine, screen, new RaylibInput(), renderer, font, audio, new NullHaptics());
+        if (options.TestScene)
+        {
+            engine.renderer = new TestSceneStage(screen, renderer);
+        }
     }
+
+    public Engine engine { get; }
+
+    public PlatformServices services { get; }
 
     /// <returns>The process exit code.</returns>
     public int Run()
     {
         while (!GameWindow.CloseRequested)
         {
-            clock.Tick();
-            finishing = options.QuitAfterSeconds is { } limit && clock.realtimeSinceStartup >= limit;
+            finishing = options.QuitAfterSeconds is { } limit && time.Now >= limit;
             GameWindow.HandleWindowKeys();
-            input.Update();
+            screen.SetWindow(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()), Dpi());
             (audio as RaylibAudioOutput)?.Update();
-            BuildFrame();
-            renderer.Render(frame);
+            engine.RunFrame();
             if (finishing)
             {
                 return screenshotFailed ? 1 : 0;
@@ -60,16 +72,7 @@ public sealed class GameHost
         return 0;
     }
 
-    private void BuildFrame()
-    {
-        screen.SetWindow(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()), 96f * Raylib.GetWindowScaleDPI().X);
-        var viewport = screen.viewport;
-        frame.Clear();
-        frame.windowWidth = screen.width;
-        frame.windowHeight = screen.height;
-        frame.viewport = new Rect(viewport.x, screen.height - viewport.yMax, viewport.width, viewport.height);
-        scene.Build(frame);
-    }
+    private static float Dpi() => 96f * Raylib.GetWindowScaleDPI().X;
 
     private void OnFrameDrawn()
     {

@@ -59,7 +59,8 @@ public static class Program
         using var renderer = new RaylibRenderer(font);
         var audio = AudioDevice.Open();
         using var audioDevice = audio as IDisposable;
-        IHostScene scene = options.TestScene ? new TestScene() : new PlaceholderScene();
-        return new GameHost(options, renderer, new RaylibInput(), audio, scene).Run();
+        var host = new GameHost(options, renderer, font, audio);
+        PlaceholderScene.Create(host.engine.scenes);
+        return host.Run();
     }
 }

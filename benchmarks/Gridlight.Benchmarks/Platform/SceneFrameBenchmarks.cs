@@ -12,7 +12,7 @@ namespace Gridlight.Benchmarks.Platform;
 /// <summary>
 /// One whole frame of a board-sized scene under the headless host: 300 sprites with colliders,
 /// 100 endlessly looping tweens, 20 routines, a small interface, pointer processing and the draw
-/// list built. A steady frame must allocate nothing.
+/// list built. A steady frame must allocate nothing, whether the held finger moves or not.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -68,8 +68,19 @@ public class SceneFrameBenchmarks
         host.RunFrames(120);
     }
 
+    private bool flip;
+
     [Benchmark]
     public void Frame() => host.RunFrame();
+
+    /// <summary>A frame in which the held finger moves, so presses are tested against a fresh layout.</summary>
+    [Benchmark]
+    public void FrameWithMovingPointer()
+    {
+        flip = !flip;
+        host.input.PointerMove(new Vector2(270f, flip ? 490f : 470f));
+        host.RunFrame();
+    }
 
     private static IEnumerator Pulse(SpriteRenderer renderer)
     {

@@ -7,7 +7,7 @@ namespace Gridlight.Host.Rendering;
 /// A fixed frame that exercises every kind of drawing, for the window tests (hidden option
 /// --test-scene). Positions are on the 540 × 960 design; the tests read these constants.
 /// </summary>
-public sealed class TestScene : IHostScene
+public sealed class TestScene
 {
     public static readonly Color Background = Color.FromHex("#102040");
     public static readonly Color DiscColor = Color.FromHex("#FF3030");

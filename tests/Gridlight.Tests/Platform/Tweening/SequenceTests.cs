@@ -174,6 +174,19 @@ public class SequenceTests
         Assert.Equal(["inner end", "outer end"], log);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.25f)]
+    public void Callbacks_of_a_nested_sequence_run_again_in_each_loop_of_the_outer_one(float innerStart)
+    {
+        var calls = 0;
+        var inner = manager.Sequence().AppendCallback(() => calls++).Append(a.Tween(manager, 1f, 0.5f));
+        manager.Sequence().Insert(innerStart, inner).SetLoops(3);
+        Advance(0.25f, (int)((innerStart + 0.5f) / 0.25f) * 3);
+        Assert.Equal(3, calls);
+        Assert.Equal(1f, a.Value);
+    }
+
     [Fact]
     public void Sequence_on_real_time_drives_its_tweens_while_game_time_is_paused()
     {
