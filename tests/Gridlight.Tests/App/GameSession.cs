@@ -4,6 +4,7 @@ using Gridlight.Generation;
 using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.Storage;
+using Gridlight.Platform.Timing;
 using Gridlight.Publisher;
 
 namespace Gridlight.Tests.App;
@@ -19,10 +20,10 @@ internal sealed class GameSession : IDisposable
     public GameSession(TestLevels? levels = null, int levelCounter = 0)
         : this(levelCounter, (levels ??= new TestLevels()).Environment) => testLevels = levels;
 
-    private GameSession(int levelCounter, Func<IKeyValueStore, GameEnvironment> environment)
+    private GameSession(int levelCounter, Func<IKeyValueStore, ISystemClock, GameEnvironment> environment)
     {
         host.store.SetInt(ZeploPelloranData.CURRENTLEVELCOUNT, levelCounter);
-        this.environment = environment(host.store);
+        this.environment = environment(host.store, host.systemClock);
         GridlightGame.Install(host.engine, this.environment);
     }
 
@@ -36,7 +37,7 @@ internal sealed class GameSession : IDisposable
 
     /// <summary>The game with the content it ships with, as the executable starts it.</summary>
     public static GameSession WithShippedContent(int levelCounter = 0) =>
-        new(levelCounter, store => GameEnvironment.Load(Path.Combine(AppContext.BaseDirectory, "content"), store));
+        new(levelCounter, (store, clock) => GameEnvironment.Load(Path.Combine(AppContext.BaseDirectory, "content"), store, clock));
 
     public MainContext main =>
         host.Get<MainContextView>("MainContext").context

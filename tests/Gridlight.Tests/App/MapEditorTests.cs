@@ -19,7 +19,7 @@ public sealed class MapEditorTests
 
     public MapEditorTests()
     {
-        new TestLevels().Environment(host.store).Attach(host.engine);
+        new TestLevels().Environment(host.store, host.systemClock).Attach(host.engine);
         MapEditorController? made = null;
         host.scenes.RegisterBuilder(EDITOR_SCENE, scene =>
         {

@@ -3,6 +3,7 @@ using Gridlight.App;
 using Gridlight.Core;
 using Gridlight.Generation;
 using Gridlight.Platform.Storage;
+using Gridlight.Platform.Timing;
 using Gridlight.Tests.Generation;
 
 namespace Gridlight.Tests.App;
@@ -55,7 +56,7 @@ internal sealed class TestLevels
 
     public LevelContainer levelContainer { get; }
 
-    public GameEnvironment Environment(IKeyValueStore store) => new(store, generation, levelContainer);
+    public GameEnvironment Environment(IKeyValueStore store, ISystemClock clock) => new(store, generation, levelContainer, clock);
 
     /// <summary>The first seed from <paramref name="from"/> on that gives a board with this bundle.</summary>
     public static (MapModel map, int seed) FirstBoard(MapGeneratorParametersBundle bundle, int from)
