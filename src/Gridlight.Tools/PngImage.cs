@@ -31,6 +31,67 @@ public sealed class PngImage
         return (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
     }
 
+    /// <summary>
+    /// Encodes straight RGBA pixels (rows from the top) as an 8-bit RGBA PNG; each row uses filter
+    /// <paramref name="filterOfRow"/>(y), 0 (none) unless given.
+    /// </summary>
+    public static byte[] Encode(int width, int height, ReadOnlySpan<byte> rgba, Func<int, int>? filterOfRow = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        var stride = width * 4;
+        if (rgba.Length != stride * height)
+        {
+            throw new ArgumentException($"{rgba.Length} bytes are not {width} × {height} RGBA pixels", nameof(rgba));
+        }
+
+        var raw = new byte[(stride + 1) * height];
+        var none = new byte[stride];
+        for (var y = 0; y < height; y++)
+        {
+            var filter = filterOfRow?.Invoke(y) ?? 0;
+            raw[y * (stride + 1)] = (byte)filter;
+            var row = rgba.Slice(y * stride, stride);
+            var above = y > 0 ? rgba.Slice((y - 1) * stride, stride) : none;
+            for (var i = 0; i < stride; i++)
+            {
+                int left = i >= 4 ? row[i - 4] : 0;
+                int corner = i >= 4 ? above[i - 4] : 0;
+                var predicted = filter switch
+                {
+                    0 => 0,
+                    1 => left,
+                    2 => above[i],
+                    3 => (left + above[i]) / 2,
+                    4 => Paeth(left, above[i], corner),
+                    _ => throw new ArgumentOutOfRangeException(nameof(filterOfRow), filter, "PNG filters are 0 … 4"),
+                };
+                raw[(y * (stride + 1)) + 1 + i] = (byte)(row[i] - predicted);
+            }
+        }
+
+        using var file = new MemoryStream();
+        file.Write(Signature);
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = 8;
+        header[9] = 6;
+        WriteChunk(file, "IHDR", header);
+        using (var deflated = new MemoryStream())
+        {
+            using (var deflater = new ZLibStream(deflated, CompressionLevel.Optimal, leaveOpen: true))
+            {
+                deflater.Write(raw);
+            }
+
+            WriteChunk(file, "IDAT", deflated.ToArray());
+        }
+
+        WriteChunk(file, "IEND", []);
+        return file.ToArray();
+    }
+
     public static PngImage Load(string path)
     {
         byte[] file;
@@ -185,6 +246,35 @@ public sealed class PngImage
         }
 
         return rgba;
+    }
+
+    private static void WriteChunk(Stream file, string type, byte[] data)
+    {
+        Span<byte> word = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(word, data.Length);
+        file.Write(word);
+        var typed = new byte[4 + data.Length];
+        System.Text.Encoding.ASCII.GetBytes(type, typed);
+        data.CopyTo(typed, 4);
+        file.Write(typed);
+        BinaryPrimitives.WriteUInt32BigEndian(word, Crc32(typed));
+        file.Write(word);
+    }
+
+    /// <summary>The CRC-32 that PNG chunks end with (polynomial 0xEDB88320).</summary>
+    private static uint Crc32(byte[] data)
+    {
+        var crc = 0xFFFFFFFFu;
+        foreach (var value in data)
+        {
+            crc ^= value;
+            for (var bit = 0; bit < 8; bit++)
+            {
+                crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320u : crc >> 1;
+            }
+        }
+
+        return ~crc;
     }
 
     private static int Paeth(int a, int b, int c)

@@ -17,6 +17,8 @@ public static class Program
           palette-to-colors --png FILE --out FILE
               Reads a palette picture (8-bit RGB or RGBA PNG, 4 rows: background top, background
               bottom, off, on from the top; one colour set per column) and writes the colour set file.
+          theme-sheet --out FILE [--set N] [--special] [--pack N]
+              Draws every sprite of a theme pack in one colour set, unlit and lit, to a PNG.
           check-content
               Loads every content file, checks the hand-made levels, regenerates every baked and daily
               seed and prints statistics per bundle.
@@ -44,6 +46,7 @@ public static class Program
                 "daily-seeds" => DailySeedsCommand.Run(arguments),
                 "check-content" => CheckContentCommand.Run(arguments),
                 "palette-to-colors" => PaletteToColorsCommand.Run(arguments),
+                "theme-sheet" => ThemeSheetCommand.Run(arguments),
                 _ => throw new ToolException($"unknown command \"{args[0]}\"; run without arguments for help"),
             };
         }
