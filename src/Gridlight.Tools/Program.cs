@@ -22,6 +22,9 @@ public static class Program
           check-content
               Loads every content file, checks the hand-made levels, regenerates every baked and daily
               seed and prints statistics per bundle.
+          font-subset [--primary FONT.ttf] [--fallback FONT.ttf]
+              Cuts the shipped fonts (content/fonts/) to the characters of the content's texts, from
+              Debian's Open Sans and Droid Sans Fallback (needs pyftsubset, package fonttools).
 
           Every command takes --content DIR (default: ./content, else the folder next to the tool)
           and --threads N (default: all cores).
@@ -47,6 +50,7 @@ public static class Program
                 "check-content" => CheckContentCommand.Run(arguments),
                 "palette-to-colors" => PaletteToColorsCommand.Run(arguments),
                 "theme-sheet" => ThemeSheetCommand.Run(arguments),
+                FontSubsetCommand.NAME => FontSubsetCommand.Run(arguments),
                 _ => throw new ToolException($"unknown command \"{args[0]}\"; run without arguments for help"),
             };
         }

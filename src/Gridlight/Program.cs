@@ -1,5 +1,10 @@
+using Gridlight.Host.Audio;
+using Gridlight.Host.Input;
 using Gridlight.Host.Options;
+using Gridlight.Host.Rendering;
+using Gridlight.Host.Text;
 using Gridlight.Platform.Logging;
+using Gridlight.UI;
 
 namespace Gridlight.Host;
 
@@ -37,13 +42,25 @@ public static class Program
 
         try
         {
-            using var window = GameWindow.Open(options);
-            return new GameHost(options).Run();
+            return Run(options);
         }
-        catch (WindowUnavailableException e)
+        catch (Exception e) when (e is WindowUnavailableException or FontLoadException or ShaderLoadException)
         {
             Console.Error.WriteLine($"Gridlight: {e.Message}");
             return EXIT_FAILURE;
         }
+    }
+
+    private static int Run(LaunchOptions options)
+    {
+        using var window = GameWindow.Open(options);
+        var content = HostPaths.ContentRoot;
+        using var font = RaylibFont.Load(content, GlyphSet.ForContent(content));
+        using var renderer = new RaylibRenderer(font);
+        var audio = AudioDevice.Open();
+        using var audioDevice = audio as IDisposable;
+        var host = new GameHost(options, renderer, font, audio);
+        PlaceholderScene.Create(host.engine.scenes);
+        return host.Run();
     }
 }

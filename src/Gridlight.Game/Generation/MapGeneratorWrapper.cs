@@ -60,8 +60,9 @@ public sealed class MapGeneratorWrapper
     /// <summary>
     /// With <paramref name="seed"/> −1, searches the seed block of <paramref name="levelNumber"/> (the block
     /// size read from the bundle at list position <paramref name="parametersID"/>); otherwise generates that seed.
+    /// Returns the generation routine, which ends without <see cref="MapGenerated"/> only when the generator failed.
     /// </summary>
-    public void GenerateMap(int levelNumber, int seed, int parametersID)
+    public Routine GenerateMap(int levelNumber, int seed, int parametersID)
     {
         if (seed == -1 && (parametersID < 0 || parametersID >= mapGeneratorParameterBundles.Count))
         {
@@ -71,7 +72,7 @@ public sealed class MapGeneratorWrapper
 
         generator.parametersBundle = FindParametersBundle(parametersID);
         generator.InitializeValidators();
-        scheduler.StartRoutine(seed == -1 ? SearchLevel(levelNumber, parametersID) : GenerateGiven(seed));
+        return scheduler.StartRoutine(seed == -1 ? SearchLevel(levelNumber, parametersID) : GenerateGiven(seed));
     }
 
     /// <summary>The first bundle whose id is <paramref name="id"/>, else the first bundle.</summary>

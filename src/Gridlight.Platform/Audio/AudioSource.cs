@@ -36,16 +36,17 @@ public sealed class AudioSource : Component
     /// <summary>The play position in seconds.</summary>
     public float time { get; set; }
 
+    /// <summary>Starts the clip from <see cref="time"/> (0 unless set), ending what this source played before.</summary>
     public void Play()
     {
-        Stop();
+        StopVoice();
         if (clip is null)
         {
             return;
         }
 
         var output = PlatformServices.Of(engine).audioOutput;
-        time = loop && clip.length > 0f ? time % clip.length : Math.Clamp(time, 0f, clip.length);
+        time = time < clip.length ? Math.Max(0f, time) : 0f;
         pushedVolume = EffectiveVolume(1f);
         voice = output.Play(clip, pushedVolume, loop, time);
         paused = false;
@@ -62,13 +63,7 @@ public sealed class AudioSource : Component
 
     public void Stop()
     {
-        if (voice != 0)
-        {
-            PlatformServices.Of(engine).audioOutput.Stop(voice);
-            voice = 0;
-        }
-
-        paused = false;
+        StopVoice();
         time = 0f;
     }
 
@@ -161,6 +156,17 @@ public sealed class AudioSource : Component
         }
 
         oneShots.Clear();
+    }
+
+    private void StopVoice()
+    {
+        if (voice != 0)
+        {
+            PlatformServices.Of(engine).audioOutput.Stop(voice);
+            voice = 0;
+        }
+
+        paused = false;
     }
 
     private float EffectiveVolume(float scale) => mute ? 0f : mVolume * scale * (outputAudioMixerGroup?.effectiveVolume ?? 1f);

@@ -32,9 +32,7 @@ public sealed class HeadlessHost
         this.frameSeconds = frameSeconds;
         engine = new Engine(time);
         screen = new Screen(width, height);
-        tweens = new TweenManager();
-        Tweens.Manager = tweens;
-        engine.tweens = new TweenStage(tweens);
+        tweens = Tweens.Attach(engine);
         services = PlatformServices.Attach(engine, screen, input, renderer, new FixedAdvanceFontMetrics(), audio, haptics);
     }
 
@@ -57,6 +55,9 @@ public sealed class HeadlessHost
     public RecordingHaptics haptics { get; } = new();
 
     public InMemoryKeyValueStore store { get; } = new();
+
+    /// <summary>The wall clock the game reads; it moves only when a test sets or advances it.</summary>
+    public ManualSystemClock systemClock { get; } = new();
 
     public TweenManager tweens { get; }
 

@@ -11,7 +11,8 @@ namespace Gridlight.Platform.Hosting;
 /// <summary>
 /// The devices one engine runs with (screen, input, renderer, font, audio output, haptics) and the
 /// frame stages that join them to the scenes. At the start of a frame: input, mixer transitions,
-/// pointer events, trigger overlaps. After LateUpdate: the draw list is built and rendered.
+/// pointer events (against a fresh layout when a finger went down, moved or
+/// lifted), trigger overlaps. After LateUpdate: the draw list is built and rendered.
 /// </summary>
 public sealed class PlatformServices : IInputStage, IRenderStage
 {
@@ -105,8 +106,27 @@ public sealed class PlatformServices : IInputStage, IRenderStage
             mixers[i].Update(engine.clock.unscaledDeltaTime);
         }
 
+        if (PointerChanged())
+        {
+            // Presses hit what is on screen now, including objects made since the last frame was drawn.
+            builder.Build(engine.scenes, screen, mainCamera, drawList);
+        }
+
         eventSystem.Process(input);
         triggers.Update();
+    }
+
+    private bool PointerChanged()
+    {
+        for (var i = 0; i < input.touchCount; i++)
+        {
+            if (input.GetTouch(i).phase != TouchPhase.Stationary)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     void IRenderStage.Render(SceneManager scenes)

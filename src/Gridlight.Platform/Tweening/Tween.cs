@@ -209,6 +209,7 @@ public abstract class Tween
                 currentLoop = 0;
                 Render(0, 0f);
                 IsComplete = false;
+                OnRewound();
             }
 
             return false;
@@ -279,6 +280,11 @@ public abstract class Tween
     /// <paramref name="forward"/> is false in the backward loops of a yoyo.
     /// </summary>
     private protected abstract void Apply(float easedProgress, bool forward);
+
+    /// <summary>Called when a sequence holding this tween has taken it back to before its start.</summary>
+    private protected virtual void OnRewound()
+    {
+    }
 
     /// <summary>Called before rendering a loop other than the last rendered one.</summary>
     private protected virtual void OnLoopChanged(int fromLoop, int toLoop)

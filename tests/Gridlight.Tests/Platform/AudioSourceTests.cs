@@ -32,6 +32,17 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void Play_starts_from_a_set_time_and_stop_rewinds()
+    {
+        source.time = 0.05f;
+        source.Play();
+        source.Stop();
+        source.Play();
+
+        Assert.Equal([0.05f, 0f], world.host.audio.Played.Select(p => p.startSeconds));
+    }
+
+    [Fact]
     public void A_looping_clip_keeps_playing_and_disabling_stops_it()
     {
         source.loop = true;

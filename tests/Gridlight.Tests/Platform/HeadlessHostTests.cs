@@ -13,11 +13,10 @@ public class HeadlessHostTests
     private readonly PlatformScene world = new();
 
     [Fact]
-    public void Clicking_by_name_reaches_interface_buttons_and_world_tiles()
+    public void Clicking_by_name_reaches_interface_buttons_and_world_tiles_made_in_the_same_frame()
     {
         var (_, button) = world.Button("Next", new Vector2(300f, -700f), new Vector2(160f, 160f));
         var tile = world.WorldTile("Tile 7", new Vector2(-1.5f, 2f));
-        world.host.RunFrame();
 
         world.host.Click("Next");
         world.host.Click("Tile 7");
