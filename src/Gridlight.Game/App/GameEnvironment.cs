@@ -35,6 +35,15 @@ public sealed class GameEnvironment
 
     public ThemeContent theme { get; }
 
+    /// <summary>The shipped content under <paramref name="contentRoot"/>, with the player's store and the wall clock.</summary>
+    /// <exception cref="ContentException">A content file is missing or malformed; the message names it.</exception>
+    public static GameEnvironment Load(string contentRoot, IKeyValueStore store, ISystemClock? systemClock = null)
+    {
+        var generation = GenerationContentLoader.Load(contentRoot);
+        var levels = GenerationContentLoader.LoadLevelContainer(contentRoot, generation, Quorvane.Platform.IsAndroidWatch());
+        return new GameEnvironment(store, generation, levels, systemClock, ThemeContentLoader.Load(contentRoot));
+    }
+
     /// <summary>The environment of the game running on this thread's engine.</summary>
     public static GameEnvironment current => Of(PerEngine<GameEnvironment>.CurrentEngine);
 
