@@ -60,7 +60,15 @@ public static class Program
         var audio = AudioDevice.Open();
         using var audioDevice = audio as IDisposable;
         var host = new GameHost(options, renderer, font, audio);
-        PlaceholderScene.Create(host.engine.scenes);
+        if (options.TestScene)
+        {
+            TestScene.Create(host.engine.scenes);
+        }
+        else
+        {
+            PlaceholderScene.Create(host.engine.scenes);
+        }
+
         return host.Run();
     }
 }
