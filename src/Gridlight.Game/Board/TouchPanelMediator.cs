@@ -135,7 +135,7 @@ public sealed class TouchPanelMediator(
             ZeploPelloranData.SetVitChange(DAILY_CHALLENGE_VIT_GIFT, DAILY_CHALLENGE_VIT_COUNTER);
         }
 
-        SDKManager.GetInstance().ShowInters();
+        SDKManager.ShowInters();
     }
 
     private void GoToNextLevel()
@@ -162,7 +162,7 @@ public sealed class TouchPanelMediator(
         if (levelID >= FIRST_PAID_LEVEL_ID)
         {
             ZeploPelloranData.SetVitChange(-LEVEL_VIT_COST, GAMEPLAY_VIT_COUNTER);
-            SDKManager.GetInstance().ShowInters();
+            SDKManager.ShowInters();
         }
 
         levelOrientationSignal.Dispatch();

@@ -1,6 +1,7 @@
 using Gridlight.App;
 using Gridlight.Board;
 using Gridlight.Platform.Logging;
+using Gridlight.Publisher;
 
 namespace Gridlight.Save;
 
@@ -49,7 +50,7 @@ public sealed class PreviousLevelButtonMediator(
     private void OnPress()
     {
         Log.Info("Previous Click...");
-        SDKManager.GetInstance().ShowInters();
+        SDKManager.ShowInters();
         LatchPress();
         currentGameplayInfo.bPlayingMaxLevel = false;
     }
