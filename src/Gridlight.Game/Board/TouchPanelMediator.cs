@@ -41,6 +41,9 @@ public sealed class TouchPanelMediator(
     private const int GAMEPLAY_VIT_COUNTER = 1;
     private const int DAILY_CHALLENGE_VIT_COUNTER = 2;
 
+    /// <summary>The won level's effects have ended and no tap has gone on from it yet.</summary>
+    private bool waitingToGoOn;
+
     public override void OnRegister()
     {
         startGameplaySignal.AddListener(OnStartGameplay);
@@ -62,6 +65,7 @@ public sealed class TouchPanelMediator(
 
     private void OnStartGameplay()
     {
+        waitingToGoOn = false;
         view.SetColor(colorConfigProvider.GetBackgroundColors().bottom);
         if (!view.covered)
         {
@@ -70,7 +74,11 @@ public sealed class TouchPanelMediator(
     }
 
     /// <summary>The win effects have ended: the next tap goes on.</summary>
-    private void OnAnimationInverComplete() => view.catchesPresses = true;
+    private void OnAnimationInverComplete()
+    {
+        waitingToGoOn = true;
+        view.catchesPresses = true;
+    }
 
     private void SimulateScreenshot(bool show)
     {
@@ -80,10 +88,14 @@ public sealed class TouchPanelMediator(
         }
     }
 
+    /// <remarks>
+    /// Leaving the menu over a won board keeps the panel catching taps: the won board's tiles are locked,
+    /// so the tap that goes on is the only way forward besides the arrows.
+    /// </remarks>
     private void OnMenuTransition(UIScreenInfo.ScreenType screen)
     {
         var menu = screen == UIScreenInfo.ScreenType.Menu;
-        view.catchesPresses = menu;
+        view.catchesPresses = menu || waitingToGoOn;
         view.covered = menu;
         if (menu)
         {
@@ -106,6 +118,7 @@ public sealed class TouchPanelMediator(
             return;
         }
 
+        waitingToGoOn = false;
         touchPositionContainer.lastTouchPosition = position;
         if (currentGameplayInfo.dailyChallenge)
         {
@@ -144,6 +157,7 @@ public sealed class TouchPanelMediator(
         if (ZeploPelloranData.VitValue < LEVEL_VIT_COST)
         {
             view.ShowVitAdsPanel();
+            waitingToGoOn = true;
             view.catchesPresses = true;
             return;
         }

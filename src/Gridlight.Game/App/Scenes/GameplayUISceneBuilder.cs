@@ -1,7 +1,7 @@
 using Gridlight.Board;
 using Gridlight.Platform.Scenes;
-using Gridlight.Save;
 using Gridlight.Platform.UI;
+using Gridlight.Save;
 
 namespace Gridlight.App;
 
@@ -13,8 +13,10 @@ public sealed class GameplayUISceneBuilder : ISceneBuilder
         ArgumentNullException.ThrowIfNull(scene);
         var canvas = new SceneObject("Canvas", scene);
         canvas.AddComponent<Canvas>();
-        TouchPanelBuilder.Build(canvas.transform);
+        var touchPanel = TouchPanelBuilder.Build(canvas.transform);
         LevelNavigationBuilder.Build(canvas.transform);
+        touchPanel.vitAdsPanel = TouchPanelBuilder.Overlay(canvas.transform, TouchPanelBuilder.VIT_ADS_PANEL);
+        touchPanel.beforeLevel6Panel = TouchPanelBuilder.Overlay(canvas.transform, TouchPanelBuilder.BEFORE_LEVEL_6_PANEL);
         new SceneObject("GameplayUIContext", scene).AddComponent<GameplayUIContextView>();
     }
 }
