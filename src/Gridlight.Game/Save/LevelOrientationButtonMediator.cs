@@ -82,13 +82,17 @@ public abstract class LevelOrientationButtonMediator<TView> : Mediator
     {
         data.clicked = true;
         data.latchedTime = view.engine.clock.realtimeSinceStartup;
+        data.pressedPosition = CanvasWorldPoint.Of(button.sceneObject);
         RefreshInteractable();
         levelOrientationBeginSignal.Dispatch();
     }
 
     private void Lock() => button.interactable = false;
 
-    /// <summary>Every press within the delay restarts the wait, so a burst loads only its final level.</summary>
+    /// <summary>
+    /// Every press within the delay restarts the wait, so a burst loads only its final level. Whichever
+    /// arrow gets here first applies the change, but the reveal starts from the arrow pressed last.
+    /// </summary>
     private void ApplyPendingChange()
     {
         if (!data.clicked || view.engine.clock.realtimeSinceStartup - data.latchedTime < view.sceneChangeDelay)
@@ -98,7 +102,7 @@ public abstract class LevelOrientationButtonMediator<TView> : Mediator
 
         data.changedCount = 0;
         data.clicked = false;
-        touchPositionContainer.lastTouchPosition = CanvasWorldPoint.Of(button.sceneObject);
+        touchPositionContainer.lastTouchPosition = data.pressedPosition;
         levelOrientationSignal.Dispatch();
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Gridlight.Save;
 
 /// <summary>
@@ -17,6 +19,9 @@ public sealed class LevelOrientationDataContainer
 
     /// <summary>Direction of the current run: true towards the next levels.</summary>
     public bool rightSide { get; set; }
+
+    /// <summary>World position of the arrow pressed last, where the loaded level's reveal starts.</summary>
+    public Vector2 pressedPosition { get; set; }
 
     /// <summary>Levels one short press moves after <paramref name="changedCount"/> levels of the same run.</summary>
     public static int Step(int changedCount) => changedCount switch
