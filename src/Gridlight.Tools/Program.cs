@@ -1,10 +1,63 @@
+using Gridlight.Platform.Logging;
+
 namespace Gridlight.Tools;
 
 public static class Program
 {
+    private const string USAGE = """
+        usage: Gridlight.Tools <command> [options]
+
+          bake --bundle ID --from FIRST --to LAST [--out FILE]
+              Searches every level FIRST … LAST with bundle ID and writes the baked seed table
+              (default: content/BakedLevels/levels-FIRST-LAST.bin).
+          bake --all
+              Re-bakes every table listed in content/BakedLevels/index.json.
+          daily-seeds [--from 2020-11-01] --to DATE [--out FILE]
+              Finds the daily challenge seed of every day with bundle 0 (default: content/daily/seeds.tsv).
+          palette-to-colors --png FILE --out FILE
+              Reads a palette picture (8-bit RGB or RGBA PNG, 4 rows: background top, background
+              bottom, off, on from the top; one colour set per column) and writes the colour set file.
+          theme-sheet --out FILE [--set N] [--special] [--pack N]
+              Draws every sprite of a theme pack in one colour set, unlit and lit, to a PNG.
+          check-content
+              Loads every content file, checks the hand-made levels, regenerates every baked and daily
+              seed and prints statistics per bundle.
+          font-subset [--primary FONT.ttf] [--fallback FONT.ttf]
+              Cuts the shipped fonts (content/fonts/) to the characters of the content's texts, from
+              Debian's Open Sans and Droid Sans Fallback (needs pyftsubset, package fonttools).
+
+          Every command takes --content DIR (default: ./content, else the folder next to the tool)
+          and --threads N (default: all cores).
+        """;
+
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("usage: Gridlight.Tools <command> [options]");
-        return args.Length == 0 ? 2 : 0;
+        ArgumentNullException.ThrowIfNull(args);
+        if (args.Length == 0 || args[0] is "-h" or "--help" or "help")
+        {
+            Console.Error.WriteLine(USAGE);
+            return args.Length == 0 ? 2 : 0;
+        }
+
+        Log.Sink = new ConsoleLogSink();
+        try
+        {
+            var arguments = new ToolArguments(args.Skip(1));
+            return args[0] switch
+            {
+                "bake" => BakeCommand.Run(arguments),
+                "daily-seeds" => DailySeedsCommand.Run(arguments),
+                "check-content" => CheckContentCommand.Run(arguments),
+                "palette-to-colors" => PaletteToColorsCommand.Run(arguments),
+                "theme-sheet" => ThemeSheetCommand.Run(arguments),
+                FontSubsetCommand.NAME => FontSubsetCommand.Run(arguments),
+                _ => throw new ToolException($"unknown command \"{args[0]}\"; run without arguments for help"),
+            };
+        }
+        catch (Exception exception) when (exception is ToolException or IOException)
+        {
+            Console.Error.WriteLine("error: " + exception.Message);
+            return 1;
+        }
     }
 }

@@ -1,35 +1,64 @@
+using Gridlight.Host.Audio;
+using Gridlight.Host.Input;
 using Gridlight.Host.Options;
 using Gridlight.Host.Rendering;
+using Gridlight.Host.Text;
+using Gridlight.Platform.Audio;
+using Gridlight.Platform.Graphics;
+using Gridlight.Platform.Haptics;
+using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Logging;
+using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Timing;
+using Gridlight.Platform.Tweening;
 using Raylib_cs;
 
 namespace Gridlight.Host;
 
-/// <summary>Runs the frame loop until the window is closed or the requested run time is over.</summary>
+/// <summary>
+/// Joins the raylib devices to the engine and runs its frames until the window is closed or the
+/// requested run time is over.
+/// </summary>
 public sealed class GameHost
 {
     private readonly LaunchOptions options;
+    private readonly RaylibRenderer renderer;
+    private readonly IAudioOutput audio;
+    private readonly StopwatchTimeSource time = new();
+    private readonly Screen screen;
+    private bool finishing;
+    private bool screenshotFailed;
 
-    public GameHost(LaunchOptions options)
+    public GameHost(LaunchOptions options, RaylibRenderer renderer, RaylibFont font, IAudioOutput audio)
     {
         ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(renderer);
+        ArgumentNullException.ThrowIfNull(font);
+        ArgumentNullException.ThrowIfNull(audio);
         this.options = options;
+        this.renderer = renderer;
+        this.audio = audio;
+        renderer.BeforePresent = OnFrameDrawn;
+        screen = new Screen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Dpi());
+        engine = new Engine(time);
+        Tweens.Attach(engine);
+        services = PlatformServices.Attach(engine, screen, new RaylibInput(), renderer, font, audio, new NullHaptics());
     }
+
+    public Engine engine { get; }
+
+    public PlatformServices services { get; }
 
     /// <returns>The process exit code.</returns>
     public int Run()
     {
-        var clock = new FrameClock(new StopwatchTimeSource());
         while (!GameWindow.CloseRequested)
         {
-            clock.Tick();
-            var finishing = options.QuitAfterSeconds is { } limit && clock.realtimeSinceStartup >= limit;
+            finishing = options.QuitAfterSeconds is { } limit && time.Now >= limit;
             GameWindow.HandleWindowKeys();
-            Raylib.BeginDrawing();
-            PlaceholderFrame.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            var screenshotFailed = finishing && !TryWriteScreenshot();
-            Raylib.EndDrawing();
+            screen.SetWindow(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()), Dpi());
+            (audio as RaylibAudioOutput)?.Update();
+            engine.RunFrame();
             if (finishing)
             {
                 return screenshotFailed ? 1 : 0;
@@ -39,23 +68,24 @@ public sealed class GameHost
         return 0;
     }
 
-    private bool TryWriteScreenshot()
+    private static float Dpi() => 96f * Raylib.GetWindowScaleDPI().X;
+
+    private void OnFrameDrawn()
     {
-        if (options.ScreenshotPath is not { } path)
+        if (!finishing || options.ScreenshotPath is not { } path)
         {
-            return true;
+            return;
         }
 
         try
         {
             ScreenshotWriter.Write(path);
             Log.Info($"screenshot written to {path}");
-            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"could not write the screenshot: {e.Message}");
-            return false;
+            screenshotFailed = true;
         }
     }
 }

@@ -1,5 +1,13 @@
+using Gridlight.Host.Audio;
+using Gridlight.Host.Input;
 using Gridlight.Host.Options;
+using Gridlight.Host.Rendering;
+using Gridlight.Host.Text;
+using Gridlight.App;
+using Gridlight.Generation;
 using Gridlight.Platform.Logging;
+using Gridlight.Platform.Storage;
+using Gridlight.UI;
 
 namespace Gridlight.Host;
 
@@ -37,13 +45,34 @@ public static class Program
 
         try
         {
-            using var window = GameWindow.Open(options);
-            return new GameHost(options).Run();
+            return Run(options);
         }
-        catch (WindowUnavailableException e)
+        catch (Exception e) when (e is WindowUnavailableException or FontLoadException or ShaderLoadException or ContentException)
         {
             Console.Error.WriteLine($"Gridlight: {e.Message}");
             return EXIT_FAILURE;
         }
+    }
+
+    private static int Run(LaunchOptions options)
+    {
+        using var window = GameWindow.Open(options);
+        var content = HostPaths.ContentRoot;
+        using var font = RaylibFont.Load(content, GlyphSet.ForContent(content));
+        using var renderer = new RaylibRenderer(font);
+        var audio = AudioDevice.Open();
+        using var audioDevice = audio as IDisposable;
+        var host = new GameHost(options, renderer, font, audio);
+        if (options.TestScene)
+        {
+            TestScene.Create(host.engine.scenes);
+            return host.Run();
+        }
+
+        using var store = PersistentKeyValueStore.Open(options.DataDirectory ?? SaveFileLocation.DefaultDirectory());
+        GridlightGame.Install(host.engine, GameEnvironment.Load(content, store));
+        var exitCode = host.Run();
+        GridlightGame.Quit(host.engine);
+        return exitCode;
     }
 }

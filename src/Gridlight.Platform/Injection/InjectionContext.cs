@@ -1,3 +1,4 @@
+using Gridlight.Platform.Scenes;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Gridlight.Platform.Injection;
@@ -15,17 +16,34 @@ public abstract class InjectionContext
     private readonly List<Binding> bindings = [];
     private readonly List<CommandBinding> commandBindings = [];
     private readonly HashSet<Command> retainedCommands = [];
+    private readonly Dictionary<Type, Type> mediatorBindings = [];
+    private readonly Dictionary<Type, ObjectFactory> mediatorFactories = [];
+    private readonly List<View> waitingViews = [];
+    private readonly Dictionary<View, Mediator> mediators = [];
     private ServiceProvider? provider;
     private bool mapping;
 
+    /// <summary>A context without a scene, reached only through its hub.</summary>
     protected InjectionContext(ContextHub hub)
+        : this(hub, null)
+    {
+    }
+
+    /// <summary>The context of the scene that holds <paramref name="contextObject"/>; its views register with it.</summary>
+    protected InjectionContext(ContextHub hub, SceneObject? contextObject)
     {
         ArgumentNullException.ThrowIfNull(hub);
         Hub = hub;
+        ContextObject = contextObject;
         hub.Add(this);
     }
 
     public ContextHub Hub { get; }
+
+    public SceneObject? ContextObject { get; }
+
+    /// <summary>The scene the context object is in now (it follows the object when it is kept across loads).</summary>
+    public Scene? Scene => ContextObject?.scene;
 
     public bool IsStarted => provider is not null;
 
@@ -62,6 +80,17 @@ public abstract class InjectionContext
             binding.Attach((SignalBase)provider.GetRequiredService(binding.SignalType));
         }
 
+        foreach (var (view, mediator) in mediatorBindings)
+        {
+            mediatorFactories[view] = ActivatorUtilities.CreateFactory(mediator, [view]);
+        }
+
+        foreach (var view in waitingViews.ToArray())
+        {
+            waitingViews.Remove(view);
+            Mediate(view);
+        }
+
         PostBindings();
     }
 
@@ -75,6 +104,12 @@ public abstract class InjectionContext
             return;
         }
 
+        foreach (var mediator in mediators.Values.ToArray())
+        {
+            mediator.OnRemove();
+        }
+
+        mediators.Clear();
         commandBindings.ForEach(b => b.Detach());
         retainedCommands.Clear();
         Hub.Remove(this);
@@ -85,6 +120,27 @@ public abstract class InjectionContext
 
     public T Get<T>()
         where T : notnull => Services.GetRequiredService<T>();
+
+    internal void AddView(View view)
+    {
+        if (IsStarted)
+        {
+            Mediate(view);
+        }
+        else if (!IsStopped)
+        {
+            waitingViews.Add(view);
+        }
+    }
+
+    internal void RemoveView(View view)
+    {
+        waitingViews.Remove(view);
+        if (mediators.Remove(view, out var mediator))
+        {
+            mediator.OnRemove();
+        }
+    }
 
     internal void RunCommand(ObjectFactory factory, object?[] arguments)
     {
@@ -102,10 +158,7 @@ public abstract class InjectionContext
     protected BindingBuilder<T> Bind<T>()
         where T : class
     {
-        if (!mapping)
-        {
-            throw new InvalidOperationException($"Bindings of {GetType().Name} are made in MapBindings.");
-        }
+        ThrowUnlessMapping();
 
         if (bindings.Exists(b => b.ServiceType == typeof(T)))
         {
@@ -130,10 +183,7 @@ public abstract class InjectionContext
         where TSignal : SignalBase
         where TCommand : Command
     {
-        if (!mapping)
-        {
-            throw new InvalidOperationException($"Bindings of {GetType().Name} are made in MapBindings.");
-        }
+        ThrowUnlessMapping();
 
         if (commandBindings.Exists(b => b.SignalType == typeof(TSignal) && b.CommandType == typeof(TCommand)))
         {
@@ -143,6 +193,40 @@ public abstract class InjectionContext
         var binding = new CommandBinding(this, typeof(TSignal), typeof(TCommand));
         commandBindings.Add(binding);
         return new CommandBindingBuilder(binding);
+    }
+
+    /// <summary>
+    /// Gives every registered <typeparamref name="TView"/> of this context a new
+    /// <typeparamref name="TMediator"/>, which takes the view as a constructor parameter.
+    /// </summary>
+    protected void BindMediator<TView, TMediator>()
+        where TView : View
+        where TMediator : Mediator
+    {
+        ThrowUnlessMapping();
+
+        if (!mediatorBindings.TryAdd(typeof(TView), typeof(TMediator)))
+        {
+            throw new InvalidOperationException($"{typeof(TView).Name} already has a mediator in {GetType().Name}.");
+        }
+    }
+
+    private void ThrowUnlessMapping()
+    {
+        if (!mapping)
+        {
+            throw new InvalidOperationException($"Bindings of {GetType().Name} are made in MapBindings.");
+        }
+    }
+
+    private void Mediate(View view)
+    {
+        if (mediatorFactories.TryGetValue(view.GetType(), out var factory))
+        {
+            var mediator = (Mediator)factory(Services, [view]);
+            mediators[view] = mediator;
+            mediator.OnRegister();
+        }
     }
 
     private void BindUnboundSignals()

@@ -38,6 +38,21 @@ public sealed class Engine
 
     public IRenderStage? renderer { get; set; }
 
+    /// <summary>Frames per second the host should hold the loop to; −1 leaves the pace to the host.</summary>
+    public int targetFrameRate
+    {
+        get;
+        set
+        {
+            if (value < 1 && value != -1)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The target frame rate is a positive number of frames per second, or -1.");
+            }
+
+            field = value;
+        }
+    } = -1;
+
     public void RunFrame()
     {
         if (running)

@@ -1,7 +1,7 @@
 namespace Gridlight.Platform.Storage;
 
 /// <summary>One stored value: text when <see cref="Text"/> is set, otherwise the integer.</summary>
-public readonly record struct StoredValue(string? Text, int Integer)
+internal readonly record struct StoredValue(string? Text, int Integer)
 {
     public bool IsText => Text is not null;
 

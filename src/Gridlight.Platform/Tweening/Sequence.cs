@@ -107,6 +107,13 @@ public sealed class Sequence : Tween
             RenderAt(0.0, forward: false);
         }
 
+        RearmCallbacks();
+    }
+
+    private protected override void OnRewound() => RearmCallbacks();
+
+    private void RearmCallbacks()
+    {
         foreach (var entry in entries)
         {
             entry.Fired = false;
@@ -146,6 +153,11 @@ public sealed class Sequence : Tween
         {
             entry.Fired = true;
             entry.Callback!.Invoke();
+        }
+        else if (!forward && target <= entry.Start)
+        {
+            // Passed going back: it runs again when the timeline next passes it going forward.
+            entry.Fired = false;
         }
     }
 

@@ -173,12 +173,16 @@ public abstract class Tween
             return;
         }
 
-        if (GoTo(elapsed + delta))
+        // A callback run during this step may already have killed the tween.
+        if (GoTo(elapsed + delta) && !killed)
         {
             killed = true;
             onComplete?.Invoke();
         }
     }
+
+    /// <summary>Kills without completing, whatever the tween's state; for tweens that failed.</summary>
+    internal void Abort() => killed = true;
 
     /// <summary>Plays a tween inside a sequence to the given time on its own clock.</summary>
     internal void StepNested(double time)
@@ -205,6 +209,7 @@ public abstract class Tween
                 currentLoop = 0;
                 Render(0, 0f);
                 IsComplete = false;
+                OnRewound();
             }
 
             return false;
@@ -275,6 +280,11 @@ public abstract class Tween
     /// <paramref name="forward"/> is false in the backward loops of a yoyo.
     /// </summary>
     private protected abstract void Apply(float easedProgress, bool forward);
+
+    /// <summary>Called when a sequence holding this tween has taken it back to before its start.</summary>
+    private protected virtual void OnRewound()
+    {
+    }
 
     /// <summary>Called before rendering a loop other than the last rendered one.</summary>
     private protected virtual void OnLoopChanged(int fromLoop, int toLoop)

@@ -1,13 +1,17 @@
 using System.Numerics;
 using Gridlight.Platform.Graphics;
+using Gridlight.Platform.Logging;
+using Gridlight.Platform.Scenes;
+using Gridlight.Platform.Timing;
 
 namespace Gridlight.Platform.Tweening;
 
 /// <summary>
 /// Makes tweens and plays them, once per frame, on game time or real time. A steady frame
 /// allocates nothing: finished tweens are dropped in place from a list that keeps its capacity.
+/// As the engine's tween stage it plays on the frame clock's scaled and unscaled seconds.
 /// </summary>
-public sealed class TweenManager
+public sealed class TweenManager : ITweenStage
 {
     private readonly List<Tween> tweens = new(64);
     private bool updating;
@@ -73,7 +77,7 @@ public sealed class TweenManager
                 var tween = tweens[i];
                 if (IsLiveRoot(tween))
                 {
-                    tween.Step(tween.IsIndependentUpdate ? unscaledDeltaTime : deltaTime);
+                    Step(tween, tween.IsIndependentUpdate ? unscaledDeltaTime : deltaTime);
                 }
             }
         }
@@ -82,6 +86,15 @@ public sealed class TweenManager
             updating = false;
             RemoveFinished();
         }
+    }
+
+    /// <summary>True once the manager is some engine's tween stage.</summary>
+    internal bool IsAttached { get; set; }
+
+    void ITweenStage.Update(FrameClock clock)
+    {
+        ArgumentNullException.ThrowIfNull(clock);
+        Update(clock.deltaTime, clock.unscaledDeltaTime);
     }
 
     /// <summary>
@@ -146,6 +159,20 @@ public sealed class TweenManager
         }
 
         return start + delta;
+    }
+
+    private static void Step(Tween tween, float seconds)
+    {
+        try
+        {
+            tween.Step(seconds);
+        }
+        catch (Exception exception)
+        {
+            // One faulty setter or callback must not stop every other animation of the game.
+            tween.Abort();
+            Log.Error($"A tween{TweenTargets.Describe(tween.Target)} failed and was stopped: {exception}");
+        }
     }
 
     private static bool IsLiveRoot(Tween tween) => tween.IsActive && tween.Parent is null;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridlight.Platform.Graphics;
+using Gridlight.Platform.Scenes;
 
 namespace Gridlight.Platform.Tweening;
 
@@ -22,6 +23,27 @@ public static class Tweens
             ArgumentNullException.ThrowIfNull(value);
             current = value;
         }
+    }
+
+    /// <summary>
+    /// Makes this thread's manager the engine's tween stage and returns it; the start-up's
+    /// initialisation of the tweening library. Tweens made on this thread before are kept, unless
+    /// their manager already plays for another engine, in which case the engine gets a new one.
+    /// </summary>
+    public static TweenManager Attach(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (engine.tweens is TweenManager existing)
+        {
+            current = existing;
+            return existing;
+        }
+
+        var manager = current is { IsAttached: false } free ? free : new TweenManager();
+        manager.IsAttached = true;
+        engine.tweens = manager;
+        current = manager;
+        return manager;
     }
 
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>

@@ -28,4 +28,7 @@ public sealed record LaunchOptions
     public double? QuitAfterSeconds { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Draw the fixed test frame of the window tests instead of the game (not listed in the help).</summary>
+    public bool TestScene { get; init; }
 }

@@ -86,6 +86,10 @@ public static partial class LaunchOptionsParser
                 case "--quit-after":
                     options = options with { QuitAfterSeconds = ParseSeconds(name, Value()) };
                     break;
+                case "--test-scene":
+                    NoValue();
+                    options = options with { TestScene = true };
+                    break;
                 case "--help" or "-h":
                     NoValue();
                     options = options with { ShowHelp = true };

@@ -155,6 +155,39 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_sequence_inside_a_sequence_plays_on_the_outer_timeline()
+    {
+        var log = new List<string>();
+        var inner = manager.Sequence()
+            .Append(b.Tween(manager, 1f, 0.5f))
+            .AppendCallback(() => log.Add("inner end"));
+        var outer = manager.Sequence()
+            .Append(a.Tween(manager, 1f, 0.5f))
+            .Append(inner)
+            .OnComplete(() => log.Add("outer end"));
+        Assert.Equal(1f, outer.Duration, PRECISION);
+        Advance(0.75f);
+        Assert.Equal(1f, a.Value);
+        Assert.Equal(0.5f, b.Value, PRECISION);
+        Assert.True(manager.IsTweening(b));
+        Advance(0.25f);
+        Assert.Equal(["inner end", "outer end"], log);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.25f)]
+    public void Callbacks_of_a_nested_sequence_run_again_in_each_loop_of_the_outer_one(float innerStart)
+    {
+        var calls = 0;
+        var inner = manager.Sequence().AppendCallback(() => calls++).Append(a.Tween(manager, 1f, 0.5f));
+        manager.Sequence().Insert(innerStart, inner).SetLoops(3);
+        Advance(0.25f, (int)((innerStart + 0.5f) / 0.25f) * 3);
+        Assert.Equal(3, calls);
+        Assert.Equal(1f, a.Value);
+    }
+
+    [Fact]
     public void Sequence_on_real_time_drives_its_tweens_while_game_time_is_paused()
     {
         manager.Sequence().Append(a.Tween(manager, 1f, 1f)).SetUpdate(true);

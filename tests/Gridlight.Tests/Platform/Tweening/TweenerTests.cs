@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridlight.Platform.Graphics;
+using Gridlight.Platform.Logging;
 using Gridlight.Platform.Tweening;
 
 namespace Gridlight.Tests.Platform.Tweening;
@@ -198,6 +199,34 @@ public class TweenerTests
         Assert.Equal(0f, next.Value);
         Advance(0.25f);
         Assert.Equal(0.5f, next.Value, PRECISION);
+    }
+
+    [Fact]
+    public void A_failing_callback_stops_its_tween_with_a_log_line_and_the_others_play_on()
+    {
+        using var log = Log.Capture();
+        var other = new TweenTestTarget();
+        var failing = target.Tween(manager, 1f, 1f).OnUpdate(() => throw new InvalidOperationException("broken"));
+        other.Tween(manager, 1f, 1f);
+        Advance(0.5f);
+        Advance(0.25f);
+        Assert.False(failing.IsActive);
+        Assert.Equal(0.75f, other.Value, PRECISION);
+        var line = Assert.Single(log.Messages);
+        Assert.StartsWith("A tween on \"", line, StringComparison.Ordinal);
+        Assert.Contains("broken", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_tween_killed_by_its_own_update_on_its_last_frame_does_not_complete()
+    {
+        Tweener<float>? tween = null;
+        tween = target.Tween(manager, 1f, 0.5f)
+            .OnUpdate(() => tween!.Kill())
+            .OnComplete(() => target.Events.Add("complete"));
+        Advance(1f);
+        Assert.False(tween.IsActive);
+        Assert.Empty(target.Events);
     }
 
     [Theory]

@@ -1,0 +1,19 @@
+using Gridlight.Platform.Injection;
+
+namespace Gridlight.App;
+
+/// <summary>Leaves a daily challenge and shows the ordinary level again.</summary>
+public sealed class BackToNormalModeCommand(CurrentGameplayInfo gameplayInfo, LevelOrientationSignal orientationSignal) : Command
+{
+    public override void Execute()
+    {
+        if (!gameplayInfo.dailyChallenge)
+        {
+            return;
+        }
+
+        gameplayInfo.dailyChallenge = false;
+        gameplayInfo.won = false;
+        orientationSignal.Dispatch();
+    }
+}

@@ -1,0 +1,15 @@
+using Gridlight.Platform.Injection;
+
+namespace Gridlight.App;
+
+/// <summary>Once a won board's animations have all played out, announces the solved state.</summary>
+public sealed class GameplayAnimationsCompletedCommand(GameplayWonCompleteSignal gameplayWonSignal, CurrentGameplayInfo currentGameplayInfo) : Command
+{
+    public override void Execute()
+    {
+        if (currentGameplayInfo.won)
+        {
+            gameplayWonSignal.Dispatch();
+        }
+    }
+}

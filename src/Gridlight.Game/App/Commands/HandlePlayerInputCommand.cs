@@ -1,0 +1,8 @@
+using Gridlight.Platform.Injection;
+
+namespace Gridlight.App;
+
+public sealed class HandlePlayerInputCommand(int id, GameplayWrapper gameplayWrapper) : Command
+{
+    public override void Execute() => gameplayWrapper.HandlePlayerInput(id);
+}

@@ -1,0 +1,135 @@
+using BI.Analytics;
+using BI.Localization;
+using Gridlight.Board;
+using Gridlight.DailyChallenge;
+using Gridlight.Generation;
+using Gridlight.Platform.Haptics;
+using Gridlight.Platform.Hosting;
+using Gridlight.Platform.Scenes;
+using Gridlight.Platform.Storage;
+using Gridlight.Platform.Timing;
+using Gridlight.Rewarded;
+using Gridlight.Save;
+using Gridlight.Services;
+
+namespace Gridlight.App;
+
+/// <summary>
+/// The context of the main scene: every service and signal the whole game shares, and the start of the
+/// game. Its scene objects live for the whole run.
+/// </summary>
+public sealed class MainContext(MainContextView contextView) : BIContext(contextView)
+{
+    protected override void MapBindings()
+    {
+        BindHost();
+        BindSharedSingletons();
+        BindSignal<InitializeSingletonsSignal>();
+        BindSignal<InitializeCurrentGameplayInfoSignal>();
+        BindSceneValues();
+        BindAnalytics();
+        BindCommands();
+    }
+
+    protected override void PostBindings()
+    {
+        InjectSceneValues();
+        Get<InitializeSingletonsSignal>().Dispatch();
+    }
+
+    /// <summary>What the host gives the run: the engine, storage and devices.</summary>
+    private void BindHost()
+    {
+        Bind<IKeyValueStore>().ToValue(environment.store).CrossContext();
+        Bind<ISystemClock>().ToValue(environment.systemClock).CrossContext();
+        Bind<IHaptics>().ToValue(PlatformServices.Of(view.engine).haptics).CrossContext();
+        Bind<Engine>().ToValue(view.engine).CrossContext();
+    }
+
+    private void BindSharedSingletons()
+    {
+        Bind<LocalizationService>().ToSingleton().CrossContext();
+        Bind<GameplayWrapper>().ToSingleton().CrossContext();
+        BindSignal<InitializeGameplaySignal>().CrossContext();
+        BindSignal<LevelOrientationSignal>().CrossContext();
+        BindSignal<MoveCompletedSignal>().CrossContext();
+        BindSignal<OnPlayerSaveChangeSignal>().CrossContext();
+        BindSignal<InitializePlayerSaveSignal>().CrossContext();
+        Bind<CurrentGameplayInfo>().ToSingleton().CrossContext();
+        BindSignal<GameplayModelWonSignal>().CrossContext();
+        BindSignal<GameplayModelLostSignal>().CrossContext();
+        BindSignal<TimerPauseSignal>().CrossContext();
+        BindSignal<GameplayWonCompleteSignal>().CrossContext();
+        Bind<DailyChallenges>().ToSingleton().CrossContext();
+        BindSignal<StartGameplaySignal>().CrossContext();
+        Bind<TouchPositionContainer>().ToSingleton().CrossContext();
+        BindSignal<MapViewInvertAnimationCompleteSignal>().CrossContext();
+        BindSignal<MapViewLoadAnimationCompleteSignal>().CrossContext();
+        BindSignal<MenuTransitionSignal>().CrossContext();
+        BindSignal<ShowHideMenuSignal>().CrossContext();
+        BindSignal<ShowHideDailyChallengeUISignal>().CrossContext();
+        BindSignal<BackToNormalModeSignal>().CrossContext();
+        BindSignal<RetryDailyChallengeSignal>().CrossContext();
+        BindSignal<DailyChallengeWonSignal>().CrossContext();
+        BindSignal<ShowHideTrophyRoomSignal>().CrossContext();
+        BindSignal<LevelOrientationBeginSignal>().CrossContext();
+        BindSignal<NotificationCallbacksCheckCompletedSignal>().CrossContext();
+    }
+
+    private void BindSceneValues()
+    {
+        var generation = environment.generation;
+        var wrapper = new MapGeneratorWrapper(generation.bundles, generation.watchBundles, Quorvane.Platform.IsAndroidWatch(), view.engine.routines);
+        Bind<MapGeneratorWrapper>().ToValue(wrapper).CrossContext();
+        Bind<IPlayerSave>().ToValue(SceneValue<PlayerSave>()).CrossContext();
+        Bind<LevelContainer>().ToValue(environment.levelContainer).CrossContext();
+        Bind<ColorConfigProvider>().ToValue(SceneValue<ColorConfigProvider>()).CrossContext();
+        Bind<ConnectionContainerProvider>().ToValue(SceneValue<ConnectionContainerProvider>()).CrossContext();
+        Bind<NotificationsService>().ToValue(SceneValue<NotificationsService>()).CrossContext();
+        Bind<RewardedLevelsService>().ToValue(SceneValue<RewardedLevelsService>()).CrossContext();
+        Bind<AdditionalStatisticsMeasurementService>().ToValue(SceneValue<AdditionalStatisticsMeasurementService>()).CrossContext();
+        Bind<ApplicationFocussService>().ToValue(SceneValue<ApplicationFocussService>()).CrossContext();
+        Bind<TimerService>().ToValue(SceneValue<TimerService>()).CrossContext();
+        Bind<SocialServicesContainer>().ToValue(SceneValue<SocialServicesContainer>());
+    }
+
+    /// <summary>No analytics back-end is part of this game; a watch would log every event instead.</summary>
+    private void BindAnalytics()
+    {
+        var backEnds = new List<IAnalyticsService>();
+        if (Quorvane.Platform.IsAndroidWatch())
+        {
+            backEnds.Add(new DummyAnalyticsService());
+        }
+
+        var analytics = new MainAnalyticsService(backEnds);
+        Bind<IAnalyticsService>().ToValue(analytics).CrossContext();
+        analytics.ReportEvent(AnalyticsConstants.Event.APP_START);
+    }
+
+    private void BindCommands()
+    {
+        BindCommand<InitializeSingletonsSignal, InitializeSingletonsCommand>();
+        BindCommand<InitializePlayerSaveSignal, InitializePlayerSaveCommand>();
+        BindCommand<InitializeCurrentGameplayInfoSignal, InitializeCurrentGameplayInfoCommand>();
+        BindCommand<NotificationCallbacksCheckCompletedSignal, NotificationCallbacksCheckCompletedCommand>();
+        BindCommand<LevelOrientationSignal, LevelOrientationCommand>();
+        BindCommand<InitializeGameplaySignal, InitializeGameplayCommand>();
+        BindCommand<GameplayModelWonSignal, GameplayModelWonCommand>();
+        BindCommand<GameplayModelLostSignal, GameplayModelLostCommand>();
+        BindCommand<BackToNormalModeSignal, BackToNormalModeCommand>();
+        BindCommand<RetryDailyChallengeSignal, RetryDailyChallengeCommand>();
+    }
+
+    /// <summary>The scene objects bound above receive their own dependencies before anything uses them.</summary>
+    private void InjectSceneValues()
+    {
+        var playerSave = SceneValue<PlayerSave>();
+        playerSave.Inject(Get<OnPlayerSaveChangeSignal>(), Get<ISystemClock>());
+        SceneValue<SocialServicesContainer>().Inject(playerSave, Get<IKeyValueStore>());
+        SceneValue<NotificationsService>().Inject(playerSave, Get<LevelContainer>(), Get<NotificationCallbacksCheckCompletedSignal>());
+        var theme = environment.theme;
+        SceneValue<ColorConfigProvider>().Inject(Get<CurrentGameplayInfo>(), theme.normalColor, theme.specialLevelColor);
+        SceneValue<ConnectionContainerProvider>().Inject(theme.connectionPacks);
+    }
+}

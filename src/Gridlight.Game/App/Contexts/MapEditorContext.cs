@@ -1,0 +1,75 @@
+using BI.Analytics;
+using Gridlight.Board;
+using Gridlight.Editor;
+using Gridlight.Generation;
+using Gridlight.Platform.Haptics;
+using Gridlight.Platform.Hosting;
+using Gridlight.Platform.Scenes;
+using Gridlight.Platform.Storage;
+using Gridlight.Save;
+using Gridlight.Services;
+
+namespace Gridlight.App;
+
+/// <summary>
+/// The context of the map editor, which runs without the main scene: it binds the game's own gameplay
+/// services and signals, so that a drawn board can be played, and analytics that report nothing.
+/// </summary>
+/// <remarks>
+/// Besides the editor's own bindings it binds what the game's gameplay commands need when no main
+/// scene exists: the player save, the connection theme, the generator and the level sources, and the
+/// lost and daily-won signals the gameplay wrapper raises.
+/// </remarks>
+public sealed class MapEditorContext(MapEditorContextView contextView) : BIContext(contextView)
+{
+    protected override void MapBindings()
+    {
+        Bind<IKeyValueStore>().ToValue(environment.store).CrossContext();
+        Bind<IHaptics>().ToValue(PlatformServices.Of(view.engine).haptics).CrossContext();
+        Bind<Engine>().ToValue(view.engine).CrossContext();
+        Bind<MapEditorController>().ToValue(SceneValue<MapEditorController>()).CrossContext();
+        Bind<ColorConfigProvider>().ToValue(SceneValue<ColorConfigProvider>()).CrossContext();
+        Bind<ConnectionContainerProvider>().ToValue(SceneValue<ConnectionContainerProvider>()).CrossContext();
+        Bind<IPlayerSave>().ToValue(SceneValue<PlayerSave>()).CrossContext();
+        var generation = environment.generation;
+        Bind<MapGeneratorWrapper>()
+            .ToValue(new MapGeneratorWrapper(generation.bundles, generation.watchBundles, Quorvane.Platform.IsAndroidWatch(), view.engine.routines))
+            .CrossContext();
+        Bind<LevelContainer>().ToValue(environment.levelContainer).CrossContext();
+        BindSignal<InitializeEditorSignal>().CrossContext();
+        BindSignal<CreateMapViewSignal>().CrossContext();
+        BindSignal<CreateMapClickedSignal>().CrossContext();
+        BindSignal<CreateMapModelSignal>().CrossContext();
+        BindSignal<InitializeGameplaySignal>().CrossContext();
+        Bind<GameplayWrapper>().ToSingleton().CrossContext();
+        BindSignal<MoveCompletedSignal>().CrossContext();
+        BindSignal<GameplayModelWonSignal>().CrossContext();
+        BindSignal<LevelOrientationSignal>().CrossContext();
+        BindSignal<PlayCurrentMapClickedSignal>().CrossContext();
+        BindSignal<LoadMapClickedSignal>().CrossContext();
+        BindSignal<RandomRotationClickedSignal>().CrossContext();
+        Bind<CurrentGameplayInfo>().ToSingleton().CrossContext();
+        BindSignal<GameplayWonCompleteSignal>().CrossContext();
+        BindSignal<StartGameplaySignal>().CrossContext();
+        BindSignal<MapViewInvertAnimationCompleteSignal>().CrossContext();
+        BindSignal<MapViewLoadAnimationCompleteSignal>().CrossContext();
+        Bind<TouchPositionContainer>().ToSingleton().CrossContext();
+        BindSignal<ShowHideMenuSignal>().CrossContext();
+        BindSignal<GameplayModelLostSignal>().CrossContext();
+        BindSignal<DailyChallengeWonSignal>().CrossContext();
+        Bind<IAnalyticsService>().To<DummyAnalyticsService>();
+        BindCommand<InitializeEditorSignal, InitializeEditorCommand>();
+        BindCommand<CreateMapModelSignal, CreateMapModelCommand>();
+        BindCommand<InitializeGameplaySignal, InitializeGameplayCommand>();
+        BindCommand<LevelOrientationSignal, LevelOrientationCommand>();
+        BindCommand<PlayCurrentMapClickedSignal, PlayCurrentMapClickedCommand>();
+    }
+
+    protected override void PostBindings()
+    {
+        var theme = environment.theme;
+        SceneValue<ColorConfigProvider>().Inject(Get<CurrentGameplayInfo>(), theme.normalColor, theme.specialLevelColor);
+        SceneValue<ConnectionContainerProvider>().Inject(theme.connectionPacks);
+        Get<InitializeEditorSignal>().Dispatch();
+    }
+}

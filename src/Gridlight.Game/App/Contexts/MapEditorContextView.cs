@@ -1,0 +1,6 @@
+namespace Gridlight.App;
+
+public sealed class MapEditorContextView : BIContextView<MapEditorContext>
+{
+    protected override MapEditorContext CreateContext() => new(this);
+}

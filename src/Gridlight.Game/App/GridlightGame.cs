@@ -1,0 +1,36 @@
+using Gridlight.Platform.Scenes;
+using Gridlight.Save;
+
+namespace Gridlight.App;
+
+/// <summary>The entry point of the game for its hosts: the executable and the headless test host.</summary>
+public static class GridlightGame
+{
+    /// <summary>
+    /// Registers the game's scenes on <paramref name="engine"/> and queues the loader scene; the game
+    /// starts as the host runs frames.
+    /// </summary>
+    public static void Install(Engine engine, GameEnvironment environment)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(environment);
+        environment.Attach(engine);
+        var scenes = engine.scenes;
+        scenes.RegisterBuilder(SceneNames.LOADER, new LoaderSceneBuilder());
+        scenes.RegisterBuilder(SceneNames.MAIN_CONTEXT, new MainContextSceneBuilder(scenes));
+        scenes.RegisterBuilder(SceneNames.GAMEPLAY, new GameplaySceneBuilder());
+        scenes.RegisterBuilder(SceneNames.GAMEPLAY_UI, new GameplayUISceneBuilder());
+        scenes.LoadScene(SceneNames.LOADER, LoadSceneMode.Single);
+    }
+
+    /// <summary>
+    /// Writes what the game still means to store; the host calls it on a normal quit, before it
+    /// closes the store. Writes waiting for their turn (the cloud record at most once a second) would
+    /// otherwise be lost.
+    /// </summary>
+    public static void Quit(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.scenes.FindObjectOfType<PlayerSave>()?.Flush();
+    }
+}

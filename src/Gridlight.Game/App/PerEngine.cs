@@ -1,0 +1,26 @@
+using System.Runtime.CompilerServices;
+using Gridlight.Platform.Scenes;
+
+namespace Gridlight.App;
+
+/// <summary>
+/// One value per engine: what the game keeps in static members lives here, so that several games
+/// (tests running in parallel) never see each other's state.
+/// </summary>
+internal static class PerEngine<T>
+    where T : class
+{
+    private static readonly ConditionalWeakTable<Engine, T> values = new();
+
+    public static T? Find(Engine engine) => values.TryGetValue(engine, out var value) ? value : null;
+
+    public static T GetOrCreate(Engine engine, Func<T> create) => values.GetValue(engine, _ => create());
+
+    public static void Set(Engine engine, T value) => values.AddOrUpdate(engine, value);
+
+    public static void Clear(Engine engine) => values.Remove(engine);
+
+    /// <summary>The engine of the calling thread, for static members that have no other way to reach it.</summary>
+    public static Engine CurrentEngine =>
+        Engine.current ?? throw new InvalidOperationException("No engine runs on this thread.");
+}

@@ -1,0 +1,10 @@
+namespace Gridlight.App;
+
+public static class SceneNames
+{
+    public const string LOADER = "Loader";
+    public const string MAIN_CONTEXT = "MainContext";
+    public const string GAMEPLAY = "Gameplay";
+    public const string GAMEPLAY_UI = "GameplayUI";
+    public const string MAP_EDITOR = "MapEditor";
+}

@@ -1,0 +1,6 @@
+using Gridlight.Platform.Injection;
+using Gridlight.UI;
+
+namespace Gridlight.App;
+
+public sealed class MenuTransitionSignal : Signal<UIScreenInfo.ScreenType>;

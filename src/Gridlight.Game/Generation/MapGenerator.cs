@@ -1,0 +1,465 @@
+using Gridlight.Core;
+using Gridlight.Platform.Random;
+
+namespace Gridlight.Generation;
+
+/// <summary>
+/// Turns a seed and a parameter bundle into a solved, checked and scrambled board by growing pipe
+/// networks from sources with a randomised depth-first walk.
+/// </summary>
+/// <remarks>
+/// Every random draw comes from the global stream in a fixed order, so a seed always gives the same board.
+/// The work lists are kept between runs; a board, once returned, is never touched again.
+/// </remarks>
+public sealed class MapGenerator
+{
+    public const string NO_SUCH_ORIENTATION = "No such orientation type defined!";
+    public const string VERY_WRONG = "This is very very wrong!";
+
+    private static readonly Point2D[] TetraDirections = [Point2D.right, Point2D.left, Point2D.up, Point2D.down];
+    private static readonly Point2D[] HexDirections = [Point2D.N, Point2D.NE, Point2D.SE, Point2D.S, Point2D.SW, Point2D.NW];
+
+    private readonly List<(Point2D position, Point2D connection)> options = [];
+    private readonly List<(Point2D position, Point2D connection)> fresh = [];
+    private readonly List<(Point2D position, Point2D connection)> joins = [];
+    private readonly List<Point2D> emptyPositions = [];
+    private readonly List<Point2D> sourceCandidates = [];
+    private readonly Dictionary<(Type type, int width, int height), Point2D[]> neighbourTables = [];
+
+    // The board's neighbour rule, asked once per board kind and size: entry (x × height + y) × directions + d
+    // is the neighbour across direction d, or minusOne outside the board.
+    private Point2D[] neighbours = [];
+    private Point2D[] directions = [];
+
+    public MapGeneratorParametersBundle? parametersBundle;
+    public MapGeneratorParameters? parameters;
+    public Type? orientationType;
+    public List<MapValidator> mapValidators = [];
+    public int[,] intersectionMatrix = new int[0, 0];
+    public MapModel? generatedMap;
+    public int mapSizeX;
+    public int mapSizeY;
+    public int sourceCount;
+    public int currentID;
+    public int currentRamificationCount;
+
+    public void Initialize(MapGeneratorParametersBundle parametersBundle)
+    {
+        this.parametersBundle = parametersBundle;
+        InitializeValidators();
+    }
+
+    public void InitializeValidators() =>
+        mapValidators =
+        [
+            new MapDimensionsValidator([]),
+            new MapWinnableValidator([]),
+            new EmptyConnectionsValidator([]),
+            new NotBannedSeedValidator([]),
+        ];
+
+    /// <summary>The scrambled board of <paramref name="seed"/>, or null when a validator rejects it.</summary>
+    public MapModel? Generate(int seed)
+    {
+        var map = GenerateNonRotated(seed);
+        if (map is not null)
+        {
+            Rotate();
+        }
+
+        return map;
+    }
+
+    /// <summary>The board of <paramref name="seed"/> in its solved state, or null when a validator rejects it.</summary>
+    public MapModel? GenerateNonRotated(int seed)
+    {
+        GlobalRandom.Reseed(seed);
+        RandomizeBaseParameters();
+        InitializeStructures();
+        GenerateMap();
+        return Validate(seed) ? generatedMap : null;
+    }
+
+    private MapGeneratorParameters Parameters => parameters!;
+
+    private MapModel Map => generatedMap!;
+
+    private void RandomizeBaseParameters()
+    {
+        var bundle = parametersBundle ?? throw new InvalidOperationException("The generator has no parameter bundle.");
+        if (GlobalRandom.Value() <= bundle.hexToTetraPreferrence)
+        {
+            parameters = bundle.hexGeneratorParameters;
+            orientationType = typeof(DirectionHex);
+        }
+        else
+        {
+            parameters = bundle.tetraGeneratorParameters;
+            orientationType = typeof(Direction);
+        }
+
+        var set = Parameters;
+        if (set.mapSizeXMax > set.mapSizeYMax)
+        {
+            throw new InvalidOperationException(MapGeneratorParametersLimits.MAP_SIZE_X_ABOVE_Y);
+        }
+
+        mapSizeX = GlobalRandom.Range(set.mapSizeXMin, set.mapSizeXMax + 1);
+        mapSizeY = GlobalRandom.Range(mapSizeX, set.mapSizeYMax + 1);
+        sourceCount = GlobalRandom.Range(set.minSourceCount, set.maxSourceCount + 1);
+        if (set.maxTeleportCount == 1)
+        {
+            throw new InvalidOperationException(MapGeneratorParametersLimits.TELEPORT_COUNT_ONE);
+        }
+    }
+
+    private void InitializeStructures()
+    {
+        generatedMap = MapFactory.CreateMap(orientationType!, new Point2D(mapSizeX, mapSizeY))
+            ?? throw new InvalidOperationException(NO_SUCH_ORIENTATION);
+        if (intersectionMatrix.GetLength(0) != mapSizeX || intersectionMatrix.GetLength(1) != mapSizeY)
+        {
+            intersectionMatrix = new int[mapSizeX, mapSizeY];
+        }
+        else
+        {
+            Array.Clear(intersectionMatrix);
+        }
+
+        currentID = 0;
+        currentRamificationCount = 0;
+        directions = DirectionsOf(orientationType!);
+        var key = (orientationType!, mapSizeX, mapSizeY);
+        if (!neighbourTables.TryGetValue(key, out var table))
+        {
+            table = new Point2D[mapSizeX * mapSizeY * directions.Length];
+            for (var x = 0; x < mapSizeX; x++)
+            {
+                for (var y = 0; y < mapSizeY; y++)
+                {
+                    for (var d = 0; d < directions.Length; d++)
+                    {
+                        table[(((x * mapSizeY) + y) * directions.Length) + d] =
+                            generatedMap.GetPositionByPositionAndConnection(new Point2D(x, y), directions[d]);
+                    }
+                }
+            }
+
+            neighbourTables.Add(key, table);
+        }
+
+        neighbours = table;
+    }
+
+    private Point2D Neighbour(Point2D position, int direction) =>
+        neighbours[(((position.x * mapSizeY) + position.y) * directions.Length) + direction];
+
+    private void GenerateMap()
+    {
+        for (var i = 0; i < sourceCount; i++)
+        {
+            var position = FindBestSourcePosition(Point2D.minusOne);
+            if (position != Point2D.minusOne)
+            {
+                RecursiveGeneratePath(position, 0);
+            }
+        }
+    }
+
+    private Point2D FindBestSourcePosition(Point2D excludedPosition)
+    {
+        var map = Map;
+        emptyPositions.Clear();
+        var hadEmpty = false;
+        for (var x = 0; x < mapSizeX; x++)
+        {
+            for (var y = 0; y < mapSizeY; y++)
+            {
+                if (map.tiles[x][y] is null)
+                {
+                    hadEmpty = true;
+                    var position = new Point2D(x, y);
+                    if (position != excludedPosition)
+                    {
+                        emptyPositions.Add(position);
+                    }
+                }
+            }
+        }
+
+        if (!hadEmpty || emptyPositions.Count == 0)
+        {
+            return Point2D.minusOne;
+        }
+
+        sourceCandidates.Clear();
+        foreach (var position in emptyPositions)
+        {
+            if (IsOpenInterior(map, position))
+            {
+                sourceCandidates.Add(position);
+            }
+        }
+
+        return sourceCandidates.Count > 0
+            ? sourceCandidates[GlobalRandom.Range(0, sourceCandidates.Count)]
+            : emptyPositions[GlobalRandom.Range(0, emptyPositions.Count)];
+    }
+
+    /// <summary>An interior cell has an in-board neighbour in every direction; open means they are all empty.</summary>
+    private bool IsOpenInterior(MapModel map, Point2D position)
+    {
+        for (var d = 0; d < directions.Length; d++)
+        {
+            var neighbour = Neighbour(position, d);
+            if (neighbour == Point2D.minusOne || map.tiles[neighbour.x][neighbour.y] is not null)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static Point2D[] DirectionsOf(Type type)
+    {
+        if (type == typeof(Direction))
+        {
+            return TetraDirections;
+        }
+
+        if (type == typeof(DirectionHex))
+        {
+            return HexDirections;
+        }
+
+        throw new InvalidOperationException(NO_SUCH_ORIENTATION);
+    }
+
+    /// <summary>Fills <see cref="options"/> with the cells a path may step to from <paramref name="tile"/>.</summary>
+    private void GetPossibleAdjacentPositionsWithConnections(TileModel tile)
+    {
+        var map = Map;
+        options.Clear();
+        for (var d = 0; d < directions.Length; d++)
+        {
+            var connection = directions[d];
+            if (tile.connections.Contains(connection))
+            {
+                continue;
+            }
+
+            var position = Neighbour(tile.position, d);
+            if (position == Point2D.minusOne)
+            {
+                continue;
+            }
+
+            if (map.tiles[position.x][position.y] is not null && intersectionMatrix[position.x, position.y] >= Parameters.maxIntersectionCount)
+            {
+                continue;
+            }
+
+            options.Add((position, connection));
+        }
+    }
+
+    private void RecursiveGeneratePath(Point2D position, int count)
+    {
+        var set = Parameters;
+        var map = Map;
+        if (count >= set.maxRouteLength)
+        {
+            FinishPath(position);
+            return;
+        }
+
+        intersectionMatrix[position.x, position.y]++;
+        var tile = map.tiles[position.x][position.y];
+        SourceTileModel? createdSource = null;
+        if (tile is null)
+        {
+            createdSource = (SourceTileModel)CreateTile(position, TileType.Source);
+            map.AddTile(createdSource);
+            tile = createdSource;
+        }
+
+        var branches = 0;
+        if (currentRamificationCount < set.maxRamificationCount && GlobalRandom.Value() < set.ramificationProbability)
+        {
+            currentRamificationCount++;
+            branches = GlobalRandom.Range(set.minBranchCount, set.maxBranchCount + 1);
+        }
+
+        for (var pass = 0; pass <= branches; pass++)
+        {
+            GetPossibleAdjacentPositionsWithConnections(tile);
+            if (options.Count == 0)
+            {
+                FinishPath(position);
+                return;
+            }
+
+            createdSource?.SetUsed();
+            fresh.Clear();
+            joins.Clear();
+            foreach (var option in options)
+            {
+                (map.tiles[option.position.x][option.position.y] is null ? fresh : joins).Add(option);
+            }
+
+            List<(Point2D position, Point2D connection)> chosen;
+            if (fresh.Count == 0)
+            {
+                // 1.0 is the authored "never join" value, so an exact comparison is meant.
+                if (set.newTilePreference == 1f)
+                {
+                    FinishPath(position);
+                    return;
+                }
+
+                chosen = joins.Count > 0 ? joins : throw new InvalidOperationException(VERY_WRONG);
+            }
+            else if (joins.Count > 0)
+            {
+                chosen = GlobalRandom.Value() <= set.newTilePreference ? fresh : joins;
+            }
+            else
+            {
+                chosen = fresh;
+            }
+
+            var (target, connection) = chosen[GlobalRandom.Range(0, chosen.Count)];
+            tile.AddConnection(connection);
+            var targetTile = map.tiles[target.x][target.y];
+            Point2D next;
+            int nextCount;
+            if (targetTile is not null)
+            {
+                targetTile.AddConnection(connection.Opposite());
+                next = target;
+                nextCount = count + 1;
+            }
+            else if (TryTeleportJump(target, connection, out var partner))
+            {
+                next = partner;
+                nextCount = count;
+            }
+            else
+            {
+                var standard = CreateTile(target, TileType.Standard);
+                map.AddTile(standard);
+                standard.AddConnection(connection.Opposite());
+                next = target;
+                nextCount = count + 1;
+            }
+
+            RecursiveGeneratePath(next, nextCount);
+        }
+    }
+
+    /// <summary>Draws the teleport chance for a step into the empty <paramref name="target"/> and makes the jump when it can.</summary>
+    private bool TryTeleportJump(Point2D target, Point2D connection, out Point2D partner)
+    {
+        var map = Map;
+        partner = Point2D.minusOne;
+        if (!(GlobalRandom.Value() <= Parameters.teleportProbability) || Parameters.maxTeleportCount < map.teleportTiles.Count + 2)
+        {
+            return false;
+        }
+
+        partner = FindBestSourcePosition(target);
+        if (partner == Point2D.minusOne)
+        {
+            return false;
+        }
+
+        var partnerTeleport = CreateTile(partner, TileType.Teleport);
+        GetPossibleAdjacentPositionsWithConnections(partnerTeleport);
+        if (options.Count == 0)
+        {
+            return false;
+        }
+
+        map.AddTile(partnerTeleport);
+        var targetTeleport = CreateTile(target, TileType.Teleport);
+        targetTeleport.AddConnection(connection.Opposite());
+        map.AddTile(targetTeleport);
+        return true;
+    }
+
+    private void FinishPath(Point2D position)
+    {
+        var map = Map;
+        var tile = map.tiles[position.x][position.y]!;
+        switch (tile.tileType)
+        {
+            case TileType.Standard:
+                tile.tileType = TileType.Destination;
+                map.destinationTiles.Add(tile);
+                break;
+            case TileType.Teleport:
+                ReplaceWithDestination(tile);
+                if (map.teleportTiles.Count <= 1)
+                {
+                    while (map.teleportTiles.Count > 0)
+                    {
+                        ReplaceWithDestination(map.teleportTiles[0]);
+                    }
+                }
+
+                break;
+            case TileType.Source when !((SourceTileModel)tile).inUse:
+                map.PopTile(position);
+                break;
+        }
+    }
+
+    /// <summary>Swaps a tile for a destination that shares its connection list, so a walk still holding the old tile grows the new one.</summary>
+    private void ReplaceWithDestination(TileModel tile)
+    {
+        var map = Map;
+        map.PopTile(tile.position);
+        map.AddTile(TileFactory.CreateTile(
+            orientationType!, tile.id, tile.position, tile.rotation, tile.correctRotation, tile.connections, map, TileType.Destination)!);
+    }
+
+    private TileModel CreateTile(Point2D position, TileType type) =>
+        TileFactory.CreateTile(orientationType!, currentID++, position, 0, 0, null, Map, type)!;
+
+    private bool Validate(int seed)
+    {
+        foreach (var validator in mapValidators)
+        {
+            if (!validator.Validate(Map, seed))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void Rotate()
+    {
+        var map = Map;
+        var steps = orientationType == typeof(DirectionHex) ? 6 : 4;
+        for (var x = 0; x < mapSizeX; x++)
+        {
+            for (var y = 0; y < mapSizeY; y++)
+            {
+                var tile = map.tiles[x][y];
+                if (tile is null)
+                {
+                    continue;
+                }
+
+                var turns = GlobalRandom.Range(0, steps);
+                for (var i = 0; i < turns; i++)
+                {
+                    tile.Rotate();
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using Gridlight.Platform.Scenes;
+
+namespace Gridlight.Platform.Injection;
+
+/// <summary>A scene object that makes itself, kept across scene loads, when the scenes have none.</summary>
+public abstract class Singleton<T> : Component
+    where T : Singleton<T>, new()
+{
+    // Each engine runs on one thread, so the stored object is kept per thread.
+    [ThreadStatic]
+    private static T? stored;
+
+    /// <summary>
+    /// The stored object; else the one object of type <typeparamref name="T"/> in the loaded
+    /// scenes; else a new object named after the type, kept across loads. More than one is an error.
+    /// </summary>
+    public static T GetInstance()
+    {
+        var engine = Engine.current
+            ?? throw new InvalidOperationException($"No engine runs on this thread to hold {typeof(T).Name}.");
+        if (SingletonRules.IsUsable(stored, engine))
+        {
+            return stored;
+        }
+
+        var found = engine.scenes.FindObjectsOfType<T>();
+        stored = found.Count switch
+        {
+            0 => new SceneObject(typeof(T).Name, engine.scenes.dontDestroyOnLoadScene).AddComponent<T>(),
+            1 => found[0],
+            _ => throw new InvalidOperationException("More than 1 instance of singleton class!"),
+        };
+        return stored;
+    }
+}

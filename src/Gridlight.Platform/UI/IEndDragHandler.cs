@@ -1,0 +1,7 @@
+namespace Gridlight.Platform.UI;
+
+/// <summary>A drag of the object ended.</summary>
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

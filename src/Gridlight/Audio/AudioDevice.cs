@@ -1,0 +1,16 @@
+using Gridlight.Platform.Audio;
+using Raylib_cs;
+
+namespace Gridlight.Host.Audio;
+
+/// <summary>Opens the sound device; a machine without one gets the silent output, which says so once.</summary>
+public static class AudioDevice
+{
+    public static IAudioOutput Open()
+    {
+        Raylib.InitAudioDevice();
+        return Raylib.IsAudioDeviceReady()
+            ? new RaylibAudioOutput()
+            : new SilentAudioOutput("raylib could not open a sound device");
+    }
+}

@@ -1,0 +1,283 @@
+using System.Numerics;
+using Gridlight.Host.Text;
+using Gridlight.Platform.Graphics;
+using Raylib_cs;
+using Color = Gridlight.Platform.Graphics.Color;
+
+namespace Gridlight.Host.Rendering;
+
+/// <summary>
+/// Draws a <see cref="DrawList"/> into the window: black bars around the letterboxed viewport,
+/// sprites from textures rasterised once per recipe, masks through a coverage texture and
+/// shaders, images with partial fills, and text in the game font. Owns the begin and end of
+/// each frame, so a screenshot can be taken between drawing and presenting.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+{
+    private readonly RaylibFont font;
+    private readonly SpriteTextures textures = new();
+    private readonly MaskShaders shaders;
+    private readonly List<(int Start, int Length)> lines = [];
+    private readonly Vector2[] fan = new Vector2[RadialFill.MAX_POLYGON_POINTS];
+    private RenderTexture2D maskTarget;
+    private bool scissorOn;
+    private Rect scissor;
+    private BlendMode blend;
+
+    /// <summary>Needs an open window: the shaders are compiled here.</summary>
+    public RaylibRenderer(RaylibFont font)
+    {
+        ArgumentNullException.ThrowIfNull(font);
+        this.font = font;
+        shaders = MaskShaders.Load();
+    }
+
+    /// <summary>Runs after the frame is drawn and before it is shown, while it can still be read back.</summary>
+    public Action? BeforePresent { get; set; }
+
+    public int TextureCount => textures.Count;
+
+    public void Render(DrawList frame)
+    {
+        ArgumentNullException.ThrowIfNull(frame);
+        var hasMasks = frame.Masks.Length > 0 && UsesMasks(frame);
+        if (hasMasks)
+        {
+            DrawMasks(frame);
+        }
+
+        Raylib.BeginDrawing();
+        // Flipped sprites reverse their winding; nothing here is a closed solid to cull.
+        Rlgl.DisableBackfaceCulling();
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        blend = BlendMode.AlphaPremultiply;
+        Raylib.BeginBlendMode(blend);
+        var viewport = frame.viewport;
+        SetClip(viewport);
+        QuadDrawer.Quad(0, QuadOf(viewport), frame.clearColor, frame.clearColor);
+        foreach (ref readonly var command in frame.Commands)
+        {
+            SetClip(command.clipped ? viewport.Intersect(command.clipRect) : viewport);
+            switch (command.kind)
+            {
+                case DrawKind.Sprite:
+                    DrawSprite(command, hasMasks);
+                    break;
+                case DrawKind.Gradient:
+                    SetBlend(BlendMode.AlphaPremultiply);
+                    QuadDrawer.Quad(0, command, command.color, command.bottomColor);
+                    break;
+                case DrawKind.Image:
+                    DrawImage(command);
+                    break;
+                case DrawKind.Text:
+                    DrawText(command);
+                    break;
+            }
+        }
+
+        EndClip();
+        Raylib.EndBlendMode();
+        BeforePresent?.Invoke();
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (maskTarget.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(maskTarget);
+        }
+
+        shaders.Dispose();
+        textures.Dispose();
+    }
+
+    private static bool UsesMasks(DrawList frame)
+    {
+        foreach (ref readonly var command in frame.Commands)
+        {
+            if (command.kind == DrawKind.Sprite && command.maskInteraction != SpriteMaskInteraction.None)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Paints the union of the frame's masks into the coverage texture, at framebuffer resolution.</summary>
+    private void DrawMasks(DrawList frame)
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        if (maskTarget.Id == 0 || maskTarget.Texture.Width != width || maskTarget.Texture.Height != height)
+        {
+            if (maskTarget.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(maskTarget);
+            }
+
+            maskTarget = Raylib.LoadRenderTexture(width, height);
+            if (!Raylib.IsRenderTextureValid(maskTarget))
+            {
+                throw new InvalidOperationException($"Renderer: the {width} x {height} mask texture could not be created");
+            }
+        }
+
+        Raylib.BeginTextureMode(maskTarget);
+        Rlgl.DisableBackfaceCulling();
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Rlgl.PushMatrix();
+        Rlgl.Scalef((float)width / Raylib.GetScreenWidth(), (float)height / Raylib.GetScreenHeight(), 1f);
+        QuadDrawer.UseMaxBlending();
+        foreach (ref readonly var mask in frame.Masks)
+        {
+            var quad = new DrawCommand { topLeft = mask.topLeft, topRight = mask.topRight, bottomRight = mask.bottomRight, bottomLeft = mask.bottomLeft };
+            if (mask.sprite is { } sprite)
+            {
+                var texture = textures.Get(sprite);
+                Raylib.BeginShaderMode(shaders.SpriteMask);
+                var cutoff = Math.Max(mask.alphaCutoff, 1f / 255f);
+                Raylib.SetShaderValue(shaders.SpriteMask, shaders.CutoffLocation, &cutoff, ShaderUniformDataType.Float);
+                QuadDrawer.Quad(texture.Id, quad, Color.White, Color.White);
+            }
+            else
+            {
+                Raylib.BeginShaderMode(shaders.EllipseMask);
+                QuadDrawer.Quad(0, quad, Color.White, Color.White);
+            }
+
+            Raylib.EndShaderMode();
+        }
+
+        Raylib.EndBlendMode();
+        QuadDrawer.ResetBlendFactors();
+        Rlgl.PopMatrix();
+        Raylib.EndTextureMode();
+    }
+
+    private void DrawSprite(in DrawCommand command, bool hasMasks)
+    {
+        if (command.sprite is not { } sprite)
+        {
+            return;
+        }
+
+        SetBlend(BlendMode.AlphaPremultiply);
+        var texture = textures.Get(sprite).Id;
+        if (command.maskInteraction == SpriteMaskInteraction.None || !hasMasks)
+        {
+            // Without any mask nothing is inside one, and everything is outside.
+            if (command.maskInteraction != SpriteMaskInteraction.VisibleInsideMask)
+            {
+                QuadDrawer.Quad(texture, command, command.color, command.color);
+            }
+
+            return;
+        }
+
+        Raylib.BeginShaderMode(shaders.MaskedDraw);
+        Raylib.SetShaderValueTexture(shaders.MaskedDraw, shaders.MaskTextureLocation, maskTarget.Texture);
+        var size = new Vector2(maskTarget.Texture.Width, maskTarget.Texture.Height);
+        Raylib.SetShaderValue(shaders.MaskedDraw, shaders.MaskSizeLocation, &size, ShaderUniformDataType.Vec2);
+        var invert = command.maskInteraction == SpriteMaskInteraction.VisibleOutsideMask ? 1f : 0f;
+        Raylib.SetShaderValue(shaders.MaskedDraw, shaders.InvertLocation, &invert, ShaderUniformDataType.Float);
+        QuadDrawer.Quad(texture, command, command.color, command.color);
+        Raylib.EndShaderMode();
+    }
+
+    private void DrawImage(in DrawCommand command)
+    {
+        SetBlend(BlendMode.AlphaPremultiply);
+        var texture = command.sprite is { } sprite ? textures.Get(sprite).Id : 0u;
+        var amount = Math.Clamp(command.fillAmount, 0f, 1f);
+        switch (command.fillMethod)
+        {
+            case FillMethod.Horizontal:
+                QuadDrawer.SubQuad(
+                    texture, command, new Vector2(command.fillOrigin == 1 ? 1f - amount : 0f, 0f), new Vector2(command.fillOrigin == 1 ? 1f : amount, 1f), command.color);
+                break;
+            case FillMethod.Vertical:
+                QuadDrawer.SubQuad(
+                    texture, command, new Vector2(0f, command.fillOrigin == 1 ? 1f - amount : 0f), new Vector2(1f, command.fillOrigin == 1 ? 1f : amount), command.color);
+                break;
+            case FillMethod.Radial360:
+                var count = RadialFill.BuildPolygon(fan, amount, command.fillOrigin, command.fillClockwise);
+                QuadDrawer.Fan(texture, command, fan.AsSpan(0, count), command.color);
+                break;
+            default:
+                QuadDrawer.Quad(texture, command, command.color, command.color);
+                break;
+        }
+    }
+
+    private void DrawText(in DrawCommand command)
+    {
+        if (string.IsNullOrEmpty(command.text) || command.fontSize <= 0f)
+        {
+            return;
+        }
+
+        SetBlend(BlendMode.Alpha);
+        var text = command.text.AsSpan();
+        var box = command.textRect;
+        TextLineBreaker.Break(text, command.fontSize, box.width, command.wrap, font, lines);
+        var lineHeight = font.LineHeight(command.fontSize);
+        var blockWidth = 0f;
+        foreach (var (start, length) in lines)
+        {
+            blockWidth = MathF.Max(blockWidth, font.MeasureWidth(text.Slice(start, length), command.fontSize));
+        }
+
+        var origin = TextLayout.BlockOrigin(box, new Vector2(blockWidth, lineHeight * lines.Count), command.alignment);
+        var tint = QuadDrawer.Straight(command.color);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = text.Slice(lines[i].Start, lines[i].Length);
+            var x = TextLayout.LineStart(box, font.MeasureWidth(line, command.fontSize), command.alignment);
+            font.DrawLine(line, new Vector2(x, origin.Y + (i * lineHeight)), command.fontSize, tint);
+        }
+    }
+
+    private void SetBlend(BlendMode mode)
+    {
+        if (mode != blend)
+        {
+            Raylib.EndBlendMode();
+            Raylib.BeginBlendMode(mode);
+            blend = mode;
+        }
+    }
+
+    private void SetClip(Rect rect)
+    {
+        if (scissorOn && rect == scissor)
+        {
+            return;
+        }
+
+        EndClip();
+        var x = (int)MathF.Floor(rect.x);
+        var y = (int)MathF.Floor(rect.y);
+        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(rect.xMax) - x), Math.Max(0, (int)MathF.Ceiling(rect.yMax) - y));
+        scissorOn = true;
+        scissor = rect;
+    }
+
+    private void EndClip()
+    {
+        if (scissorOn)
+        {
+            Raylib.EndScissorMode();
+            scissorOn = false;
+        }
+    }
+
+    private static DrawCommand QuadOf(Rect rect) => new()
+    {
+        topLeft = rect.min,
+        topRight = new Vector2(rect.xMax, rect.y),
+        bottomRight = rect.max,
+        bottomLeft = new Vector2(rect.x, rect.yMax),
+    };
+}

@@ -1,0 +1,19 @@
+namespace Gridlight.Host.Rendering;
+
+/// <summary>A shader did not compile; raylib would otherwise carry on silently with its default one.</summary>
+public sealed class ShaderLoadException : Exception
+{
+    public ShaderLoadException()
+    {
+    }
+
+    public ShaderLoadException(string message)
+        : base(message)
+    {
+    }
+
+    public ShaderLoadException(string message, Exception innerException)
+        : base(message, innerException)
+    {
+    }
+}

@@ -1,0 +1,222 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Text;
+using Gridlight.Platform.Graphics;
+using Gridlight.Platform.Logging;
+using Gridlight.UI;
+using Raylib_cs;
+using RaylibColor = Raylib_cs.Color;
+
+namespace Gridlight.Host.Text;
+
+/// <summary>
+/// The game's font: one atlas holding the glyphs of every face of <see cref="GameFonts"/> for a
+/// fixed set of code points, each taken from the first face that has it. Sizes are em sizes in
+/// pixels, as the interface specifies them; the atlas is rendered once, large, and mipmapped.
+/// </summary>
+public sealed unsafe class RaylibFont : IFontMetrics, IDisposable
+{
+    /// <summary>Pixel height the atlas is rendered at; smaller text is drawn from the mipmaps.</summary>
+    public const int ATLAS_SIZE = 64;
+    private const int PADDING = 4;
+
+    private readonly Font font;
+    private readonly Dictionary<int, int> glyphIndex;
+    private readonly float[] advances;
+    private readonly FontVerticalMetrics primary;
+
+    private RaylibFont(Font font, FontVerticalMetrics primary, IReadOnlyList<int> missing, IReadOnlyList<int> blanks)
+    {
+        this.font = font;
+        this.primary = primary;
+        Missing = missing;
+        glyphIndex = new Dictionary<int, int>(font.GlyphCount);
+        advances = new float[font.GlyphCount];
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var glyph = font.Glyphs[i];
+            glyphIndex[glyph.Value] = i;
+            advances[i] = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width;
+        }
+
+        if (glyphIndex.TryGetValue(' ', out var space))
+        {
+            foreach (var blank in blanks)
+            {
+                glyphIndex[blank] = space;
+            }
+        }
+    }
+
+    public int GlyphCount => font.GlyphCount;
+
+    /// <summary>Code points asked for that no face has; drawn as nothing.</summary>
+    public IReadOnlyList<int> Missing { get; }
+
+    /// <summary>Builds the atlas from the faces under <paramref name="contentRoot"/>; needs an open window.</summary>
+    public static RaylibFont Load(string contentRoot, IReadOnlyList<int> codePoints)
+    {
+        ArgumentNullException.ThrowIfNull(contentRoot);
+        ArgumentNullException.ThrowIfNull(codePoints);
+        var faces = GameFonts.Faces.Select(face => GameFonts.PathOf(contentRoot, face)).ToArray();
+        var collected = new List<GlyphInfo>(codePoints.Count);
+        var remaining = codePoints.ToArray();
+        FontVerticalMetrics? primary = null;
+        foreach (var path in faces)
+        {
+            var bytes = ReadFace(path);
+            var metrics = FontVerticalMetrics.Read(bytes, path);
+            primary ??= metrics;
+            var baselineShift = (primary.Value.BaselineFraction - metrics.BaselineFraction) * ATLAS_SIZE;
+            remaining = TakeGlyphs(bytes, path, remaining, (int)MathF.Round(baselineShift), collected);
+            if (remaining.Length == 0)
+            {
+                break;
+            }
+        }
+
+        // Blank characters without an outline (no-break space, ...) come back empty; they draw as a space.
+        var blanks = remaining.Where(c => Rune.IsWhiteSpace(new Rune(c))).ToArray();
+        remaining = [.. remaining.Except(blanks)];
+        if (remaining.Length > 0)
+        {
+            Log.Warning($"Fonts: {remaining.Length} characters have no glyph in any face and will not show: {Describe(remaining)}");
+        }
+
+        var font = BuildAtlas(collected);
+        if (font.GlyphCount != collected.Count || font.GlyphCount != codePoints.Count - remaining.Length - blanks.Length)
+        {
+            throw new FontLoadException($"Fonts: the atlas holds {font.GlyphCount} glyphs of the {codePoints.Count - remaining.Length} asked for");
+        }
+
+        Log.Info($"Fonts: {font.GlyphCount} glyphs in a {font.Texture.Width} x {font.Texture.Height} atlas");
+        return new RaylibFont(font, primary!.Value, remaining, blanks);
+    }
+
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
+    {
+        var width = 0f;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (glyphIndex.TryGetValue(rune.Value, out var index))
+            {
+                width += advances[index];
+            }
+        }
+
+        return width * Scale(fontSize);
+    }
+
+    public float LineHeight(float fontSize) =>
+        fontSize * (primary.ascent - primary.descent + primary.lineGap) / primary.unitsPerEm;
+
+    /// <summary>Draws one line with its top-left corner at <paramref name="topLeft"/> (target pixels).</summary>
+    public void DrawLine(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, RaylibColor tint)
+    {
+        var scale = Scale(fontSize);
+        var pen = topLeft;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (!glyphIndex.TryGetValue(rune.Value, out var index))
+            {
+                continue;
+            }
+
+            var glyph = font.Glyphs[index];
+            var rec = font.Recs[index];
+            if (rec.Width > 0 && rec.Height > 0)
+            {
+                var source = new Rectangle(rec.X - PADDING, rec.Y - PADDING, rec.Width + (2 * PADDING), rec.Height + (2 * PADDING));
+                var target = new Rectangle(
+                    pen.X + ((glyph.OffsetX - PADDING) * scale),
+                    pen.Y + ((glyph.OffsetY - PADDING) * scale),
+                    source.Width * scale,
+                    source.Height * scale);
+                Raylib.DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0f, tint);
+            }
+
+            pen.X += advances[index] * scale;
+        }
+    }
+
+    public void Dispose() => Raylib.UnloadFont(font);
+
+    /// <summary>Atlas pixels to target pixels for an em size of <paramref name="fontSize"/>.</summary>
+    private float Scale(float fontSize) => fontSize * primary.ExtentPerEm / ATLAS_SIZE;
+
+    private static byte[] ReadFace(string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new FontLoadException($"Fonts: cannot read {path}: {e.Message}", e);
+        }
+    }
+
+    /// <summary>Renders the glyphs this face has into <paramref name="collected"/>; returns the code points it lacks.</summary>
+    private static int[] TakeGlyphs(byte[] bytes, string path, int[] codePoints, int baselineShift, List<GlyphInfo> collected)
+    {
+        GlyphInfo* glyphs;
+        fixed (byte* data = bytes)
+        fixed (int* points = codePoints)
+        {
+            glyphs = Raylib.LoadFontData(data, bytes.Length, ATLAS_SIZE, points, codePoints.Length, FontType.Default);
+        }
+
+        if (glyphs == null)
+        {
+            throw new FontLoadException($"Fonts: {path} could not be read as a font");
+        }
+
+        var missing = new List<int>();
+        for (var i = 0; i < codePoints.Length; i++)
+        {
+            var glyph = glyphs[i];
+            // raylib leaves a glyph the face does not have without an advance or a bitmap.
+            if (glyph.AdvanceX == 0 && glyph.Image.Data == null)
+            {
+                missing.Add(codePoints[i]);
+                continue;
+            }
+
+            glyph.OffsetY += baselineShift;
+            collected.Add(glyph);
+        }
+
+        // The bitmaps now belong to the collected copies; only the array itself is freed.
+        Raylib.MemFree(glyphs);
+        return [.. missing];
+    }
+
+    private static Font BuildAtlas(List<GlyphInfo> collected)
+    {
+        if (collected.Count == 0)
+        {
+            throw new FontLoadException("Fonts: no face has any of the characters asked for");
+        }
+
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(collected.Count * sizeof(GlyphInfo)));
+        CollectionsMarshal.AsSpan(collected).CopyTo(new Span<GlyphInfo>(glyphs, collected.Count));
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, collected.Count, ATLAS_SIZE, PADDING, 1);
+        var font = new Font
+        {
+            BaseSize = ATLAS_SIZE,
+            GlyphCount = collected.Count,
+            GlyphPadding = PADDING,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+        };
+        Raylib.UnloadImage(atlas);
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
+    }
+
+    private static string Describe(int[] codePoints) =>
+        string.Join(" ", codePoints.Take(20).Select(c => $"U+{c:X4}")) + (codePoints.Length > 20 ? " …" : string.Empty);
+}

@@ -1,0 +1,96 @@
+using Gridlight.App;
+using Gridlight.Core;
+using Gridlight.Generation;
+using Gridlight.Platform.Hosting;
+using Gridlight.Platform.Logging;
+using Gridlight.Platform.Storage;
+using Gridlight.Platform.Timing;
+using Gridlight.Publisher;
+
+namespace Gridlight.Tests.App;
+
+/// <summary>The real game on the headless host, with test level sources and the log captured.</summary>
+internal sealed class GameSession : IDisposable
+{
+    /// <summary>Frames from installing the game to the main context starting: loader load, its delayed call, main scene build.</summary>
+    public const int FRAMES_TO_MAIN_CONTEXT = 4;
+
+    private readonly TestLevels? testLevels;
+
+    public GameSession(TestLevels? levels = null, int levelCounter = 0)
+        : this(levelCounter, (levels ??= new TestLevels()).Environment) => testLevels = levels;
+
+    private GameSession(int levelCounter, Func<IKeyValueStore, ISystemClock, GameEnvironment> environment)
+    {
+        host.store.SetInt(ZeploPelloranData.CURRENTLEVELCOUNT, levelCounter);
+        this.environment = environment(host.store, host.systemClock);
+        GridlightGame.Install(host.engine, this.environment);
+    }
+
+    public HeadlessHost host { get; } = new();
+
+    public GameEnvironment environment { get; }
+
+    public TestLevels levels => testLevels ?? throw new InvalidOperationException("This session plays the shipped content.");
+
+    public LogCapture log { get; } = Log.Capture();
+
+    /// <summary>The game with the content it ships with, as the executable starts it.</summary>
+    public static GameSession WithShippedContent(int levelCounter = 0) =>
+        new(levelCounter, (store, clock) => GameEnvironment.Load(Path.Combine(AppContext.BaseDirectory, "content"), store, clock));
+
+    public MainContext main =>
+        host.Get<MainContextView>("MainContext").context
+            ?? throw new InvalidOperationException("The main context has not been made.");
+
+    public T Get<T>()
+        where T : notnull => main.Get<T>();
+
+    /// <summary>Runs frames until the main context has started (bindings made, start-up dispatched).</summary>
+    public GameSession StartMainContext()
+    {
+        host.RunFrames(FRAMES_TO_MAIN_CONTEXT);
+        Assert.True(main.IsStarted, "the main context should have started");
+        return this;
+    }
+
+    /// <summary>Runs the start-up until the first board is in play and both game scenes are loaded.</summary>
+    public GameSession StartFirstLevel()
+    {
+        StartMainContext();
+        RunUntil(() => host.scenes.GetSceneByName(SceneNames.GAMEPLAY_UI) is not null, 120);
+        host.RunFrames(2);
+        return this;
+    }
+
+    public void RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var frame = 0; frame < maxFrames && !condition(); frame++)
+        {
+            host.RunFrame();
+        }
+
+        Assert.True(condition(), $"the condition did not hold within {maxFrames} frames");
+    }
+
+    public MapModel board => Get<GameplayWrapper>().mapModel;
+
+    /// <summary>Records every board the generator hands out, with its seed.</summary>
+    public List<(MapModel? map, int seed)> RecordGenerated()
+    {
+        var generated = new List<(MapModel?, int)>();
+        Get<MapGeneratorWrapper>().MapGenerated += (map, seed) => generated.Add((map, seed));
+        return generated;
+    }
+
+    /// <summary>Counts the dispatches of a signal without arguments from now on.</summary>
+    public Func<int> Count<TSignal>()
+        where TSignal : Gridlight.Platform.Injection.Signal
+    {
+        var count = 0;
+        Get<TSignal>().AddListener(() => count++);
+        return () => count;
+    }
+
+    public void Dispose() => log.Dispose();
+}

@@ -1,0 +1,78 @@
+using Gridlight.Core;
+using Gridlight.Generation;
+using Gridlight.Platform.Logging;
+
+namespace Gridlight.Tests.Generation;
+
+public class MapValidatorTests
+{
+    /// <summary>A square board from (x, y, type, connections) rows, every tile at rotation 0.</summary>
+    private static MapModel Board(int width, int height, params (int x, int y, TileType type, Point2D[] ends)[] tiles)
+    {
+        var map = MapFactory.CreateTetraMap(new Point2D(width, height));
+        var id = 0;
+        foreach (var (x, y, type, ends) in tiles)
+        {
+            map.AddTile(TileFactory.CreateTile(typeof(Direction), id++, new Point2D(x, y), 0, 0, [.. ends], map, type)!);
+        }
+
+        return map;
+    }
+
+    private static readonly MapModel Tall = Board(4, 4, (1, 1, TileType.Source, [Point2D.up]), (1, 2, TileType.Destination, [Point2D.down]));
+    private static readonly MapModel Wide = Board(4, 4, (1, 1, TileType.Source, [Point2D.right]), (2, 1, TileType.Destination, [Point2D.left]));
+    private static readonly MapModel Square = Board(
+        4,
+        4,
+        (1, 1, TileType.Source, [Point2D.up, Point2D.right]),
+        (1, 2, TileType.Destination, [Point2D.down]),
+        (2, 1, TileType.Destination, [Point2D.left]));
+
+    [Fact]
+    public void The_dimensions_check_wants_the_tiles_at_least_as_tall_as_wide()
+    {
+        var validator = new MapDimensionsValidator([]);
+
+        Assert.True(validator.Validate(Tall, 0));
+        Assert.True(validator.Validate(Square, 0));
+        Assert.False(validator.Validate(Wide, 0));
+    }
+
+    [Fact]
+    public void The_winnable_check_energises_the_unscrambled_board_and_warns_when_a_tile_stays_dark()
+    {
+        var validator = new MapWinnableValidator([]);
+        var broken = Board(4, 4, (1, 1, TileType.Source, [Point2D.up]), (1, 2, TileType.Destination, [Point2D.left]));
+        using var log = Log.Capture();
+
+        Assert.True(validator.Validate(Tall, 0));
+        Assert.Empty(log.Entries);
+        Assert.False(validator.Validate(broken, 0));
+        Assert.Equal(new LogEntry(LogLevel.Warning, "MAP NOT WINNABLE!"), Assert.Single(log.Entries));
+        Assert.Same(broken, validator.gameplayModel!.mapModel);
+    }
+
+    [Fact]
+    public void The_connections_check_warns_about_a_tile_without_ends()
+    {
+        var validator = new EmptyConnectionsValidator([]);
+        var bare = Board(4, 4, (1, 1, TileType.Source, [Point2D.up]), (1, 2, TileType.Destination, [Point2D.down]), (3, 3, TileType.Standard, []));
+        using var log = Log.Capture();
+
+        Assert.True(validator.Validate(Tall, 0));
+        Assert.False(validator.Validate(bare, 0));
+        Assert.Equal(new LogEntry(LogLevel.Warning, "Empty connection array in tile!"), Assert.Single(log.Entries));
+    }
+
+    [Theory]
+    [InlineData(570, false)]
+    [InlineData(1681, false)]
+    [InlineData(1060, false)]
+    [InlineData(571, true)]
+    [InlineData(0, true)]
+    public void The_banned_seed_check_rejects_only_the_listed_seeds(int seed, bool accepted)
+    {
+        Assert.Equal(accepted, new NotBannedSeedValidator([]).Validate(Tall, seed));
+        Assert.Equal(39, NotBannedSeedValidator.BANNED_SEEDS.Count);
+    }
+}
