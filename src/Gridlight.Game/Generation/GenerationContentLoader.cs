@@ -254,18 +254,7 @@ public static class GenerationContentLoader
         return fingerprint;
     }
 
-    private static byte[] ReadFile(string root, string file)
-    {
-        var path = Path.Combine(root, file);
-        try
-        {
-            return File.ReadAllBytes(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentException(file, "file", $"cannot be read from {path}: {exception.Message}", exception);
-        }
-    }
+    private static byte[] ReadFile(string root, string file) => ContentFiles.Read(root, file);
 
     private static MapGeneratorParameters ReadParameters(JsonFields fields) => new()
     {

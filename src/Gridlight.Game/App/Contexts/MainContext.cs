@@ -128,5 +128,8 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
         playerSave.Inject(Get<OnPlayerSaveChangeSignal>(), Get<ISystemClock>());
         SceneValue<SocialServicesContainer>().Inject(playerSave, Get<IKeyValueStore>());
         SceneValue<NotificationsService>().Inject(playerSave, Get<LevelContainer>(), Get<NotificationCallbacksCheckCompletedSignal>());
+        var theme = environment.theme;
+        SceneValue<ColorConfigProvider>().Inject(Get<CurrentGameplayInfo>(), theme.normalColor, theme.specialLevelColor);
+        SceneValue<ConnectionContainerProvider>().Inject(theme.connectionPacks);
     }
 }

@@ -65,5 +65,11 @@ public sealed class MapEditorContext(MapEditorContextView contextView) : BIConte
         BindCommand<PlayCurrentMapClickedSignal, PlayCurrentMapClickedCommand>();
     }
 
-    protected override void PostBindings() => Get<InitializeEditorSignal>().Dispatch();
+    protected override void PostBindings()
+    {
+        var theme = environment.theme;
+        SceneValue<ColorConfigProvider>().Inject(Get<CurrentGameplayInfo>(), theme.normalColor, theme.specialLevelColor);
+        SceneValue<ConnectionContainerProvider>().Inject(theme.connectionPacks);
+        Get<InitializeEditorSignal>().Dispatch();
+    }
 }
