@@ -1,10 +1,10 @@
+using Gridlight.App;
+using Gridlight.Generation;
 using Gridlight.Host.Audio;
 using Gridlight.Host.Input;
 using Gridlight.Host.Options;
 using Gridlight.Host.Rendering;
 using Gridlight.Host.Text;
-using Gridlight.App;
-using Gridlight.Generation;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.Storage;
 using Gridlight.UI;
