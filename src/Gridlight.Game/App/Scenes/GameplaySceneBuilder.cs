@@ -1,15 +1,17 @@
+using Gridlight.Board;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 
 namespace Gridlight.App;
 
-/// <summary>The gameplay scene: its context view and the camera the board is seen through.</summary>
-public sealed class GameplaySceneBuilder : ISceneBuilder
+/// <summary>The gameplay scene: the camera the board is seen through, its context view, and the board with its effects.</summary>
+public sealed class GameplaySceneBuilder(SceneManager scenes) : ISceneBuilder
 {
     public void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         new SceneObject("Main Camera", scene).AddComponent<Camera>();
         new SceneObject("GameplayContext", scene).AddComponent<GameplayContextView>();
+        BoardSceneContent.Build(scene, scenes);
     }
 }
