@@ -29,7 +29,8 @@ public static class DailySeedsCommand
         var bundles = GenerationContentLoader.LoadBundles(root, ContentPaths.BUNDLES);
         var seeds = Generate(bundles, (to - from).Days + 1, threads);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        File.WriteAllText(path, DailySeedsFile.Write(seeds, HEADER));
+        var bundle = bundles.FirstOrDefault(b => b.id == 0) ?? bundles[0];
+        File.WriteAllText(path, DailySeedsFile.Write(seeds, BundleFingerprint.Of(bundle), HEADER));
         Console.WriteLine($"{seeds.Length} daily seeds → {path}");
         return 0;
     }

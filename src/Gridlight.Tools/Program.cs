@@ -14,6 +14,11 @@ public static class Program
               Re-bakes every table listed in content/BakedLevels/index.json.
           daily-seeds [--from 2020-11-01] --to DATE [--out FILE]
               Finds the daily challenge seed of every day with bundle 0 (default: content/daily/seeds.tsv).
+          palette-to-colors --png FILE --out FILE
+              Reads a palette picture (8-bit RGB or RGBA PNG, 4 rows: background top, background
+              bottom, off, on from the top; one colour set per column) and writes the colour set file.
+          theme-sheet --out FILE [--set N] [--special] [--pack N]
+              Draws every sprite of a theme pack in one colour set, unlit and lit, to a PNG.
           check-content
               Loads every content file, checks the hand-made levels, regenerates every baked and daily
               seed and prints statistics per bundle.
@@ -43,6 +48,8 @@ public static class Program
                 "bake" => BakeCommand.Run(arguments),
                 "daily-seeds" => DailySeedsCommand.Run(arguments),
                 "check-content" => CheckContentCommand.Run(arguments),
+                "palette-to-colors" => PaletteToColorsCommand.Run(arguments),
+                "theme-sheet" => ThemeSheetCommand.Run(arguments),
                 FontSubsetCommand.NAME => FontSubsetCommand.Run(arguments),
                 _ => throw new ToolException($"unknown command \"{args[0]}\"; run without arguments for help"),
             };

@@ -43,10 +43,6 @@ public sealed class GameHost
         engine = new Engine(time);
         Tweens.Attach(engine);
         services = PlatformServices.Attach(engine, screen, new RaylibInput(), renderer, font, audio, new NullHaptics());
-        if (options.TestScene)
-        {
-            engine.renderer = new TestSceneStage(screen, renderer);
-        }
     }
 
     public Engine engine { get; }

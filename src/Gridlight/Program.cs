@@ -1,9 +1,12 @@
+using Gridlight.App;
+using Gridlight.Generation;
 using Gridlight.Host.Audio;
 using Gridlight.Host.Input;
 using Gridlight.Host.Options;
 using Gridlight.Host.Rendering;
 using Gridlight.Host.Text;
 using Gridlight.Platform.Logging;
+using Gridlight.Platform.Storage;
 using Gridlight.UI;
 
 namespace Gridlight.Host;
@@ -44,7 +47,7 @@ public static class Program
         {
             return Run(options);
         }
-        catch (Exception e) when (e is WindowUnavailableException or FontLoadException or ShaderLoadException)
+        catch (Exception e) when (e is WindowUnavailableException or FontLoadException or ShaderLoadException or ContentException)
         {
             Console.Error.WriteLine($"Gridlight: {e.Message}");
             return EXIT_FAILURE;
@@ -60,7 +63,16 @@ public static class Program
         var audio = AudioDevice.Open();
         using var audioDevice = audio as IDisposable;
         var host = new GameHost(options, renderer, font, audio);
-        PlaceholderScene.Create(host.engine.scenes);
-        return host.Run();
+        if (options.TestScene)
+        {
+            TestScene.Create(host.engine.scenes);
+            return host.Run();
+        }
+
+        using var store = PersistentKeyValueStore.Open(options.DataDirectory ?? SaveFileLocation.DefaultDirectory());
+        GridlightGame.Install(host.engine, GameEnvironment.Load(content, store));
+        var exitCode = host.Run();
+        GridlightGame.Quit(host.engine);
+        return exitCode;
     }
 }

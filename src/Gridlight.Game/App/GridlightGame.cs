@@ -1,4 +1,5 @@
 using Gridlight.Platform.Scenes;
+using Gridlight.Save;
 
 namespace Gridlight.App;
 
@@ -20,5 +21,16 @@ public static class GridlightGame
         scenes.RegisterBuilder(SceneNames.GAMEPLAY, new GameplaySceneBuilder(scenes));
         scenes.RegisterBuilder(SceneNames.GAMEPLAY_UI, new GameplayUISceneBuilder());
         scenes.LoadScene(SceneNames.LOADER, LoadSceneMode.Single);
+    }
+
+    /// <summary>
+    /// Writes what the game still means to store; the host calls it on a normal quit, before it
+    /// closes the store. Writes waiting for their turn (the cloud record at most once a second) would
+    /// otherwise be lost.
+    /// </summary>
+    public static void Quit(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.scenes.FindObjectOfType<PlayerSave>()?.Flush();
     }
 }

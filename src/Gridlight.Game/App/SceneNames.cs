@@ -6,4 +6,5 @@ public static class SceneNames
     public const string MAIN_CONTEXT = "MainContext";
     public const string GAMEPLAY = "Gameplay";
     public const string GAMEPLAY_UI = "GameplayUI";
+    public const string MAP_EDITOR = "MapEditor";
 }

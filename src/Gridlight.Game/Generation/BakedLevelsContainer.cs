@@ -9,6 +9,9 @@ public sealed class BakedLevelsContainer
     public int rangeFrom;
     public int rangeTo;
 
+    /// <summary>The <see cref="BundleFingerprint"/> of the bundle as it was when the seeds were made.</summary>
+    public uint bundleFingerprint;
+
     /// <summary>(rangeTo − rangeFrom + 1) × 4 bytes: each covered level's seed as a little-endian int32.</summary>
     public byte[] data = [];
 

@@ -3,13 +3,13 @@ using System.Buffers.Binary;
 namespace Gridlight.Generation;
 
 /// <summary>
-/// The file form of a <see cref="BakedLevelsContainer"/>: a 20-byte header ("GLBK", format version,
-/// generatorParametersID, rangeFrom, rangeTo, each int32 little-endian after the magic) followed by the data.
+/// The file form of a <see cref="BakedLevelsContainer"/>: a 24-byte header ("GLBK", then format version,
+/// generatorParametersID, rangeFrom, rangeTo and the bundle fingerprint, each 32-bit little-endian) followed by the data.
 /// </summary>
 public static class BakedLevelsFile
 {
     public const int VERSION = 1;
-    public const int HEADER_SIZE = 20;
+    public const int HEADER_SIZE = 24;
 
     private static ReadOnlySpan<byte> Magic => "GLBK"u8;
 
@@ -30,6 +30,7 @@ public static class BakedLevelsFile
         BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), container.generatorParametersID);
         BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(12), container.rangeFrom);
         BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(16), container.rangeTo);
+        BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(20), container.bundleFingerprint);
         container.data.CopyTo(bytes, HEADER_SIZE);
         return bytes;
     }
@@ -53,6 +54,7 @@ public static class BakedLevelsFile
             generatorParametersID = BinaryPrimitives.ReadInt32LittleEndian(bytes[8..]),
             rangeFrom = BinaryPrimitives.ReadInt32LittleEndian(bytes[12..]),
             rangeTo = BinaryPrimitives.ReadInt32LittleEndian(bytes[16..]),
+            bundleFingerprint = BinaryPrimitives.ReadUInt32LittleEndian(bytes[20..]),
         };
         if (container.rangeTo < container.rangeFrom)
         {

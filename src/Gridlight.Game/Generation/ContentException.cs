@@ -1,7 +1,7 @@
 namespace Gridlight.Generation;
 
 /// <summary>Authored content that is missing, malformed or out of step with the rest of the content.</summary>
-/// <remarks>An <see cref="IOException"/>, like the level records' <see cref="InvalidDataException"/>, so start-up catches both as one.</remarks>
+/// <remarks>Faults of level records found by their own loader are wrapped too, so start-up catches one type.</remarks>
 public sealed class ContentException : IOException
 {
     public ContentException(string file, string entry, string problem)
@@ -18,6 +18,16 @@ public sealed class ContentException : IOException
         File = file;
         Entry = entry;
         Problem = problem;
+    }
+
+    /// <summary>A level record fault, whose message already names the file, the record and the tile.</summary>
+    public ContentException(string file, InvalidDataException inner)
+        : base(inner?.Message, inner)
+    {
+        ArgumentNullException.ThrowIfNull(inner);
+        File = file;
+        Entry = "";
+        Problem = inner.Message;
     }
 
     /// <summary>The file, relative to the content root.</summary>

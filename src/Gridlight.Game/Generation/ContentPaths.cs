@@ -1,6 +1,6 @@
 namespace Gridlight.Generation;
 
-/// <summary>Where the generation content lives, relative to the content root.</summary>
+/// <summary>Where the content files live, relative to the content root.</summary>
 public static class ContentPaths
 {
     public const string CONTENT_FOLDER = "content";
@@ -13,6 +13,9 @@ public static class ContentPaths
     public const string WATCH_LEVELS = "levels/main-watch.json";
     public const string SPECIAL_LEVELS = "levels/special.json";
     public const string REWARDED_LEVELS = "levels/rewarded.json";
+    public const string COLORS = "themes/colors.json";
+    public const string SPECIAL_COLORS = "themes/colors-special.json";
+    public const string CONNECTION_PACKS = "themes/connection-packs.json";
 
     /// <summary>The content folder shipped next to the executable.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, CONTENT_FOLDER);

@@ -7,8 +7,9 @@ namespace Gridlight.Generation;
 public static class DailySeedsFile
 {
     public const string DATE_FORMAT = "yyyy-MM-dd";
+    public const string FINGERPRINT_KEY = "bundle-fingerprint";
 
-    public static string Write(IReadOnlyList<int> seeds, string header)
+    public static string Write(IReadOnlyList<int> seeds, uint bundleFingerprint, string header)
     {
         ArgumentNullException.ThrowIfNull(seeds);
         ArgumentNullException.ThrowIfNull(header);
@@ -18,6 +19,7 @@ public static class DailySeedsFile
             text.Append("# ").Append(line).Append('\n');
         }
 
+        text.Append(FINGERPRINT_KEY).Append('\t').Append(BundleFingerprint.Text(bundleFingerprint)).Append('\n');
         for (var day = 0; day < seeds.Count; day++)
         {
             text.Append(LevelSeedContainer.STARTDATE.AddDays(day).ToString(DATE_FORMAT, CultureInfo.InvariantCulture))

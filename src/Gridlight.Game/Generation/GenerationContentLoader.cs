@@ -30,7 +30,7 @@ public static class GenerationContentLoader
             tables.Add(LoadBakedTable(root, entry, bundles));
         }
 
-        return new GenerationContent(bundles, watchBundles, tables, LoadDailySeeds(root));
+        return new GenerationContent(bundles, watchBundles, tables, LoadDailySeeds(root, bundles));
     }
 
     /// <summary>The level sources: hand-made records, baked tables and daily seeds.</summary>
@@ -51,7 +51,14 @@ public static class GenerationContentLoader
     public static LevelObjectContainer LoadLevels(string root, string file)
     {
         var text = System.Text.Encoding.UTF8.GetString(ReadFile(root, file));
-        return LevelObjectContainerLoader.ParseContainer(text, file);
+        try
+        {
+            return LevelObjectContainerLoader.ParseContainer(text, file);
+        }
+        catch (InvalidDataException exception)
+        {
+            throw new ContentException(file, exception);
+        }
     }
 
     /// <summary>A bundle list; every bundle's id must equal its position, since searches read seedsPerLevel by position.</summary>
@@ -146,19 +153,31 @@ public static class GenerationContentLoader
                 + $"lists bundle {entry.generatorParametersID}, levels {entry.rangeFrom} … {entry.rangeTo}");
         }
 
-        if (!bundles.Any(b => b.id == table.generatorParametersID))
+        var bundle = bundles.FirstOrDefault(b => b.id == table.generatorParametersID)
+            ?? throw new ContentException(file, "generatorParametersID", $"no bundle has id {table.generatorParametersID} in {ContentPaths.BUNDLES}");
+        var now = BundleFingerprint.Of(bundle);
+        if (table.bundleFingerprint != now)
         {
-            throw new ContentException(file, "generatorParametersID", $"no bundle has id {table.generatorParametersID} in {ContentPaths.BUNDLES}");
+            throw new ContentException(
+                file,
+                "bundleFingerprint",
+                $"was baked with bundle {bundle.id} at fingerprint {BundleFingerprint.Text(table.bundleFingerprint)}, but {ContentPaths.BUNDLES} "
+                + $"now gives {BundleFingerprint.Text(now)}: the bundle changed since, so re-bake the table");
         }
 
         return table;
     }
 
-    /// <summary>Lines "yyyy-MM-dd&lt;TAB&gt;seed", one per day from the start date on without gaps; '#' starts a comment line.</summary>
-    public static LevelSeedContainer LoadDailySeeds(string root)
+    /// <summary>
+    /// A fingerprint line, then lines "yyyy-MM-dd&lt;TAB&gt;seed", one per day from the start date on without gaps;
+    /// '#' starts a comment line.
+    /// </summary>
+    public static LevelSeedContainer LoadDailySeeds(string root, IReadOnlyList<MapGeneratorParametersBundle> bundles)
     {
+        ArgumentNullException.ThrowIfNull(bundles);
         var file = ContentPaths.DAILY_SEEDS;
         var container = new LevelSeedContainer();
+        uint? fingerprint = null;
         using var reader = new StringReader(System.Text.Encoding.UTF8.GetString(ReadFile(root, file)));
         var lineNumber = 0;
         while (reader.ReadLine() is { } line)
@@ -174,6 +193,12 @@ public static class GenerationContentLoader
             if (parts.Length != 2)
             {
                 throw new ContentException(file, entry, "must be a date and a seed separated by one tab");
+            }
+
+            if (fingerprint is null)
+            {
+                fingerprint = ReadFingerprint(file, entry, parts, bundles);
+                continue;
             }
 
             var expected = LevelSeedContainer.STARTDATE.AddDays(container.seeds.Count);
@@ -206,18 +231,30 @@ public static class GenerationContentLoader
         return container;
     }
 
-    private static byte[] ReadFile(string root, string file)
+    /// <summary>The first line names the fingerprint of the bundle the seeds were found with: bundle 0, that of daily challenges.</summary>
+    private static uint ReadFingerprint(string file, string entry, string[] parts, IReadOnlyList<MapGeneratorParametersBundle> bundles)
     {
-        var path = Path.Combine(root, file);
-        try
+        if (parts[0] != DailySeedsFile.FINGERPRINT_KEY
+            || !uint.TryParse(parts[1], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var fingerprint))
         {
-            return File.ReadAllBytes(path);
+            throw new ContentException(file, entry, $"must be \"{DailySeedsFile.FINGERPRINT_KEY}<TAB>XXXXXXXX\" (hexadecimal) before the first day");
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+
+        var bundle = bundles.FirstOrDefault(b => b.id == 0) ?? bundles[0];
+        var now = BundleFingerprint.Of(bundle);
+        if (fingerprint != now)
         {
-            throw new ContentException(file, "file", $"cannot be read from {path}: {exception.Message}", exception);
+            throw new ContentException(
+                file,
+                entry,
+                $"the seeds were found with bundle 0 at fingerprint {BundleFingerprint.Text(fingerprint)}, but {ContentPaths.BUNDLES} "
+                + $"now gives {BundleFingerprint.Text(now)}: the bundle changed since, so remake the list");
         }
+
+        return fingerprint;
     }
+
+    private static byte[] ReadFile(string root, string file) => ContentFiles.Read(root, file);
 
     private static MapGeneratorParameters ReadParameters(JsonFields fields) => new()
     {

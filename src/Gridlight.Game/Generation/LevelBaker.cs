@@ -60,6 +60,7 @@ public sealed class LevelBaker
             generatorParametersID = generator.mapGeneratorParameterBundles[0].id,
             rangeFrom = levelRange.first,
             rangeTo = levelRange.last,
+            bundleFingerprint = BundleFingerprint.Of(generator.mapGeneratorParameterBundles[0]),
             data = new byte[((levelRange.last - levelRange.first) * 4) + 4],
         };
         assetName = name;

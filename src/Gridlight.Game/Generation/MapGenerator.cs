@@ -24,6 +24,12 @@ public sealed class MapGenerator
     private readonly List<(Point2D position, Point2D connection)> joins = [];
     private readonly List<Point2D> emptyPositions = [];
     private readonly List<Point2D> sourceCandidates = [];
+    private readonly Dictionary<(Type type, int width, int height), Point2D[]> neighbourTables = [];
+
+    // The board's neighbour rule, asked once per board kind and size: entry (x × height + y) × directions + d
+    // is the neighbour across direction d, or minusOne outside the board.
+    private Point2D[] neighbours = [];
+    private Point2D[] directions = [];
 
     public MapGeneratorParametersBundle? parametersBundle;
     public MapGeneratorParameters? parameters;
@@ -122,7 +128,31 @@ public sealed class MapGenerator
 
         currentID = 0;
         currentRamificationCount = 0;
+        directions = DirectionsOf(orientationType!);
+        var key = (orientationType!, mapSizeX, mapSizeY);
+        if (!neighbourTables.TryGetValue(key, out var table))
+        {
+            table = new Point2D[mapSizeX * mapSizeY * directions.Length];
+            for (var x = 0; x < mapSizeX; x++)
+            {
+                for (var y = 0; y < mapSizeY; y++)
+                {
+                    for (var d = 0; d < directions.Length; d++)
+                    {
+                        table[(((x * mapSizeY) + y) * directions.Length) + d] =
+                            generatedMap.GetPositionByPositionAndConnection(new Point2D(x, y), directions[d]);
+                    }
+                }
+            }
+
+            neighbourTables.Add(key, table);
+        }
+
+        neighbours = table;
     }
+
+    private Point2D Neighbour(Point2D position, int direction) =>
+        neighbours[(((position.x * mapSizeY) + position.y) * directions.Length) + direction];
 
     private void GenerateMap()
     {
@@ -162,11 +192,10 @@ public sealed class MapGenerator
             return Point2D.minusOne;
         }
 
-        var directions = DirectionsOf(orientationType!);
         sourceCandidates.Clear();
         foreach (var position in emptyPositions)
         {
-            if (IsOpenInterior(map, position, directions))
+            if (IsOpenInterior(map, position))
             {
                 sourceCandidates.Add(position);
             }
@@ -178,11 +207,11 @@ public sealed class MapGenerator
     }
 
     /// <summary>An interior cell has an in-board neighbour in every direction; open means they are all empty.</summary>
-    private static bool IsOpenInterior(MapModel map, Point2D position, Point2D[] directions)
+    private bool IsOpenInterior(MapModel map, Point2D position)
     {
-        foreach (var direction in directions)
+        for (var d = 0; d < directions.Length; d++)
         {
-            var neighbour = map.GetPositionByPositionAndConnection(position, direction);
+            var neighbour = Neighbour(position, d);
             if (neighbour == Point2D.minusOne || map.tiles[neighbour.x][neighbour.y] is not null)
             {
                 return false;
@@ -212,14 +241,15 @@ public sealed class MapGenerator
     {
         var map = Map;
         options.Clear();
-        foreach (var connection in DirectionsOf(orientationType!))
+        for (var d = 0; d < directions.Length; d++)
         {
+            var connection = directions[d];
             if (tile.connections.Contains(connection))
             {
                 continue;
             }
 
-            var position = map.GetPositionByPositionAndConnection(tile.position, connection);
+            var position = Neighbour(tile.position, d);
             if (position == Point2D.minusOne)
             {
                 continue;
@@ -299,9 +329,8 @@ public sealed class MapGenerator
                 chosen = fresh;
             }
 
-            var connection = chosen[GlobalRandom.Range(0, chosen.Count)].connection;
+            var (target, connection) = chosen[GlobalRandom.Range(0, chosen.Count)];
             tile.AddConnection(connection);
-            var target = map.GetPositionByPositionAndConnection(tile.position, connection);
             var targetTile = map.tiles[target.x][target.y];
             Point2D next;
             int nextCount;

@@ -3,11 +3,12 @@ using BI.Save;
 namespace Gridlight.Save;
 
 /// <summary>
-/// The player's persisted progress and settings. Getters return the in-memory value; setters store
-/// it and request a write of the record that holds it.
+/// The player's persisted progress and settings. Getters return the in-memory value; every setter
+/// stores the value and requests a write of the record that holds it, also when the value is unchanged.
 /// </summary>
 public interface IPlayerSave
 {
+    /// <summary>After every write of either record.</summary>
     event Action? OnChange;
 
     event Action? OnNewerSave;
@@ -48,11 +49,22 @@ public interface IPlayerSave
 
     bool dailyChallengeIntroductionShown { get; set; }
 
+    DateTime SelectedDate { get; set; }
+
+    /// <summary>A negative value is stored as 0.</summary>
     int SelectedColor { get; set; }
 
+    /// <summary>A negative value is stored as 0.</summary>
     int SelectedConnectionPack { get; set; }
 
+    UnlockedList UnlockedColors { get; }
+
+    UnlockedList UnlockedConnectionPack { get; }
+
     void Initialize(ISaveService cloudSaveService, ISaveService localSaveService);
+
+    /// <summary>Writes what is still requested at once; the host calls it when the game quits.</summary>
+    void Flush();
 
     void SetCrossPromoClicked(string bundleID);
 

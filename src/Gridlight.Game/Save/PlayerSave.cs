@@ -1,142 +1,196 @@
 using BI.Save;
 using Gridlight.App;
-using Gridlight.Platform.Logging;
-using Gridlight.Platform.Scenes;
+using Gridlight.Platform.Timing;
 
 namespace Gridlight.Save;
 
-/// <summary>
-/// The player save, holding its records' defaults in memory. Its slots are kept at start-up; reading
-/// and writing the stored records through them is not done yet, so progress lasts for the run only.
-/// </summary>
-public sealed class PlayerSave : Component, IPlayerSave
+/// <summary>The game's save: one typed property per stored value, over the cloud and local records.</summary>
+public sealed class PlayerSave : BasePlayerSave<CloudSaveData, LocalSaveData>, IPlayerSave
 {
-    private readonly List<string> crossPromoClicked = [];
-    private readonly List<int> notificationsClicked = [];
-    private readonly List<int> specialLevelsPlayed = [];
-    private readonly List<string> devicesUsed = [];
     private OnPlayerSaveChangeSignal? changeSignal;
-    private int selectedColor;
-    private int selectedConnectionPack;
 
-    public event Action? OnChange;
+    private CloudSaveData cloud => cloudSaveData;
 
-    public event Action? OnNewerSave
+    private LocalSaveData local => localSaveData;
+
+    /// <summary>
+    /// Receives the change signal to relay and the wall clock; the chosen calendar day starts as the
+    /// moment the save is made, before the stored records are merged in.
+    /// </summary>
+    public void Inject(OnPlayerSaveChangeSignal onPlayerSaveChangeSignal, ISystemClock systemClock)
     {
-        add { }
-        remove { }
+        ArgumentNullException.ThrowIfNull(onPlayerSaveChangeSignal);
+        ArgumentNullException.ThrowIfNull(systemClock);
+        changeSignal = onPlayerSaveChangeSignal;
+        if (!initialized)
+        {
+            local.selectedDate = systemClock.Now;
+        }
     }
 
-    public event Action? OnCloudDataSync
+    public int maxLevelID
     {
-        add { }
-        remove { }
+        get => cloud.maxLevelID;
+        set => Cloud(() => cloud.maxLevelID = value);
     }
 
-    public ISaveService? cloudSave { get; private set; }
+    public int dailyChallengeScore
+    {
+        get => cloud.dailyChallengeScore;
+        set => Cloud(() => cloud.dailyChallengeScore = value);
+    }
 
-    public ISaveService? localSave { get; private set; }
+    public long trophiesEarnedMask
+    {
+        get => cloud.trophiesEarnedMask;
+        set => Cloud(() => cloud.trophiesEarnedMask = value);
+    }
 
-    public bool initialized { get; private set; }
+    public bool soundsEnabled
+    {
+        get => local.sounds;
+        set => Local(() => local.sounds = value);
+    }
 
-    public int maxLevelID { get; set => Changed(ref field, value); }
+    public bool sfxEnabled
+    {
+        get => local.sfx;
+        set => Local(() => local.sfx = value);
+    }
 
-    public int dailyChallengeScore { get; set => Changed(ref field, value); }
+    public bool musicEnabled
+    {
+        get => local.music;
+        set => Local(() => local.music = value);
+    }
 
-    public long trophiesEarnedMask { get; set => Changed(ref field, value); }
+    public bool hapticsEnabled
+    {
+        get => local.haptic;
+        set => Local(() => local.haptic = value);
+    }
 
-    public bool soundsEnabled { get; set => Changed(ref field, value); } = true;
+    public bool autoAuthenticateSocial
+    {
+        get => local.autoAuthenticateSocial;
+        set => Local(() => local.autoAuthenticateSocial = value);
+    }
 
-    public bool sfxEnabled { get; set => Changed(ref field, value); } = true;
+    public int lastRewardedLevelPlayed
+    {
+        get => cloud.rewardedLevelsSaveData.lastRewardedLevelPlayed;
+        set => Cloud(() => cloud.rewardedLevelsSaveData.lastRewardedLevelPlayed = value);
+    }
 
-    public bool musicEnabled { get; set => Changed(ref field, value); } = true;
+    public int rewardedLevelPlayedTodayCount
+    {
+        get => cloud.rewardedLevelsSaveData.rewardedLevelPlayedTodayCount;
+        set => Cloud(() => cloud.rewardedLevelsSaveData.rewardedLevelPlayedTodayCount = value);
+    }
 
-    public bool hapticsEnabled { get; set => Changed(ref field, value); } = true;
+    public int halfNotificationScheduledCount
+    {
+        get => cloud.halfNotificationScheduledCount;
+        set => Cloud(() => cloud.halfNotificationScheduledCount = value);
+    }
 
-    public bool autoAuthenticateSocial { get; set => Changed(ref field, value); } = true;
+    public string uaSource
+    {
+        get => cloud.uaSource;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            Cloud(() => cloud.uaSource = value);
+        }
+    }
 
-    public int lastRewardedLevelPlayed { get; set => Changed(ref field, value); }
+    public bool rateMessageEnabled
+    {
+        get => cloud.rateSaveData.enabled;
+        set => Cloud(() => cloud.rateSaveData.enabled = value);
+    }
 
-    public int rewardedLevelPlayedTodayCount { get; set => Changed(ref field, value); }
+    public int lastRateMessageShown
+    {
+        get => cloud.rateSaveData.lastRateMessageShown;
+        set => Cloud(() => cloud.rateSaveData.lastRateMessageShown = value);
+    }
 
-    public int halfNotificationScheduledCount { get; set => Changed(ref field, value); }
+    public bool hintsTutorialShown
+    {
+        get => local.hintsTutorialShown;
+        set => Local(() => local.hintsTutorialShown = value);
+    }
 
-    public string uaSource { get; set => Changed(ref field, value); } = "";
+    public bool dailyChallengePopupShown
+    {
+        get => local.dailyChallengePopupShown;
+        set => Local(() => local.dailyChallengePopupShown = value);
+    }
 
-    public bool rateMessageEnabled { get; set => Changed(ref field, value); } = true;
+    public bool dailyChallengeIntroductionShown
+    {
+        get => local.dailyChallengeIntroductionShown;
+        set => Local(() => local.dailyChallengeIntroductionShown = value);
+    }
 
-    public int lastRateMessageShown { get; set => Changed(ref field, value); }
-
-    public bool hintsTutorialShown { get; set => Changed(ref field, value); }
-
-    public bool dailyChallengePopupShown { get; set => Changed(ref field, value); }
-
-    public bool dailyChallengeIntroductionShown { get; set => Changed(ref field, value); }
+    public DateTime SelectedDate
+    {
+        get => local.selectedDate;
+        set => Local(() => local.selectedDate = value);
+    }
 
     public int SelectedColor
     {
-        get => selectedColor;
-        set => Changed(ref selectedColor, Math.Max(0, value));
+        get => cloud.selectedColor;
+        set => Cloud(() => cloud.selectedColor = Math.Max(0, value));
     }
 
     public int SelectedConnectionPack
     {
-        get => selectedConnectionPack;
-        set => Changed(ref selectedConnectionPack, Math.Max(0, value));
+        get => cloud.selectedIcon;
+        set => Cloud(() => cloud.selectedIcon = Math.Max(0, value));
     }
 
-    public void Inject(OnPlayerSaveChangeSignal onPlayerSaveChangeSignal) => changeSignal = onPlayerSaveChangeSignal;
+    public UnlockedList UnlockedColors => cloud.unlockedColors;
 
-    public void Initialize(ISaveService cloudSaveService, ISaveService localSaveService)
+    public UnlockedList UnlockedConnectionPack => cloud.unlockedIcons;
+
+    public void SetCrossPromoClicked(string bundleID) => Local(() => local.SetCrossPromoClicked(bundleID));
+
+    public bool GetCrossPromoClicked(string bundleID) => local.GetCrossPromoClicked(bundleID);
+
+    public int GetNotificationClickedCount() => cloud.notificationsSaveData.notificationsClicked.Count;
+
+    public bool GetNotificationClicked(int id) => cloud.notificationsSaveData.GetNotificationClicked(id);
+
+    public void SetNotificationClicked(int id) => Cloud(() => cloud.notificationsSaveData.SetNotificationClicked(id));
+
+    public int GetSpecialLevelPlayedCount() => cloud.specialLevelsSaveData.specialLevelsPlayed.Count;
+
+    public bool GetSpecialLevelPlayed(int id) => cloud.specialLevelsSaveData.GetSpecialLevelPlayed(id);
+
+    public void SetSpecialLevelPlayed(int id) => Cloud(() => cloud.specialLevelsSaveData.SetSpecialLevelPlayed(id));
+
+    public int GetDevicesUsedCount() => cloud.deviceInfoSaveData.devicesUsed.Count;
+
+    public void SetDeviceUsed(string deviceID) => Cloud(() => cloud.deviceInfoSaveData.SetDeviceUsed(deviceID));
+
+    protected override void OnEnable() => OnChange += RelayChange;
+
+    protected override void OnDisable() => OnChange -= RelayChange;
+
+    private void RelayChange() => changeSignal?.Dispatch();
+
+    private void Cloud(Action store)
     {
-        ArgumentNullException.ThrowIfNull(cloudSaveService);
-        ArgumentNullException.ThrowIfNull(localSaveService);
-        Log.Info("[BI.SaveService] Initializing BasePlayerSave...");
-        cloudSave = cloudSaveService;
-        localSave = localSaveService;
-        initialized = true;
+        store();
+        RequestCloudSave();
     }
 
-    public void SetCrossPromoClicked(string bundleID) => AddOnce(crossPromoClicked, bundleID);
-
-    public bool GetCrossPromoClicked(string bundleID) => crossPromoClicked.Contains(bundleID);
-
-    public int GetNotificationClickedCount() => notificationsClicked.Count;
-
-    public bool GetNotificationClicked(int id) => notificationsClicked.Contains(id);
-
-    public void SetNotificationClicked(int id) => AddOnce(notificationsClicked, id);
-
-    public int GetSpecialLevelPlayedCount() => specialLevelsPlayed.Count;
-
-    public bool GetSpecialLevelPlayed(int id) => specialLevelsPlayed.Contains(id);
-
-    public void SetSpecialLevelPlayed(int id) => AddOnce(specialLevelsPlayed, id);
-
-    public int GetDevicesUsedCount() => devicesUsed.Count;
-
-    public void SetDeviceUsed(string deviceID) => AddOnce(devicesUsed, deviceID);
-
-    private void AddOnce<T>(List<T> list, T item)
+    private void Local(Action store)
     {
-        if (!list.Contains(item))
-        {
-            list.Add(item);
-        }
-
-        RaiseChange();
-    }
-
-    /// <summary>Every write counts as a change, also one that stores the same value again.</summary>
-    private void Changed<T>(ref T field, T value)
-    {
-        field = value;
-        RaiseChange();
-    }
-
-    private void RaiseChange()
-    {
-        OnChange?.Invoke();
-        changeSignal?.Dispatch();
+        store();
+        RequestLocalSave();
     }
 }

@@ -56,6 +56,9 @@ public sealed class HeadlessHost
 
     public InMemoryKeyValueStore store { get; } = new();
 
+    /// <summary>The wall clock the game reads; it moves only when a test sets or advances it.</summary>
+    public ManualSystemClock systemClock { get; } = new();
+
     public TweenManager tweens { get; }
 
     public FrameClock clock => engine.clock;

@@ -87,10 +87,14 @@ public class InputState : IInput
         deferred.Clear();
     }
 
-    /// <summary>A release of something that went down in this same frame waits for the next one.</summary>
+    /// <summary>
+    /// A release of something that went down in this same frame, or a new press of a finger that
+    /// lifted in it, waits for the next frame, so no edge is lost.
+    /// </summary>
     private bool MustWait(in InputEvent e) => e.kind switch
     {
         InputEventKind.Release => FindTouch(e.fingerId) is var i && i >= 0 && touches[i].phase == TouchPhase.Began,
+        InputEventKind.Press => FindTouch(e.fingerId) is var j && j >= 0 && touches[j].phase == TouchPhase.Ended,
         InputEventKind.KeyUp => down[(int)e.key],
         _ => false,
     };

@@ -60,9 +60,6 @@ public sealed class EventSystem
         return RaycastWorld(screenPoint);
     }
 
-    /// <summary>Whether a graphic of the interface is under the point.</summary>
-    public bool IsOverInterface(Vector2 screenPoint) => Raycast(screenPoint) is { } hit && hit.GetComponent<RectTransform>() is not null;
-
     /// <summary>Sends a click to the click handlers of <paramref name="target"/> itself, as if pressed and released there.</summary>
     public void SendPointerClick(SceneObject target)
     {

@@ -3,6 +3,8 @@ using Gridlight.Core;
 using Gridlight.Generation;
 using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Logging;
+using Gridlight.Platform.Storage;
+using Gridlight.Platform.Timing;
 using Gridlight.Publisher;
 
 namespace Gridlight.Tests.App;
@@ -13,18 +15,29 @@ internal sealed class GameSession : IDisposable
     /// <summary>Frames from installing the game to the main context starting: loader load, its delayed call, main scene build.</summary>
     public const int FRAMES_TO_MAIN_CONTEXT = 4;
 
+    private readonly TestLevels? testLevels;
+
     public GameSession(TestLevels? levels = null, int levelCounter = 0)
+        : this(levelCounter, (levels ??= new TestLevels()).Environment) => testLevels = levels;
+
+    private GameSession(int levelCounter, Func<IKeyValueStore, ISystemClock, GameEnvironment> environment)
     {
-        this.levels = levels ?? new TestLevels();
         host.store.SetInt(ZeploPelloranData.CURRENTLEVELCOUNT, levelCounter);
-        GridlightGame.Install(host.engine, new GameEnvironment(host.store, this.levels.generation, this.levels.levelContainer));
+        this.environment = environment(host.store, host.systemClock);
+        GridlightGame.Install(host.engine, this.environment);
     }
 
     public HeadlessHost host { get; } = new();
 
-    public TestLevels levels { get; }
+    public GameEnvironment environment { get; }
+
+    public TestLevels levels => testLevels ?? throw new InvalidOperationException("This session plays the shipped content.");
 
     public LogCapture log { get; } = Log.Capture();
+
+    /// <summary>The game with the content it ships with, as the executable starts it.</summary>
+    public static GameSession WithShippedContent(int levelCounter = 0) =>
+        new(levelCounter, (store, clock) => GameEnvironment.Load(Path.Combine(AppContext.BaseDirectory, "content"), store, clock));
 
     public MainContext main =>
         host.Get<MainContextView>("MainContext").context

@@ -36,9 +36,10 @@ public sealed class GameplayFlowTests
     }
 
     [Fact]
-    public void A_won_daily_challenge_raises_the_won_signal_and_then_the_daily_one()
+    public void A_won_daily_challenge_raises_the_won_signal_and_then_the_daily_one_and_pulses_only_with_haptics_on()
     {
         using var game = new GameSession(levelCounter: TestLevels.HAND_MADE_LEVEL).StartFirstLevel();
+        game.Get<IPlayerSave>().hapticsEnabled = false;
         game.Get<CurrentGameplayInfo>().ActivateDailyChallenge(LevelSeedContainer.STARTDATE);
         game.Get<LevelOrientationSignal>().Dispatch();
         var order = new List<string>();
@@ -48,6 +49,7 @@ public sealed class GameplayFlowTests
         Solve(game);
 
         Assert.Equal(["won", "daily"], order);
+        Assert.Empty(game.host.haptics.Pulses);
         Assert.Equal(TestLevels.HAND_MADE_LEVEL, game.Get<IPlayerSave>().maxLevelID);
     }
 

@@ -1,6 +1,9 @@
 using System.Buffers.Binary;
+using Gridlight.App;
 using Gridlight.Core;
 using Gridlight.Generation;
+using Gridlight.Platform.Storage;
+using Gridlight.Platform.Timing;
 using Gridlight.Tests.Generation;
 
 namespace Gridlight.Tests.App;
@@ -23,7 +26,7 @@ internal sealed class TestLevels
         handMade = MapSerializer.Serialize(FirstBoard(GenerationFixtures.Bundle(0f, id: 0), 500).map);
         handMade.id = HAND_MADE_LEVEL;
         this.bakedSeed = bakedSeed ?? FirstBoard(hex, 777).seed;
-        dailySeed = FirstBoard(square, 20201101).seed;
+        dailySeed = FirstBoard(GenerationFixtures.Bundle(0f, id: 0), 20201101).seed;
 
         var main = new LevelObjectContainer { levelObjects = [handMade] };
         main.CreateDictionary();
@@ -52,6 +55,8 @@ internal sealed class TestLevels
     public GenerationContent generation { get; }
 
     public LevelContainer levelContainer { get; }
+
+    public GameEnvironment Environment(IKeyValueStore store, ISystemClock clock) => new(store, generation, levelContainer, clock);
 
     /// <summary>The first seed from <paramref name="from"/> on that gives a board with this bundle.</summary>
     public static (MapModel map, int seed) FirstBoard(MapGeneratorParametersBundle bundle, int from)

@@ -99,6 +99,22 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void A_toggle_flips_on_click_only_while_interactable()
+    {
+        var obj = world.Panel("Sound", Vector2.Zero, new Vector2(200f, 100f));
+        var toggle = obj.AddComponent<Toggle>();
+        var changes = new List<bool>();
+        toggle.onValueChanged += changes.Add;
+
+        world.host.Click("Sound");
+        toggle.interactable = false;
+        world.host.Click("Sound");
+
+        Assert.True(toggle.isOn);
+        Assert.Equal([true], changes);
+    }
+
+    [Fact]
     public void A_click_sent_through_the_event_system_reaches_the_button_handlers()
     {
         var (button, recorder) = world.Button("Button", Vector2.Zero, new Vector2(200f, 100f));

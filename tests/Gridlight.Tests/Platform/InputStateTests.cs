@@ -23,6 +23,24 @@ public class InputStateTests
     }
 
     [Fact]
+    public void Two_quick_taps_fed_at_once_are_two_presses()
+    {
+        input.Tap(new Vector2(1f, 1f));
+        input.Tap(new Vector2(1f, 1f));
+        var phases = new List<TouchPhase>();
+        for (var frame = 0; frame < 5; frame++)
+        {
+            input.Update();
+            if (input.touchCount > 0)
+            {
+                phases.Add(input.GetTouch(0).phase);
+            }
+        }
+
+        Assert.Equal([TouchPhase.Began, TouchPhase.Ended, TouchPhase.Began, TouchPhase.Ended], phases);
+    }
+
+    [Fact]
     public void Moves_report_their_delta_and_still_frames_are_stationary()
     {
         input.PointerDown(new Vector2(0f, 0f));

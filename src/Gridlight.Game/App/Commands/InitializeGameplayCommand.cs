@@ -33,8 +33,10 @@ public sealed class InitializeGameplayCommand(
             AnalyticsConstants.Parameter.CURRENT_LEVEL_ID,
             currentGameplayInfo.currentLevelID);
 
-        // The game scenes stay loaded from the first level on; later levels only announce themselves.
-        if (engine.scenes.GetSceneByName(SceneNames.GAMEPLAY) is null)
+        // The game scenes stay loaded from the first level on, and the editor scene carries gameplay
+        // views of its own: in both cases the new level only announces itself.
+        var scenes = engine.scenes;
+        if (scenes.GetSceneByName(SceneNames.GAMEPLAY) is null && scenes.GetSceneByName(SceneNames.MAP_EDITOR) is null)
         {
             SceneController.LoadScene(SceneNames.GAMEPLAY, LoadSceneMode.Single);
             if (ui)

@@ -7,6 +7,7 @@ using Gridlight.Platform.Haptics;
 using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Storage;
+using Gridlight.Platform.Timing;
 using Gridlight.Rewarded;
 using Gridlight.Save;
 using Gridlight.Services;
@@ -40,6 +41,7 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
     private void BindHost()
     {
         Bind<IKeyValueStore>().ToValue(environment.store).CrossContext();
+        Bind<ISystemClock>().ToValue(environment.systemClock).CrossContext();
         Bind<IHaptics>().ToValue(PlatformServices.Of(view.engine).haptics).CrossContext();
         Bind<Engine>().ToValue(view.engine).CrossContext();
     }
@@ -123,8 +125,11 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
     private void InjectSceneValues()
     {
         var playerSave = SceneValue<PlayerSave>();
-        playerSave.Inject(Get<OnPlayerSaveChangeSignal>());
+        playerSave.Inject(Get<OnPlayerSaveChangeSignal>(), Get<ISystemClock>());
         SceneValue<SocialServicesContainer>().Inject(playerSave, Get<IKeyValueStore>());
         SceneValue<NotificationsService>().Inject(playerSave, Get<LevelContainer>(), Get<NotificationCallbacksCheckCompletedSignal>());
+        var theme = environment.theme;
+        SceneValue<ColorConfigProvider>().Inject(Get<CurrentGameplayInfo>(), theme.normalColor, theme.specialLevelColor);
+        SceneValue<ConnectionContainerProvider>().Inject(theme.connectionPacks);
     }
 }

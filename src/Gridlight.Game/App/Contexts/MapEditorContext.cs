@@ -17,7 +17,8 @@ namespace Gridlight.App;
 /// </summary>
 /// <remarks>
 /// Besides the editor's own bindings it binds what the game's gameplay commands need when no main
-/// scene exists: the player save, the connection theme, the generator and the level sources.
+/// scene exists: the player save, the connection theme, the generator and the level sources, and the
+/// lost and daily-won signals the gameplay wrapper raises.
 /// </remarks>
 public sealed class MapEditorContext(MapEditorContextView contextView) : BIContext(contextView)
 {
@@ -54,6 +55,8 @@ public sealed class MapEditorContext(MapEditorContextView contextView) : BIConte
         BindSignal<MapViewLoadAnimationCompleteSignal>().CrossContext();
         Bind<TouchPositionContainer>().ToSingleton().CrossContext();
         BindSignal<ShowHideMenuSignal>().CrossContext();
+        BindSignal<GameplayModelLostSignal>().CrossContext();
+        BindSignal<DailyChallengeWonSignal>().CrossContext();
         Bind<IAnalyticsService>().To<DummyAnalyticsService>();
         BindCommand<InitializeEditorSignal, InitializeEditorCommand>();
         BindCommand<CreateMapModelSignal, CreateMapModelCommand>();
@@ -62,5 +65,11 @@ public sealed class MapEditorContext(MapEditorContextView contextView) : BIConte
         BindCommand<PlayCurrentMapClickedSignal, PlayCurrentMapClickedCommand>();
     }
 
-    protected override void PostBindings() => Get<InitializeEditorSignal>().Dispatch();
+    protected override void PostBindings()
+    {
+        var theme = environment.theme;
+        SceneValue<ColorConfigProvider>().Inject(Get<CurrentGameplayInfo>(), theme.normalColor, theme.specialLevelColor);
+        SceneValue<ConnectionContainerProvider>().Inject(theme.connectionPacks);
+        Get<InitializeEditorSignal>().Dispatch();
+    }
 }

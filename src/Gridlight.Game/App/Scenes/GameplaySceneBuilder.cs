@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gridlight.Board;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
@@ -10,7 +11,9 @@ public sealed class GameplaySceneBuilder(SceneManager scenes) : ISceneBuilder
     public void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        new SceneObject("Main Camera", scene).AddComponent<Camera>();
+        var cameraObject = new SceneObject("Main Camera", scene);
+        cameraObject.transform.localPosition = new Vector3(0f, 0f, -10f);
+        cameraObject.AddComponent<Camera>();
         new SceneObject("GameplayContext", scene).AddComponent<GameplayContextView>();
         BoardSceneContent.Build(scene, scenes);
     }

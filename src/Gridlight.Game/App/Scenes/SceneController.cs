@@ -38,8 +38,9 @@ public sealed class SceneController : ProtectedSingleton<SceneController>
     {
         Events.loadScene.Handlers?.Invoke(name);
         yield return new WaitForSeconds(delay);
+        // A load completes at the end of a frame and the wait resumes in the next one, after the new
+        // scene's objects have started: that is the one frame between loading and announcing.
         yield return engine.scenes.LoadScene(name, mode);
-        yield return null;
         Events.sceneLoaded.Handlers?.Invoke(name);
     }
 }

@@ -17,7 +17,13 @@ public static class ConnectionSpriteFactory
     /// <summary>The lit body is a little darker than its core, so the core reads as the brightest line.</summary>
     private const float LIT_BODY_GREY = 0.78f;
 
-    private const int GLOW_LAYERS = 3;
+    private const int GLOW_LAYERS = 5;
+
+    /// <summary>
+    /// How far beyond its edge a hexagonal drawing is cut off. Two neighbours' anti-aliased cuts on
+    /// exactly the same line would leave a faint seam; this tiny overlap closes it.
+    /// </summary>
+    private const float CLIP_OVERLAP = 0.006f;
 
     private static readonly Vector2 IconBox = Vector2.One;
 
@@ -138,7 +144,7 @@ public static class ConnectionSpriteFactory
 
     /// <summary>
     /// Erases everything beyond each edge, so a pipe's round cap does not reach into the neighbour
-    /// cell: its end is flat on the edge. The square's edges are the sprite's box, which already clips.
+    /// cell: its end is flat on the edge (give or take <see cref="CLIP_OVERLAP"/>). The square's edges are the sprite's box, which already clips.
     /// </summary>
     private static void ClipToCell(List<RecipeShape> shapes, TileCellGeometry cell)
     {
@@ -153,7 +159,8 @@ public static class ConnectionSpriteFactory
             var a = corners[k];
             var b = corners[(k + 1) % corners.Length];
             var outward = Vector2.Normalize((a + b) * 0.5f);
-            shapes.Add(new PolygonShape([a, a + outward, b + outward, b]) { blend = ShapeBlend.Erase });
+            var near = outward * CLIP_OVERLAP;
+            shapes.Add(new PolygonShape([a + near, a + outward, b + outward, b + near]) { blend = ShapeBlend.Erase });
         }
     }
 }

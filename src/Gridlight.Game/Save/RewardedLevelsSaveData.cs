@@ -1,0 +1,18 @@
+namespace Gridlight.Save;
+
+/// <summary>The rewarded-level offers of the last day one was made.</summary>
+public sealed class RewardedLevelsSaveData
+{
+    /// <summary>Day stamp (year × 1000 + day of the year, local time) of the last rewarded-level offer.</summary>
+    public int lastRewardedLevelPlayed { get; set; }
+
+    /// <summary>Rewarded-level offers made on that day.</summary>
+    public int rewardedLevelPlayedTodayCount { get; set; }
+
+    public void Merge(RewardedLevelsSaveData other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        lastRewardedLevelPlayed = Math.Max(lastRewardedLevelPlayed, other.lastRewardedLevelPlayed);
+        rewardedLevelPlayedTodayCount = Math.Max(rewardedLevelPlayedTodayCount, other.rewardedLevelPlayedTodayCount);
+    }
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Gridlight.Board;
+using Gridlight.Core;
+using Gridlight.Platform.Graphics;
+
+namespace Gridlight.Tests.Board;
+
+/// <summary>Pipes of every drawing end on the midpoints of their cell's edges, as the board lays cells out.</summary>
+public sealed class ConnectionDrawingGeometryTests
+{
+    private static readonly ConnectionThemeStyle Style = new(0.15f, 0.2f, 0.075f, 0.46f, 0.09f);
+
+    public static TheoryData<int, string, bool> Drawings()
+    {
+        var data = new TheoryData<int, string, bool>();
+        foreach (var directions in new[] { 4, 6 })
+        {
+            foreach (var code in ConnectionCodeClasses.Representatives(directions))
+            {
+                data.Add(directions, code, false);
+                data.Add(directions, code, true);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [InlineData(4, 5)]
+    [InlineData(6, 13)]
+    public void Each_board_kind_has_its_number_of_connection_classes(int directions, int classes) =>
+        Assert.Equal(classes, ConnectionCodeClasses.Representatives(directions).Count);
+
+    [Theory]
+    [MemberData(nameof(Drawings))]
+    public void Pipe_ends_land_on_the_edge_midpoints_of_the_turned_code_in_every_rotation(int directions, string code, bool special)
+    {
+        var cell = Cell(directions);
+        var start = special ? ConnectionSpriteFactory.SPECIAL_PIPE_START : 0f;
+        foreach (var recipe in new[] { ConnectionSpriteFactory.PipesOff(cell, Style, code, start), ConnectionSpriteFactory.PipesOn(cell, Style, code, start) })
+        {
+            var ends = recipe.shapes.OfType<StrokeShape>().Select(s => s.points[^1]).ToList();
+            var turnedCode = code;
+            for (var rotation = 0; rotation < directions; rotation++)
+            {
+                // The tile turns clockwise by one step per rotation; screen angles grow counter-clockwise.
+                var turn = Matrix3x2.CreateRotation(-rotation * cell.stepDegrees * MathF.PI / 180f);
+                var expected = Enumerable.Range(0, directions).Where(i => turnedCode[i] == '1').Select(cell.EdgeMidpoint).ToList();
+                foreach (var end in ends.Select(e => Vector2.Transform(e, turn)))
+                {
+                    Assert.Contains(expected, m => Vector2.Distance(m, end) < 1e-5f);
+                }
+
+                Assert.All(expected, m => Assert.Contains(ends, e => Vector2.Distance(Vector2.Transform(e, turn), m) < 1e-5f));
+                turnedCode = GameplayViewUtils.RotateSpriteCode(turnedCode);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(6)]
+    public void Neighbours_laid_out_by_the_board_share_the_midpoint_of_their_common_edge(int directions)
+    {
+        var map = directions == 4 ? MapFactory.CreateTetraMap(new Point2D(6, 6)) : MapFactory.CreateHexMap(new Point2D(6, 6));
+        Point2D[] template = directions == 4
+            ? [Point2D.up, Point2D.right, Point2D.down, Point2D.left]
+            : [Point2D.N, Point2D.NE, Point2D.SE, Point2D.S, Point2D.SW, Point2D.NW];
+        var cell = Cell(directions);
+        var checkedPairs = 0;
+        for (var x = 1; x <= 4; x++)
+        {
+            for (var y = 1; y <= 4; y++)
+            {
+                var here = new Point2D(x, y);
+                for (var i = 0; i < directions; i++)
+                {
+                    var there = map.GetPositionByPositionAndConnection(here, template[i]);
+                    var meet = BoardPosition(directions, here) + cell.EdgeMidpoint(i);
+                    var theirs = BoardPosition(directions, there) + cell.EdgeMidpoint((i + (directions / 2)) % directions);
+                    Assert.True(Vector2.Distance(meet, theirs) < 1e-5f, $"{here} towards {template[i]}: {meet} and {theirs}");
+                    checkedPairs++;
+                }
+            }
+        }
+
+        Assert.Equal(16 * directions, checkedPairs);
+    }
+
+    [Theory]
+    [InlineData(4, "1000")]
+    [InlineData(6, "100000")]
+    [InlineData(6, "010000")]
+    [InlineData(6, "110100")]
+    public void Rasterised_pipes_reach_their_edges_and_stop_there(int directions, string code)
+    {
+        var cell = Cell(directions);
+        const float PixelsPerUnit = 256f;
+        var width = (int)MathF.Round(cell.size.X * PixelsPerUnit);
+        var height = (int)MathF.Round(cell.size.Y * PixelsPerUnit);
+        var pixels = SpriteRasterizer.Rasterize(ConnectionSpriteFactory.PipesOn(cell, Style, code, 0f), width, height);
+        byte AlphaAt(Vector2 p)
+        {
+            var column = (int)((p.X + (cell.size.X * 0.5f)) * PixelsPerUnit);
+            var row = (int)(((cell.size.Y * 0.5f) - p.Y) * PixelsPerUnit);
+            return column < 0 || row < 0 || column >= width || row >= height ? (byte)0 : pixels[(((row * width) + column) * 4) + 3];
+        }
+
+        for (var i = 0; i < directions; i++)
+        {
+            var midpoint = cell.EdgeMidpoint(i);
+            var inward = -Vector2.Normalize(midpoint) * 0.01f;
+            if (code[i] == '1')
+            {
+                Assert.True(AlphaAt(midpoint + inward) == 255, $"edge {i} of {code} is not reached");
+                Assert.True(AlphaAt(midpoint - (inward * 2f)) == 0, $"edge {i} of {code} spills over its edge");
+            }
+            else
+            {
+                Assert.True(AlphaAt(midpoint + inward) == 0, $"edge {i} of {code} has a pipe");
+            }
+        }
+    }
+
+    [Fact]
+    public void Lit_and_unlit_drawings_differ_as_a_glowing_and_a_plain_pipe()
+    {
+        var cell = TileCellGeometry.Square;
+        var off = SpriteRasterizer.Rasterize(ConnectionSpriteFactory.PipesOff(cell, Style, "1010", 0f), 128, 128);
+        var on = SpriteRasterizer.Rasterize(ConnectionSpriteFactory.PipesOn(cell, Style, "1010", 0f), 128, 128);
+        (byte grey, byte alpha) At(byte[] p, int column) => (p[((64 * 128) + column) * 4], p[(((64 * 128) + column) * 4) + 3]);
+
+        Assert.Equal((255, 255), At(off, 64));
+        Assert.Equal(0, At(off, 64 + 12).alpha);
+        Assert.Equal((255, 255), At(on, 64));
+        Assert.True(At(on, 64 + 8).grey < 255 && At(on, 64 + 8).alpha == 255, "the lit body is dimmer than its core");
+        var halo = At(on, 64 + 22);
+        Assert.True(halo.alpha is > 0 and < 128, $"the lit pipe has a soft glow beyond its body, alpha {halo.alpha}");
+    }
+
+    [Theory]
+    [InlineData(4, "1100", "0110")]
+    [InlineData(4, "1000", "0100")]
+    [InlineData(6, "100100", "010010")]
+    [InlineData(6, "000001", "100000")]
+    public void Codes_turn_one_step_clockwise(int directions, string code, string turned)
+    {
+        Assert.Equal(turned, GameplayViewUtils.RotateSpriteCode(code));
+        Assert.Equal(directions, code.Length);
+    }
+
+    [Fact]
+    public void Codes_are_read_in_clockwise_order_from_the_top()
+    {
+        Assert.Equal("0110", GameplayViewUtils.GetConnectionsSpriteCodeFromList(typeof(Direction), [Point2D.down, Point2D.right]));
+        Assert.Equal("010001", GameplayViewUtils.GetConnectionsSpriteCodeFromList(typeof(DirectionHex), [Point2D.NW, Point2D.NE]));
+        Assert.Null(GameplayViewUtils.GetConnectionsSpriteCodeFromList(typeof(int), [Point2D.up]));
+    }
+
+    private static TileCellGeometry Cell(int directions) => directions == 4 ? TileCellGeometry.Square : TileCellGeometry.Hex;
+
+    /// <summary>The board's tile position rule for a grid whose occupied extent starts at (0, 0), hexagon scale 1.</summary>
+    private static Vector2 BoardPosition(int directions, Point2D p) => directions == 4
+        ? new Vector2(p.x, p.y)
+        : new Vector2(2f / 1.7320508f * (p.x * 1.5f) * 0.5f, p.y + ((p.x & 1) == 0 ? 0.5f : 0f));
+}

@@ -1,0 +1,47 @@
+using System.Buffers.Binary;
+using Gridlight.Generation;
+using Gridlight.Tests.Generation;
+using Gridlight.Tools;
+
+namespace Gridlight.Tests.Tools;
+
+public class CheckContentCommandTests
+{
+    private static int Check(string root) => CheckContentCommand.Run(new ToolArguments(["--content", root, "--threads", "4"]));
+
+    [Fact]
+    public void The_shipped_content_passes_and_a_baked_seed_out_of_step_with_its_bundle_fails()
+    {
+        using var content = new ContentCopy();
+        Assert.Equal(0, Check(content.Root));
+
+        var path = content.PathOf(ContentPaths.BakedTable("levels-0040-0099.bin"));
+        var bytes = File.ReadAllBytes(path);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(BakedLevelsFile.HEADER_SIZE + 4), 123456);
+        File.WriteAllBytes(path, bytes);
+
+        Assert.Equal(1, Check(content.Root));
+    }
+
+    [Fact]
+    public void A_record_that_cannot_be_solved_fails()
+    {
+        using var content = new ContentCopy();
+        var path = content.PathOf(ContentPaths.SPECIAL_LEVELS);
+        File.WriteAllText(path, File.ReadAllText(path).Replace("\"tileType\": \"Source\"", "\"tileType\": \"Standard\"", StringComparison.Ordinal));
+
+        Assert.Equal(1, Check(content.Root));
+    }
+
+    [Fact]
+    public void Bake_rewrites_a_table_exactly()
+    {
+        using var content = new ContentCopy();
+        var path = content.PathOf(ContentPaths.BakedTable("levels-0020-0039.bin"));
+        var shipped = File.ReadAllBytes(path);
+        File.Delete(path);
+
+        Assert.Equal(0, BakeCommand.Run(new ToolArguments(["--content", content.Root, "--bundle", "7", "--from", "20", "--to", "39"])));
+        Assert.Equal(shipped, File.ReadAllBytes(path));
+    }
+}
