@@ -102,9 +102,11 @@ public sealed class BoardCursorView : View
         lastCursorPosition = tile.position;
     }
 
+    /// <summary>The first press only shows the cursor, so the player sees where it is before it moves.</summary>
     private void Move(Vector2 direction)
     {
-        if (!Show())
+        var wasVisible = cursorRenderer.enabled && OnCurrentBoard(selected);
+        if (!Show() || !wasVisible)
         {
             return;
         }
