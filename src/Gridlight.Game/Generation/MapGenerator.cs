@@ -35,7 +35,8 @@ public sealed class MapGenerator
     public MapGeneratorParameters? parameters;
     public Type? orientationType;
     public List<MapValidator> mapValidators = [];
-    public int[,] intersectionMatrix = new int[0, 0];
+    /// <summary>Crossings per cell, entry x × mapSizeY + y; kept at the largest size seen so runs do not reallocate it.</summary>
+    public int[] intersectionMatrix = [];
     public MapModel? generatedMap;
     public int mapSizeX;
     public int mapSizeY;
@@ -117,13 +118,13 @@ public sealed class MapGenerator
     {
         generatedMap = MapFactory.CreateMap(orientationType!, new Point2D(mapSizeX, mapSizeY))
             ?? throw new InvalidOperationException(NO_SUCH_ORIENTATION);
-        if (intersectionMatrix.GetLength(0) != mapSizeX || intersectionMatrix.GetLength(1) != mapSizeY)
+        if (intersectionMatrix.Length < mapSizeX * mapSizeY)
         {
-            intersectionMatrix = new int[mapSizeX, mapSizeY];
+            intersectionMatrix = new int[mapSizeX * mapSizeY];
         }
         else
         {
-            Array.Clear(intersectionMatrix);
+            Array.Clear(intersectionMatrix, 0, mapSizeX * mapSizeY);
         }
 
         currentID = 0;
@@ -255,7 +256,7 @@ public sealed class MapGenerator
                 continue;
             }
 
-            if (map.tiles[position.x][position.y] is not null && intersectionMatrix[position.x, position.y] >= Parameters.maxIntersectionCount)
+            if (map.tiles[position.x][position.y] is not null && intersectionMatrix[(position.x * mapSizeY) + position.y] >= Parameters.maxIntersectionCount)
             {
                 continue;
             }
@@ -274,7 +275,7 @@ public sealed class MapGenerator
             return;
         }
 
-        intersectionMatrix[position.x, position.y]++;
+        intersectionMatrix[(position.x * mapSizeY) + position.y]++;
         var tile = map.tiles[position.x][position.y];
         SourceTileModel? createdSource = null;
         if (tile is null)
@@ -424,8 +425,9 @@ public sealed class MapGenerator
             orientationType!, tile.id, tile.position, tile.rotation, tile.correctRotation, tile.connections, map, TileType.Destination)!);
     }
 
+    // Sized for every direction at once, so adding ends never regrows the list.
     private TileModel CreateTile(Point2D position, TileType type) =>
-        TileFactory.CreateTile(orientationType!, currentID++, position, 0, 0, null, Map, type)!;
+        TileFactory.CreateTile(orientationType!, currentID++, position, 0, 0, new List<Point2D>(directions.Length), Map, type)!;
 
     private bool Validate(int seed)
     {

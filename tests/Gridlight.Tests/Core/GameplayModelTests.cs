@@ -184,6 +184,33 @@ public class GameplayModelTests
     }
 
     [Fact]
+    public void Energy_follows_tiles_replaced_and_connections_changed_between_moves()
+    {
+        var board = new TestBoard(3, 1);
+        board.Add(0, 0, TileType.Source, Point2D.right);
+        var pipe = board.Add(1, 0, TileType.Standard, Point2D.left, Point2D.right);
+        board.Add(2, 0, TileType.Destination, Point2D.up);
+        var model = Listen(new GameplayModel(board.Map));
+        model.Initialize();
+        Assert.False(model.CheckVictoryConditions());
+
+        board.Map.PopTile(2, 0);
+        var lamp = board.Add(2, 0, TileType.Destination, Point2D.left);
+        model.Initialize();
+        Assert.True(lamp.hasEnergy);
+
+        pipe.connections[1] = Point2D.up;
+        model.HandlePlayerInput(pipe.id, false, 0f);
+        model.HandlePlayerInput(pipe.id, false, 0f);
+        model.HandlePlayerInput(pipe.id, false, 0f);
+
+        Assert.Equal([Point2D.down, Point2D.left], pipe.rotatedConnections);
+        Assert.True(pipe.hasEnergy);
+        Assert.False(lamp.hasEnergy);
+        Assert.Equal(["move", "move", "move"], events);
+    }
+
+    [Fact]
     public void An_id_not_on_the_board_is_refused()
     {
         var model = new GameplayModel(new TestBoard(1, 1).Map);

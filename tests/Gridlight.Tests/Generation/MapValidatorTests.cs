@@ -49,7 +49,30 @@ public class MapValidatorTests
         Assert.Empty(log.Entries);
         Assert.False(validator.Validate(broken, 0));
         Assert.Equal(new LogEntry(LogLevel.Warning, "MAP NOT WINNABLE!"), Assert.Single(log.Entries));
-        Assert.Same(broken, validator.gameplayModel!.mapModel);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void The_winnable_check_agrees_with_the_play_rules_on_solved_broken_and_scrambled_boards(float hexShare)
+    {
+        // Without validators the generator also returns boards that fail, for example a lone dark teleport.
+        var tight = GenerationFixtures.Set(hex: hexShare > 0, sources: 3, teleportProbability: 0.5f, route: 5);
+        var generator = GenerationFixtures.Generator(GenerationFixtures.Bundle(hexShare, square: tight, hex: tight));
+        generator.mapValidators = [];
+        var validator = new MapWinnableValidator([]);
+        var verdicts = new HashSet<bool>();
+        for (var seed = 0; seed < 400; seed++)
+        {
+            var board = seed % 2 == 0 ? generator.GenerateNonRotated(seed)! : generator.Generate(seed)!;
+            var rules = new GameplayModel(board);
+            rules.Initialize();
+
+            Assert.Equal(rules.CheckVictoryConditions(), validator.Validate(board, seed));
+            verdicts.Add(rules.CheckVictoryConditions());
+        }
+
+        Assert.Equal(2, verdicts.Count);
     }
 
     [Fact]

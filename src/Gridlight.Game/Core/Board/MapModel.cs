@@ -3,6 +3,17 @@ namespace Gridlight.Core;
 /// <summary>One board: a grid of tile cells of one board kind, with the tiles of each special type listed.</summary>
 public sealed class MapModel
 {
+    /// <summary>Changes whenever a cell is filled or emptied, so tiles know when their neighbours must be looked up again.</summary>
+    internal int version;
+
+    /// <summary>
+    /// Non-zero while the play rules run: a tile brought up to date during the current pass is not checked
+    /// again on every visit. Zero outside a pass, where every visit checks.
+    /// </summary>
+    internal int rulesPass;
+
+    private int lastRulesPass;
+
     public MapModel(Type type, Point2D size, MapOrientation mapOrientation)
     {
         ArgumentNullException.ThrowIfNull(type);
@@ -46,6 +57,7 @@ public sealed class MapModel
         teleportTiles = [];
         sourceTiles = [];
         destinationTiles = [];
+        version++;
     }
 
     public void AddTile(TileModel tile)
@@ -70,6 +82,7 @@ public sealed class MapModel
         }
 
         tiles[p.x][p.y] = tile;
+        version++;
         switch (tile.tileType)
         {
             case TileType.Source:
@@ -113,6 +126,7 @@ public sealed class MapModel
         var tile = GetTile(position)
             ?? throw new InvalidOperationException("No tile to pop at " + position + "!");
         tiles[position.x][position.y] = null;
+        version++;
 
         // The tile's type may have changed since it was added, so every list is searched.
         if (tile is SourceTileModel source)
@@ -194,6 +208,15 @@ public sealed class MapModel
 
         return (new Point2D(maxX - minX + 1, maxY - minY + 1), new Point2D(minX, minY));
     }
+
+    /// <summary>Opens a rules pass; nothing may change the tiles' connections or the grid until <see cref="EndRulesPass"/>.</summary>
+    internal void BeginRulesPass()
+    {
+        lastRulesPass = lastRulesPass == int.MaxValue ? 1 : lastRulesPass + 1;
+        rulesPass = lastRulesPass;
+    }
+
+    internal void EndRulesPass() => rulesPass = 0;
 
     public List<Point2D> GetAdjacentPositions(Point2D position) => mapOrientation.GetAdjacentPositions(position, this);
 

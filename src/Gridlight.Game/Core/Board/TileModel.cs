@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Gridlight.Core;
@@ -5,16 +6,35 @@ namespace Gridlight.Core;
 /// <summary>One tile of a board: its cell, its pipe ends, its rotation and whether energy reaches it.</summary>
 public class TileModel
 {
+    private const int MaxPackedEnds = 10;
+
     internal readonly TileRotator rotator;
     internal readonly MapModel mapModel;
     internal bool recursivelyChecked;
 
     private protected bool rotationEnabled;
 
-    // The rules read rotated ends for every tile on every move, so all rotations are kept ready;
-    // the snapshot of `connections` tells when they must be rebuilt.
+    private readonly int[] oppositeBits;
+    private readonly int rotationCount;
+
+    // The rules visit every tile's ends and neighbours on every move, so the ends are kept ready for all
+    // rotations and the neighbours are looked up once. The snapshot of `connections` and the board's
+    // version tell when to rebuild them; within one rules pass each tile is checked only once.
     private Point2D[] endsSource = [];
     private Point2D[][] endsByRotation = [];
+
+    // Per rotation: one bit per end direction in the high half; the ends' direction indices, three bits
+    // each in connection order, in the low half.
+    private long[] endsCodeByRotation = [];
+    private NeighbourSet neighbours;
+    private bool neighboursKnown;
+    private int linkedMapVersion;
+    private int linksPass;
+
+    // The code of the current rotation, taken apart.
+    private int currentEnds;
+    private int currentEndCount;
+    private int currentEndMask;
 
     public TileModel(
         Type orientationType,
@@ -37,6 +57,8 @@ public class TileModel
         this.correctRotation = correctRotation;
         this.connections = connections ?? [];
         this.rotator = rotator;
+        oppositeBits = rotator.OppositeBits;
+        rotationCount = rotator.RotationCount;
         this.mapModel = mapModel;
         this.tileType = tileType;
         rotationEnabled = true;
@@ -74,13 +96,17 @@ public class TileModel
     {
         get
         {
-            if (endsByRotation.Length == 0 || !CollectionsMarshal.AsSpan(connections).SequenceEqual(endsSource))
-            {
-                RebuildEnds();
-            }
+            EnsureLinks();
+            return endsByRotation[RotationIndex];
+        }
+    }
 
-            var count = endsByRotation.Length;
-            return endsByRotation[((rotation % count) + count) % count];
+    private int RotationIndex
+    {
+        get
+        {
+            var r = rotation;
+            return (uint)r < (uint)rotationCount ? r : ((r % rotationCount) + rotationCount) % rotationCount;
         }
     }
 
@@ -121,10 +147,12 @@ public class TileModel
         }
 
         currentDistance = distance;
+        EnsureLinks();
+        var ends = currentEnds;
         var next = distance;
-        foreach (var connection in RotatedEnds)
+        for (var i = currentEndCount; i > 0; i--, ends >>= 3)
         {
-            var neighbour = GetConnectedNeighbour(connection);
+            var neighbour = GetConnectedNeighbour(ends & 7);
             if (neighbour is not null)
             {
                 neighbour.RecursiveCountDistance(next);
@@ -144,9 +172,11 @@ public class TileModel
 
         recursivelyChecked = true;
         hasEnergy = true;
-        foreach (var connection in RotatedEnds)
+        EnsureLinks();
+        var ends = currentEnds;
+        for (var i = currentEndCount; i > 0; i--, ends >>= 3)
         {
-            GetConnectedNeighbour(connection)?.RecursiveEnergize();
+            GetConnectedNeighbour(ends & 7)?.RecursiveEnergize();
         }
 
         return true;
@@ -159,26 +189,112 @@ public class TileModel
     /// <summary>The tile across <paramref name="connection"/> when it has the matching end back, else null.</summary>
     internal TileModel? GetConnectedNeighbour(Point2D connection)
     {
-        var neighbour = mapModel.GetTileByPositionAndConnection(position, connection);
-        return neighbour is not null && neighbour.RotatedEnds.Contains(connection.Opposite()) ? neighbour : null;
+        var direction = Array.IndexOf(rotator.Directions, connection);
+        if (direction < 0)
+        {
+            return null;
+        }
+
+        EnsureLinks();
+        return GetConnectedNeighbour(direction);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private TileModel? GetConnectedNeighbour(int direction)
+    {
+        var neighbour = neighbours[direction];
+        if (neighbour is null)
+        {
+            return null;
+        }
+
+        neighbour.EnsureLinks();
+        return (neighbour.currentEndMask & oppositeBits[direction]) != 0 ? neighbour : null;
+    }
+
+    /// <summary>Brings the cached ends, neighbours and current-rotation snapshot up to date, once per rules pass.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void EnsureLinks()
+    {
+        var pass = mapModel.rulesPass;
+        if (pass == 0 || linksPass != pass)
+        {
+            RefreshLinks();
+            linksPass = pass;
+        }
+    }
+
+    private void RefreshLinks()
+    {
+        if (!EndsMatchConnections())
+        {
+            RebuildEnds();
+        }
+
+        if (linkedMapVersion != mapModel.version || !neighboursKnown)
+        {
+            var directions = rotator.Directions;
+            for (var d = 0; d < directions.Length; d++)
+            {
+                neighbours[d] = mapModel.GetTileByPositionAndConnection(position, directions[d]);
+            }
+
+            neighboursKnown = true;
+            linkedMapVersion = mapModel.version;
+        }
+
+        var code = endsCodeByRotation[RotationIndex];
+        currentEnds = (int)code;
+        currentEndMask = (int)(code >> 32);
+        currentEndCount = endsSource.Length;
+    }
+
+    private bool EndsMatchConnections()
+    {
+        var current = CollectionsMarshal.AsSpan(connections);
+        var source = endsSource;
+        if (current.Length != source.Length || endsByRotation.Length == 0)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < current.Length; i++)
+        {
+            if (current[i] != source[i])
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void RebuildEnds()
     {
         var source = connections.ToArray();
-        var byRotation = new Point2D[rotator.RotationCount][];
-        for (var r = 0; r < byRotation.Length; r++)
+        if (source.Length > MaxPackedEnds)
         {
-            var ends = new Point2D[source.Length];
-            for (var i = 0; i < source.Length; i++)
-            {
-                ends[i] = rotator.RotateConnection(source[i], r);
-            }
-
-            byRotation[r] = ends;
+            throw new InvalidOperationException(
+                "A tile holds " + source.Length + " connections; it has at most one per direction!");
         }
 
-        endsByRotation = byRotation;
+        var count = rotator.RotationCount;
+        var ends = new Point2D[count][];
+        var codes = new long[count];
+        for (var r = 0; r < count; r++)
+        {
+            ends[r] = new Point2D[source.Length];
+            for (var i = 0; i < source.Length; i++)
+            {
+                var end = rotator.RotateConnection(source[i], r);
+                var direction = Array.IndexOf(rotator.Directions, end);
+                ends[r][i] = end;
+                codes[r] |= ((long)direction << (3 * i)) | (1L << (32 + direction));
+            }
+        }
+
+        endsByRotation = ends;
+        endsCodeByRotation = codes;
         endsSource = source;
     }
 }

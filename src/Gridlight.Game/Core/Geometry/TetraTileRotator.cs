@@ -3,7 +3,15 @@ namespace Gridlight.Core;
 /// <summary>Square rotation: one step turns Up, Right, Down, Left in that order.</summary>
 public sealed class TetraTileRotator : TileRotator
 {
+    private static readonly Point2D[] SquareDirections = [Point2D.right, Point2D.left, Point2D.up, Point2D.down];
+
     internal override int RotationCount => 4;
+
+    internal override Point2D[] Directions => SquareDirections;
+
+    private static readonly int[] SquareOppositeBits = [1 << 1, 1 << 0, 1 << 3, 1 << 2];
+
+    internal override int[] OppositeBits => SquareOppositeBits;
 
     internal override Point2D RotateConnection(Point2D connection, int rotation)
     {

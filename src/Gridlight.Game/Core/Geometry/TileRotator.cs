@@ -21,7 +21,13 @@ public abstract class TileRotator
     /// <summary>The number of directions of the board kind, which is also its number of distinct rotations.</summary>
     internal abstract int RotationCount { get; }
 
+    /// <summary>The connection vectors of the board kind, in the order of its direction enumeration.</summary>
+    internal abstract Point2D[] Directions { get; }
+
     internal abstract Point2D RotateConnection(Point2D connection, int rotation);
+
+    /// <summary>For each index of <see cref="Directions"/>, the bit of the opposite direction's index.</summary>
+    internal abstract int[] OppositeBits { get; }
 
     private protected int Wrap(int index) => ((index % RotationCount) + RotationCount) % RotationCount;
 }

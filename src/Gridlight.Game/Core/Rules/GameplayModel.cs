@@ -3,6 +3,9 @@ namespace Gridlight.Core;
 /// <summary>The rules of one level: a move turns one tile, then energy, distances and victory are recomputed.</summary>
 public sealed class GameplayModel
 {
+    // Tiles per distance while a move record is built; kept between moves.
+    private int[] rangeCounts = new int[64];
+
     public GameplayModel(MapModel mapModel)
     {
         ArgumentNullException.ThrowIfNull(mapModel);
@@ -22,7 +25,18 @@ public sealed class GameplayModel
     /// <summary>The record of the last move; null before the first one.</summary>
     public MoveCompletedData? moveCompletedData { get; private set; }
 
-    public void Initialize() => Energize();
+    public void Initialize()
+    {
+        mapModel.BeginRulesPass();
+        try
+        {
+            Energize();
+        }
+        finally
+        {
+            mapModel.EndRulesPass();
+        }
+    }
 
     public void HandlePlayerInput(int id, bool isHints, float hintsDelay)
     {
@@ -30,8 +44,17 @@ public sealed class GameplayModel
             ?? throw new ArgumentException("No tile with id " + id + " on the board!", nameof(id));
         HandleOldTileDirections(tile);
         var impossibleTileMove = tile.Rotate() ? null : tile;
-        CountDistance(tile);
-        Energize();
+        mapModel.BeginRulesPass();
+        try
+        {
+            CountDistance(tile);
+            Energize();
+        }
+        finally
+        {
+            mapModel.EndRulesPass();
+        }
+
         var record = CalculateMoveCompletedData(impossibleTileMove);
         record.isHints = isHints;
         record.hintsDelay = hintsDelay;
@@ -124,17 +147,28 @@ public sealed class GameplayModel
         {
             foreach (var tile in column)
             {
-                if (tile is not null && tile.currentDistance > largest)
+                var distance = tile?.currentDistance ?? -1;
+                if (distance < 0)
                 {
-                    largest = tile.currentDistance;
+                    continue;
                 }
+
+                if (distance >= rangeCounts.Length)
+                {
+                    Array.Resize(ref rangeCounts, Math.Max(distance + 1, rangeCounts.Length * 2));
+                }
+
+                rangeCounts[distance]++;
+                largest = Math.Max(largest, distance);
             }
         }
 
+        // Each list gets its exact size, so the record is the move's only allocation.
         var sorted = new List<TileModel>[largest + 1];
         for (var k = 0; k < sorted.Length; k++)
         {
-            sorted[k] = [];
+            sorted[k] = new List<TileModel>(rangeCounts[k]);
+            rangeCounts[k] = 0;
         }
 
         foreach (var column in mapModel.tiles)
