@@ -26,6 +26,7 @@ public sealed class GameHost
     private readonly IAudioOutput audio;
     private readonly StopwatchTimeSource time = new();
     private readonly Screen screen;
+    private int appliedFrameRate;
     private bool finishing;
     private bool screenshotFailed;
 
@@ -59,6 +60,7 @@ public sealed class GameHost
             screen.SetWindow(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()), Dpi());
             (audio as RaylibAudioOutput)?.Update();
             engine.RunFrame();
+            ApplyFrameRate();
             if (finishing)
             {
                 return screenshotFailed ? 1 : 0;
@@ -69,6 +71,17 @@ public sealed class GameHost
     }
 
     private static float Dpi() => 96f * Raylib.GetWindowScaleDPI().X;
+
+    /// <summary>Holds the loop to the rate the game asked for; until it asks, the window's own rate stays.</summary>
+    private void ApplyFrameRate()
+    {
+        var rate = engine.targetFrameRate;
+        if (rate > 0 && rate != appliedFrameRate)
+        {
+            Raylib.SetTargetFPS(rate);
+            appliedFrameRate = rate;
+        }
+    }
 
     private void OnFrameDrawn()
     {

@@ -18,8 +18,6 @@ internal static class PerEngine<T>
 
     public static void Set(Engine engine, T value) => values.AddOrUpdate(engine, value);
 
-    public static void Clear(Engine engine) => values.Remove(engine);
-
     /// <summary>The engine of the calling thread, for static members that have no other way to reach it.</summary>
     public static Engine CurrentEngine =>
         Engine.current ?? throw new InvalidOperationException("No engine runs on this thread.");
