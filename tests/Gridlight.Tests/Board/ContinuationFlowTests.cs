@@ -40,7 +40,7 @@ public sealed class ContinuationFlowTests
         Assert.NotSame(boardBefore, game.board);
         Assert.False(info.won, "the next level should be in play");
         Assert.False(game.Panel().catchesPresses, "the panel should let presses through to the new board");
-        var beforeLevel6 = game.host.scenes.Find(TouchPanelBuilder.BEFORE_LEVEL_6_PANEL) is not null;
+        var beforeLevel6 = game.host.scenes.Find(TouchPanelOffersBuilder.BEFORE_LEVEL_6_PANEL) is not null;
         Assert.Equal(levelAfter == 5 && !tutorialEnded, beforeLevel6);
         Assert.Empty(game.Errors());
     }
@@ -59,7 +59,7 @@ public sealed class ContinuationFlowTests
         Assert.Equal(7, ZeploPelloranData.CurrentLevelCount);
         Assert.Equal(4, ZeploPelloranData.VitValue);
         Assert.Equal(0, requests());
-        Assert.NotNull(game.host.Find(TouchPanelBuilder.VIT_ADS_PANEL));
+        Assert.NotNull(game.host.Find(TouchPanelOffersBuilder.VIT_ADS_PANEL));
         Assert.True(game.Panel().catchesPresses);
 
         game.host.store.SetInt(ZeploPelloranData.VIT_VALUE, 5);

@@ -15,8 +15,8 @@ public sealed class GameplayUISceneBuilder : ISceneBuilder
         canvas.AddComponent<Canvas>();
         var touchPanel = TouchPanelBuilder.Build(canvas.transform);
         LevelNavigationBuilder.Build(canvas.transform);
-        touchPanel.vitAdsPanel = TouchPanelBuilder.Overlay(canvas.transform, TouchPanelBuilder.VIT_ADS_PANEL);
-        touchPanel.beforeLevel6Panel = TouchPanelBuilder.Overlay(canvas.transform, TouchPanelBuilder.BEFORE_LEVEL_6_PANEL);
+        touchPanel.vitAdsPanel = TouchPanelOffersBuilder.VitOffer(canvas.transform);
+        touchPanel.beforeLevel6Panel = TouchPanelOffersBuilder.BeforeLevel6(canvas.transform);
         new SceneObject("GameplayUIContext", scene).AddComponent<GameplayUIContextView>();
     }
 }
