@@ -61,6 +61,11 @@ public sealed class AttractMode : Component
             yield return new WaitUntil(() => GameBindings.TryFind(engine, out found) && found.HasBoard);
             var game = found!;
             yield return DismissAdverts();
+            if (game.panel.beforeLevel6Panel is { activeInHierarchy: true } notice)
+            {
+                notice.GetComponent<BeforeLevel6Panel>()?.Confirm();
+            }
+
             yield return Solve(game);
             if (game.info.won)
             {
