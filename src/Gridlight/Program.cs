@@ -71,6 +71,11 @@ public static class Program
 
         using var store = PersistentKeyValueStore.Open(options.DataDirectory ?? SaveFileLocation.DefaultDirectory());
         GridlightGame.Install(host.engine, GameEnvironment.Load(content, store));
+        if (options.Demo)
+        {
+            AttractMode.Attach(host.engine);
+        }
+
         var exitCode = host.Run();
         GridlightGame.Quit(host.engine);
         return exitCode;

@@ -21,6 +21,7 @@ public sealed class LaunchOptionsParserTests
             "--data-dir", "saves", "--editor", "--lang=zh-CN", "--width", "720", "--height=1280",
             "--fullscreen", "--screenshot", "out/shot.PNG", "--quit-after", "2.5",
         ]);
+        var demo = LaunchOptionsParser.Parse(["--demo", "--quit-after=60"]);
 
         Assert.Equal(Path.GetFullPath("saves"), options.DataDirectory);
         Assert.True(options.Editor);
@@ -29,6 +30,9 @@ public sealed class LaunchOptionsParserTests
         Assert.True(options.Fullscreen);
         Assert.Equal(Path.GetFullPath("out/shot.PNG"), options.ScreenshotPath);
         Assert.Equal(2.5, options.QuitAfterSeconds);
+        Assert.False(options.Demo);
+        Assert.True(demo.Demo);
+        Assert.Equal(60, demo.QuitAfterSeconds);
     }
 
     [Theory]
@@ -47,6 +51,8 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--screenshot 'shot.jpg' must name a .png file", "--screenshot", "shot.jpg", "--quit-after", "1")]
     [InlineData("--screenshot needs --quit-after", "--screenshot", "shot.png")]
     [InlineData("--editor takes no value", "--editor=yes")]
+    [InlineData("--demo takes no value", "--demo=fast")]
+    [InlineData("--demo plays the game and cannot be combined with --editor", "--demo", "--editor")]
     [InlineData("--width is given more than once", "--width", "600", "--width", "700")]
     public void Bad_command_lines_are_refused_with_the_reason(string expected, params string[] args)
     {
