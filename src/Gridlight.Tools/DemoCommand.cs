@@ -58,6 +58,8 @@ public static class DemoCommand
         var middleLevel = Math.Max(1, levels / 2);
         demo.LevelWon += won =>
         {
+            // The headless host records every haptic pulse for tests; a soak keeps only the current level's.
+            host.haptics.Clear();
             Console.WriteLine(Invariant($"won {won}, now at level {store.GetInt(ZeploPelloranData.CURRENTLEVELCOUNT)}"));
             if (won == 1)
             {
