@@ -48,6 +48,9 @@ public sealed class PlatformServices : IInputStage, IRenderStage
 
     public EventSystem eventSystem { get; }
 
+    /// <summary>Whether the mouse cursor is drawn over the window; the backend shows or hides it to match.</summary>
+    public bool cursorVisible { get; set; } = true;
+
     /// <summary>The frame last built; it is rebuilt in place every frame.</summary>
     public DrawList drawList { get; } = new();
 
