@@ -35,6 +35,7 @@ public sealed class MapGenerator
     public MapGeneratorParameters? parameters;
     public Type? orientationType;
     public List<MapValidator> mapValidators = [];
+
     /// <summary>Crossings per cell, entry x × mapSizeY + y; kept at the largest size seen so runs do not reallocate it.</summary>
     public int[] intersectionMatrix = [];
     public MapModel? generatedMap;
