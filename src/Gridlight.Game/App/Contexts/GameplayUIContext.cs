@@ -1,3 +1,5 @@
+using Gridlight.Board;
+using Gridlight.Save;
 using Gridlight.UI;
 
 namespace Gridlight.App;
@@ -8,7 +10,14 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
     protected override void MapBindings()
     {
         Bind<UIScreenInfo>().ToSingleton().CrossContext();
+        Bind<LevelOrientationDataContainer>().ToSingleton().CrossContext();
         BindSignal<ShowHideLogoSignal>();
+        BindMediator<LevelNumberView, LevelNumberMediator>();
+        BindMediator<InvertedLevelNumberView, InvertedLevelNumberMediator>();
+        BindMediator<TouchPanelView, TouchPanelMediator>();
+        BindMediator<PreviousLevelButtonView, PreviousLevelButtonMediator>();
+        BindMediator<NextLevelButtonView, NextLevelButtonMediator>();
+        BindMediator<RestartButton, RestartButtonMediator>();
     }
 
     protected override void PostBindings() => Get<UIScreenInfo>().Initialize();
