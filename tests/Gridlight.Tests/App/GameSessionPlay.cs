@@ -64,12 +64,6 @@ internal static class GameSessionPlay
     {
         game.Solve();
         game.host.AdvanceSeconds(WIN_EFFECTS_SECONDS);
-        if (!game.Panel().catchesPresses)
-        {
-            game.Gameplay<GameplayAnimationsCompletedSignal>().Dispatch();
-            game.Get<MapViewInvertAnimationCompleteSignal>().Dispatch();
-        }
-
         Assert.True(game.Panel().catchesPresses, "the touch panel should wait for the tap after the win");
     }
 

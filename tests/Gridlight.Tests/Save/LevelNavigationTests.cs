@@ -218,9 +218,7 @@ public sealed class LevelNavigationTests
 
         var inverted = Text(game, LevelNavigationBuilder.INVERTED_LEVEL_NUMBER);
         Assert.Equal(0f, inverted.color.a);
-        game.Solve();
-        game.Get<GameplayWonCompleteSignal>().Dispatch();
-        game.host.AdvanceSeconds(AnimationConstants.INVERT_DURATION + 0.05f);
+        game.WinLevel();
 
         Assert.Equal(alpha, inverted.color.a, 3);
         Assert.Equal(1f, Text(game, LevelNavigationBuilder.LEVEL_NUMBER).color.a, 3);
