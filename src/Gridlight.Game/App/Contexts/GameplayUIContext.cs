@@ -1,4 +1,5 @@
 using Gridlight.Board;
+using Gridlight.Publisher;
 using Gridlight.Save;
 using Gridlight.UI;
 
@@ -18,6 +19,8 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
         BindMediator<PreviousLevelButtonView, PreviousLevelButtonMediator>();
         BindMediator<NextLevelButtonView, NextLevelButtonMediator>();
         BindMediator<RestartButton, RestartButtonMediator>();
+        BindMediator<SetTextView, SetTextMediator>();
+        BindMediator<VitValueView, VitValueMediator>();
     }
 
     protected override void PostBindings() => Get<UIScreenInfo>().Initialize();
