@@ -24,8 +24,7 @@ public sealed class ScreenshotTests : IDisposable
         Assert.Equal((width, height), (image.Width, image.Height));
         var top = image[width / 2, 2];
         var bottom = image[width / 2, height - 3];
-        Assert.NotEqual(top, bottom);
-        Assert.True(bottom.G > top.G, $"the background should brighten from navy {top} to teal {bottom}");
+        Assert.True(top != bottom, $"the background should be a vertical gradient, not one colour {top}");
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public sealed class GameplayContext(GameplayContextView contextView) : BIContext
     protected override void PostBindings()
     {
         var callbacks = SceneValue<AnimationSequencerCallbackHandler>();
-        callbacks.Inject(Get<AnimationSequencer>(), Get<GameplayAnimationsCompletedSignal>());
+        callbacks.Inject(Get<AnimationSequencer>(), Get<GameplayAnimationsCompletedSignal>(), Get<GameplayModelWonSignal>());
         callbacks.Initialize();
     }
 }
