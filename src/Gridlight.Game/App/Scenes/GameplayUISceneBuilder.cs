@@ -1,5 +1,7 @@
+using Gridlight.Board;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
+using Gridlight.Save;
 
 namespace Gridlight.App;
 
@@ -9,7 +11,12 @@ public sealed class GameplayUISceneBuilder : ISceneBuilder
     public void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        new SceneObject("Canvas", scene).AddComponent<Canvas>();
+        var canvas = new SceneObject("Canvas", scene);
+        canvas.AddComponent<Canvas>();
+        var touchPanel = TouchPanelBuilder.Build(canvas.transform);
+        LevelNavigationBuilder.Build(canvas.transform);
+        touchPanel.vitAdsPanel = TouchPanelBuilder.Overlay(canvas.transform, TouchPanelBuilder.VIT_ADS_PANEL);
+        touchPanel.beforeLevel6Panel = TouchPanelBuilder.Overlay(canvas.transform, TouchPanelBuilder.BEFORE_LEVEL_6_PANEL);
         new SceneObject("GameplayUIContext", scene).AddComponent<GameplayUIContextView>();
     }
 }
