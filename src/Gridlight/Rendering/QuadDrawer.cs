@@ -25,7 +25,7 @@ public static class QuadDrawer
     /// <summary>A textured quad whose texture corners land on the four points; texture 0 is plain white.</summary>
     public static void Quad(uint texture, in DrawCommand c, Color top, Color bottom)
     {
-        Rlgl.SetTexture(texture);
+        BindTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         SetColor(top);
         Rlgl.TexCoord2f(0f, 0f);
@@ -45,7 +45,7 @@ public static class QuadDrawer
     /// <summary>The part of the quad between image coordinates min and max (0 … 1, y up).</summary>
     public static void SubQuad(uint texture, in DrawCommand c, Vector2 min, Vector2 max, Color color)
     {
-        Rlgl.SetTexture(texture);
+        BindTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         SetColor(color);
         Vertex(c, new Vector2(min.X, max.Y));
@@ -57,21 +57,32 @@ public static class QuadDrawer
     }
 
     /// <summary>A triangle fan over image coordinates: points[0] is the centre.</summary>
+    /// <remarks>
+    /// Drawn as quads with a repeated corner: rlgl starts a new batch entry, with its default
+    /// texture, whenever the draw mode changes, which would drop the sprite of a triangle batch.
+    /// </remarks>
     public static void Fan(uint texture, in DrawCommand c, ReadOnlySpan<Vector2> points, Color color)
     {
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        BindTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
         SetColor(color);
         for (var k = 1; k + 1 < points.Length; k++)
         {
             Vertex(c, points[0]);
             Vertex(c, points[k]);
             Vertex(c, points[k + 1]);
+            Vertex(c, points[k + 1]);
         }
 
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    /// <summary>
+    /// rlgl ignores texture 0 and keeps the batch's current texture, so a plain rectangle after a
+    /// sprite would be drawn with that sprite; plain rectangles use rlgl's white texture instead.
+    /// </summary>
+    private static void BindTexture(uint texture) => Rlgl.SetTexture(texture == 0 ? Rlgl.GetTextureIdDefault() : texture);
 
     /// <summary>Colour as raylib bytes with its channels multiplied by alpha.</summary>
     public static Raylib_cs.Color Premultiplied(Color color)
