@@ -1,3 +1,4 @@
+using Gridlight.Publisher;
 using Gridlight.UI;
 
 namespace Gridlight.App;
@@ -9,6 +10,8 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
     {
         Bind<UIScreenInfo>().ToSingleton().CrossContext();
         BindSignal<ShowHideLogoSignal>();
+        BindMediator<VitValueView, VitValueMediator>();
+        BindMediator<SetTextView, SetTextMediator>();
     }
 
     protected override void PostBindings() => Get<UIScreenInfo>().Initialize();

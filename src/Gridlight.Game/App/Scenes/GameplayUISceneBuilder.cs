@@ -1,4 +1,5 @@
 using Gridlight.Platform.Scenes;
+using Gridlight.Publisher;
 using Gridlight.Platform.UI;
 
 namespace Gridlight.App;
@@ -9,7 +10,9 @@ public sealed class GameplayUISceneBuilder : ISceneBuilder
     public void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        new SceneObject("Canvas", scene).AddComponent<Canvas>();
+        var canvas = new SceneObject("Canvas", scene);
+        canvas.AddComponent<Canvas>();
+        PublisherUIBuilder.Build(scene, canvas.transform);
         new SceneObject("GameplayUIContext", scene).AddComponent<GameplayUIContextView>();
     }
 }
