@@ -166,16 +166,17 @@ public static class PublisherUIBuilder
         Icon(card.transform, new Vector2(-150f, -165f), 64f);
         var value = Counter(card.transform, VIT_ADS_VALUE, new Vector2(-70f, -165f), new Vector2(110f, 80f), 56f);
         value.alignment = TextAlignment.MiddleLeft;
+        value.text = FIRST_VIT_TEXT;
         var waitTime = Label(card.transform, VIT_ADS_WAIT_TIME, "", new Vector2(100f, -165f), new Vector2(180f, 80f), 52f, Faint);
 
         var adsButton = Inactive(VIT_ADS_BUTTON, card.transform);
-        Rect(adsButton, new Vector2(0f, -320f), new Vector2(560f, 130f));
+        Rect(adsButton, new Vector2(0f, -320f), new Vector2(620f, 130f));
         Picture(adsButton, PublisherSprites.ButtonCapsule, ButtonColor);
         var ads = adsButton.AddComponent<Button>();
         var play = new SceneObject("Play", adsButton.transform);
-        Rect(play, new Vector2(-190f, 0f), new Vector2(70f, 70f));
+        Rect(play, new Vector2(-220f, 0f), new Vector2(64f, 64f));
         Picture(play, PublisherSprites.Play, ButtonText).raycastTarget = false;
-        Label(adsButton.transform, "Caption", "Watch a video  +100", new Vector2(30f, 0f), new Vector2(420f, 100f), 48f, ButtonText);
+        Label(adsButton.transform, "Caption", "Watch a video  +100", new Vector2(35f, 0f), new Vector2(460f, 100f), 46f, ButtonText).wrap = false;
         adsButton.SetActive(true);
 
         var closeButton = Inactive(VIT_ADS_CLOSE, card.transform);
@@ -193,7 +194,7 @@ public static class PublisherUIBuilder
     private static SceneObject BuildGetVitNotice(Transform canvas)
     {
         var notice = Inactive(GET_VIT_PANEL, canvas);
-        Rect(notice, new Vector2(0f, 420f), new Vector2(720f, 260f));
+        Rect(notice, new Vector2(0f, 560f), new Vector2(720f, 240f));
         Picture(notice, PublisherSprites.Card, CardColor).raycastTarget = false;
         Icon(notice.transform, new Vector2(-250f, 0f), 130f, Spark);
         Label(notice.transform, "Caption", "Trophy won!\n+205 VIT", new Vector2(70f, 0f), new Vector2(480f, 200f), 60f, Luminous);
