@@ -1,6 +1,6 @@
 using Gridlight.Platform.Scenes;
-using Gridlight.Publisher;
 using Gridlight.Platform.UI;
+using Gridlight.Publisher;
 
 namespace Gridlight.App;
 
