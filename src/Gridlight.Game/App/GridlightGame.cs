@@ -18,7 +18,7 @@ public static class GridlightGame
         var scenes = engine.scenes;
         scenes.RegisterBuilder(SceneNames.LOADER, new LoaderSceneBuilder());
         scenes.RegisterBuilder(SceneNames.MAIN_CONTEXT, new MainContextSceneBuilder(scenes));
-        scenes.RegisterBuilder(SceneNames.GAMEPLAY, new GameplaySceneBuilder());
+        scenes.RegisterBuilder(SceneNames.GAMEPLAY, new GameplaySceneBuilder(scenes));
         scenes.RegisterBuilder(SceneNames.GAMEPLAY_UI, new GameplayUISceneBuilder());
         scenes.LoadScene(SceneNames.LOADER, LoadSceneMode.Single);
     }

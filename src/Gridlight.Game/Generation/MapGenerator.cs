@@ -18,10 +18,12 @@ public sealed class MapGenerator
 
     private static readonly Point2D[] TetraDirections = [Point2D.right, Point2D.left, Point2D.up, Point2D.down];
     private static readonly Point2D[] HexDirections = [Point2D.N, Point2D.NE, Point2D.SE, Point2D.S, Point2D.SW, Point2D.NW];
+    private static readonly int[] TetraOpposites = OppositesOf(TetraDirections);
+    private static readonly int[] HexOpposites = OppositesOf(HexDirections);
 
-    private readonly List<(Point2D position, Point2D connection)> options = [];
-    private readonly List<(Point2D position, Point2D connection)> fresh = [];
-    private readonly List<(Point2D position, Point2D connection)> joins = [];
+    private readonly List<(Point2D position, int direction)> options = [];
+    private readonly List<(Point2D position, int direction)> fresh = [];
+    private readonly List<(Point2D position, int direction)> joins = [];
     private readonly List<Point2D> emptyPositions = [];
     private readonly List<Point2D> sourceCandidates = [];
     private readonly Dictionary<(Type type, int width, int height), Point2D[]> neighbourTables = [];
@@ -30,11 +32,17 @@ public sealed class MapGenerator
     // is the neighbour across direction d, or minusOne outside the board.
     private Point2D[] neighbours = [];
     private Point2D[] directions = [];
+    private int[] opposites = [];
+
+    // One bit per direction in which the tile of a cell has an end: the same set as its connections, kept
+    // beside them so that the walk need not search the lists. An empty cell has none.
+    private int[] endMasks = [];
 
     public MapGeneratorParametersBundle? parametersBundle;
     public MapGeneratorParameters? parameters;
     public Type? orientationType;
     public List<MapValidator> mapValidators = [];
+
     /// <summary>Crossings per cell, entry x × mapSizeY + y; kept at the largest size seen so runs do not reallocate it.</summary>
     public int[] intersectionMatrix = [];
     public MapModel? generatedMap;
@@ -121,15 +129,18 @@ public sealed class MapGenerator
         if (intersectionMatrix.Length < mapSizeX * mapSizeY)
         {
             intersectionMatrix = new int[mapSizeX * mapSizeY];
+            endMasks = new int[mapSizeX * mapSizeY];
         }
         else
         {
             Array.Clear(intersectionMatrix, 0, mapSizeX * mapSizeY);
+            Array.Clear(endMasks, 0, mapSizeX * mapSizeY);
         }
 
         currentID = 0;
         currentRamificationCount = 0;
         directions = DirectionsOf(orientationType!);
+        opposites = orientationType == typeof(DirectionHex) ? HexOpposites : TetraOpposites;
         var key = (orientationType!, mapSizeX, mapSizeY);
         if (!neighbourTables.TryGetValue(key, out var table))
         {
@@ -151,6 +162,11 @@ public sealed class MapGenerator
 
         neighbours = table;
     }
+
+    private static int[] OppositesOf(Point2D[] directions) =>
+        [.. directions.Select(d => Array.IndexOf(directions, d.Opposite()))];
+
+    private int Cell(Point2D position) => (position.x * mapSizeY) + position.y;
 
     private Point2D Neighbour(Point2D position, int direction) =>
         neighbours[(((position.x * mapSizeY) + position.y) * directions.Length) + direction];
@@ -242,10 +258,10 @@ public sealed class MapGenerator
     {
         var map = Map;
         options.Clear();
+        var ends = endMasks[Cell(tile.position)];
         for (var d = 0; d < directions.Length; d++)
         {
-            var connection = directions[d];
-            if (tile.connections.Contains(connection))
+            if ((ends & (1 << d)) != 0)
             {
                 continue;
             }
@@ -256,12 +272,12 @@ public sealed class MapGenerator
                 continue;
             }
 
-            if (map.tiles[position.x][position.y] is not null && intersectionMatrix[(position.x * mapSizeY) + position.y] >= Parameters.maxIntersectionCount)
+            if (map.tiles[position.x][position.y] is not null && intersectionMatrix[Cell(position)] >= Parameters.maxIntersectionCount)
             {
                 continue;
             }
 
-            options.Add((position, connection));
+            options.Add((position, d));
         }
     }
 
@@ -275,7 +291,7 @@ public sealed class MapGenerator
             return;
         }
 
-        intersectionMatrix[(position.x * mapSizeY) + position.y]++;
+        intersectionMatrix[Cell(position)]++;
         var tile = map.tiles[position.x][position.y];
         SourceTileModel? createdSource = null;
         if (tile is null)
@@ -309,7 +325,7 @@ public sealed class MapGenerator
                 (map.tiles[option.position.x][option.position.y] is null ? fresh : joins).Add(option);
             }
 
-            List<(Point2D position, Point2D connection)> chosen;
+            List<(Point2D position, int direction)> chosen;
             if (fresh.Count == 0)
             {
                 // 1.0 is the authored "never join" value, so an exact comparison is meant.
@@ -330,19 +346,24 @@ public sealed class MapGenerator
                 chosen = fresh;
             }
 
-            var (target, connection) = chosen[GlobalRandom.Range(0, chosen.Count)];
+            var (target, direction) = chosen[GlobalRandom.Range(0, chosen.Count)];
+            var connection = directions[direction];
             tile.AddConnection(connection);
+            endMasks[Cell(tile.position)] |= 1 << direction;
+            var back = 1 << opposites[direction];
             var targetTile = map.tiles[target.x][target.y];
             Point2D next;
             int nextCount;
             if (targetTile is not null)
             {
                 targetTile.AddConnection(connection.Opposite());
+                endMasks[Cell(target)] |= back;
                 next = target;
                 nextCount = count + 1;
             }
             else if (TryTeleportJump(target, connection, out var partner))
             {
+                endMasks[Cell(target)] |= back;
                 next = partner;
                 nextCount = count;
             }
@@ -351,6 +372,7 @@ public sealed class MapGenerator
                 var standard = CreateTile(target, TileType.Standard);
                 map.AddTile(standard);
                 standard.AddConnection(connection.Opposite());
+                endMasks[Cell(target)] |= back;
                 next = target;
                 nextCount = count + 1;
             }

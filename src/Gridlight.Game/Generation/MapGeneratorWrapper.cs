@@ -14,7 +14,7 @@ namespace Gridlight.Generation;
 /// A request never ends without a board while one can be found: when the level's seed block is exhausted
 /// the search goes on with the seeds after it, and a rejected given seed is followed by the seeds after it,
 /// each after an error in the log. Only when <see cref="RESCUE_SEED_COUNT"/> further seeds fail too is
-/// null raised.
+/// null raised, with the given seed or the last seed of the block.
 /// </remarks>
 public sealed class MapGeneratorWrapper
 {
@@ -56,6 +56,9 @@ public sealed class MapGeneratorWrapper
     public List<MapGeneratorParametersBundle> mapGeneratorParameterBundles { get; }
 
     public List<MapGeneratorParametersBundle> watchMapGeneratorParameterBundles { get; }
+
+    /// <summary>Seeds tried after an exhausted block or a rejected given seed; lowered by tests.</summary>
+    internal int rescueSeedCount { get; set; } = RESCUE_SEED_COUNT;
 
     /// <summary>
     /// With <paramref name="seed"/> −1, searches the seed block of <paramref name="levelNumber"/> (the block
@@ -99,9 +102,9 @@ public sealed class MapGeneratorWrapper
                 Log.Error($"{SEEDS_EXCEEDED} Level number: {levelNumber}; trying the seeds after its block.");
             }
 
-            if (i >= perLevel + RESCUE_SEED_COUNT)
+            if (i >= perLevel + rescueSeedCount)
             {
-                Log.Error($"No board for level number {levelNumber} in its block nor in the {RESCUE_SEED_COUNT} seeds after it.");
+                Log.Error($"No board for level number {levelNumber} in its block nor in the {rescueSeedCount} seeds after it.");
                 MapGenerated?.Invoke(null, (levelNumber * perLevel) + perLevel - 1);
                 yield break;
             }
@@ -129,7 +132,7 @@ public sealed class MapGeneratorWrapper
         }
 
         Log.Error($"Seed {seed} gives no board with these parameters; trying the seeds after it.");
-        for (var k = 1; k <= RESCUE_SEED_COUNT; k++)
+        for (var k = 1; k <= rescueSeedCount; k++)
         {
             yield return null;
             var candidate = unchecked(seed + k);
@@ -141,7 +144,7 @@ public sealed class MapGeneratorWrapper
             }
         }
 
-        Log.Error($"No board for seed {seed} nor for the {RESCUE_SEED_COUNT} seeds after it.");
+        Log.Error($"No board for seed {seed} nor for the {rescueSeedCount} seeds after it.");
         MapGenerated?.Invoke(null, seed);
     }
 }

@@ -1,23 +1,22 @@
 using Gridlight.App;
 using Gridlight.Board;
-using Gridlight.Platform.Injection;
 
 namespace Gridlight.Publisher;
 
-/// <summary>Keeps a counter's number current and its colour in the level's colour set.</summary>
+/// <summary>Refreshes a counter when what is played changes and gives it the level's colour at every start.</summary>
 public sealed class SetTextMediator(
     SetTextView view,
     CurrentGameplayInfo currentGameplayInfo,
     ColorConfigProvider colorConfigProvider,
     GameplayWonCompleteSignal gameplayWonCompleteSignal,
-    StartGameplaySignal startGameplaySignal) : Mediator
+    StartGameplaySignal startGameplaySignal) : BIMediator<SetTextView>(view)
 {
     public override void OnRegister()
     {
         currentGameplayInfo.Changed += view.SetText;
         gameplayWonCompleteSignal.AddListener(InvertColor);
         startGameplaySignal.AddListener(SetColor);
-        ApplyColor(instantenous: true);
+        SetColor();
         view.SetText();
     }
 
@@ -28,11 +27,9 @@ public sealed class SetTextMediator(
         startGameplaySignal.RemoveListener(SetColor);
     }
 
-    private void SetColor() => ApplyColor(instantenous: false);
+    /// <summary>The bottom colour of the level's background; hidden on a special level.</summary>
+    private void SetColor() =>
+        view.SetColor(colorConfigProvider.GetBackgroundColors().bottom, currentGameplayInfo.special ? 0f : 1f, instantenous: false);
 
-    /// <summary>The bottom colour of the level's background; hidden on special levels.</summary>
-    private void ApplyColor(bool instantenous) =>
-        view.SetColor(colorConfigProvider.GetBackgroundColors().Bottom, currentGameplayInfo.special ? 0f : 1f, instantenous);
-
-    private void InvertColor() => view.InvertColor(colorConfigProvider.GetForegroundOnColor(), 1f);
+    private void InvertColor() => view.InvertColor(colorConfigProvider.GetBackgroundColors().bottom, 1f);
 }

@@ -1,38 +1,30 @@
 using System.Collections;
 using System.Globalization;
-using Gridlight.App;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Injection;
-using Gridlight.Platform.Tweening;
 using Gridlight.Platform.UI;
 
 namespace Gridlight.Publisher;
 
 /// <summary>
-/// One counter of the publisher layer on screen: tips, VIT or the recovery countdown, with an optional
-/// image behind it. A VIT counter refreshes itself once a second of real time.
+/// Shows one publisher counter: tips, VIT or the recovery countdown. A VIT counter refreshes itself
+/// once a second of real time; the others are refreshed by their mediator.
 /// </summary>
 public sealed class SetTextView : View
 {
-    /// <summary>Tip counters stay hidden during the tutorial until the player has moved on from this many levels.</summary>
-    public const int TUTORIAL_TIPS_HIDDEN_UP_TO = 5;
-
-    private int shownValue;
-    private string? shownText;
-
     public Text? text { get; set; }
 
     public Image? image { get; set; }
 
-    /// <summary>Whether the text takes the level's colour as well (tip counters always do).</summary>
+    /// <summary>Whether the text takes the level's colour too (a tip counter always does).</summary>
     public bool textChangeColor { get; set; }
 
-    /// <summary>The image's alpha in the level's colour; 0 lets it follow the text's alpha.</summary>
+    /// <summary>The image's alpha when tinted; 0 means the alpha the level asks for.</summary>
     public float imageAlpha { get; set; }
 
     public ValueKey valueKey { get; set; }
 
-    /// <summary>Picks which of the two shared one-second waits a VIT counter refreshes on.</summary>
+    /// <summary>Picks which of the shared one-second waits a VIT counter uses.</summary>
     public bool needUpdate { get; set; }
 
     public void SetText()
@@ -40,51 +32,40 @@ public sealed class SetTextView : View
         switch (valueKey)
         {
             case ValueKey.NextRecoverTimeKey:
-                if (text is not null)
-                {
-                    text.text = ZeploPelloranData.VitRecoverWaitTime;
-                }
-
+                Show(ZeploPelloranData.VitRecoverWaitTime);
                 break;
             case ValueKey.VitKey:
                 if (ZeploPelloranData.TutorialEnd)
                 {
-                    ShowNumber(ZeploPelloranData.VitValue);
+                    Show(ZeploPelloranData.VitValue.ToString(CultureInfo.InvariantCulture));
                 }
 
                 break;
             case ValueKey.TipKey:
-                ShowNumber(ZeploPelloranData.TipsValue);
+                Show(ZeploPelloranData.TipsValue.ToString(CultureInfo.InvariantCulture));
                 if (!ZeploPelloranData.TutorialEnd)
                 {
-                    sceneObject.SetActive(ZeploPelloranData.CurrentLevelCount > TUTORIAL_TIPS_HIDDEN_UP_TO);
+                    sceneObject.SetActive(ZeploPelloranData.CurrentLevelCount > 5);
                 }
 
-                break;
-            case ValueKey.None:
                 break;
         }
     }
 
-    /// <summary>
-    /// Takes the level's colour: the text (of tip counters and of counters that change colour) with
-    /// <paramref name="alpha"/>, the image with <see cref="imageAlpha"/> unless that is 0. A change that
-    /// is not instantaneous blends over <see cref="AnimationConstants.TRANSITION_DURATION"/>.
-    /// </summary>
     public void SetColor(Color color, float alpha, bool instantenous)
     {
         if (text is not null && (valueKey == ValueKey.TipKey || textChangeColor))
         {
-            Recolor(text, color.WithAlpha(alpha), instantenous);
+            text.color = color.WithAlpha(alpha);
         }
 
         if (image is not null)
         {
-            Recolor(image, color.WithAlpha(imageAlpha == 0f ? alpha : imageAlpha), instantenous);
+            image.color = color.WithAlpha(imageAlpha == 0f ? alpha : imageAlpha);
         }
     }
 
-    /// <summary>Counters keep their colours when a level is won.</summary>
+    /// <summary>The counters keep their colour through the win effect.</summary>
     public void InvertColor(Color color, float alpha)
     {
     }
@@ -101,26 +82,13 @@ public sealed class SetTextView : View
     {
         if (valueKey == ValueKey.VitKey)
         {
-            StartRoutine(RefreshEverySecond());
+            StartRoutine(RefreshVit());
         }
     }
 
-    private static void Recolor(Graphic graphic, Color color, bool instantenous)
+    private IEnumerator RefreshVit()
     {
-        Tweens.Kill(graphic);
-        if (instantenous)
-        {
-            graphic.color = color;
-        }
-        else
-        {
-            graphic.DOColor(color, AnimationConstants.TRANSITION_DURATION);
-        }
-    }
-
-    private IEnumerator RefreshEverySecond()
-    {
-        var wait = needUpdate ? ZeploPelloranData.VitCounterRefreshWait : ZeploPelloranData.VitCounterWait;
+        var wait = needUpdate ? ZeploPelloranData.VitCounterWait : ZeploPelloranData.VitCounterRefreshWait;
         while (true)
         {
             SetText();
@@ -128,16 +96,11 @@ public sealed class SetTextView : View
         }
     }
 
-    /// <summary>Writes the number only when it changed, so the once-a-second refresh makes no garbage.</summary>
-    private void ShowNumber(int value)
+    private void Show(string value)
     {
-        if (text is null || (value == shownValue && ReferenceEquals(text.text, shownText)))
+        if (text is not null)
         {
-            return;
+            text.text = value;
         }
-
-        shownValue = value;
-        shownText = value.ToString(CultureInfo.InvariantCulture);
-        text.text = shownText;
     }
 }

@@ -4,20 +4,16 @@ using Gridlight.Platform.UI;
 namespace Gridlight.Publisher;
 
 /// <summary>
-/// Offers 100 VIT for a rewarded video. The panel closes when the video was watched to the end; a
-/// video closed early, or none available, leaves VIT and the panel as they were for another try.
+/// Offers 100 VIT for a rewarded video. A video watched to the end grants the VIT, also when the
+/// panel was closed meanwhile, and closes the panel; any other outcome leaves it open for another try.
 /// </summary>
 public sealed class VitAdsPanel : Component
 {
     public const int VIDEO_VIT = 100;
 
-    /// <summary>The reward code of a video watched to the end.</summary>
-    public const string REWARD_EARNED = "1";
-
-    /// <summary>The button that starts the video.</summary>
     public Button? adsBtn { get; set; }
 
-    /// <summary>Lets the player leave the offer and wait for VIT to come back.</summary>
+    /// <summary>Lets the player leave the offer and wait for VIT to come back instead.</summary>
     public Button? closeBtn { get; set; }
 
     public void GetMoreVit()
@@ -54,7 +50,7 @@ public sealed class VitAdsPanel : Component
 
     private void OnRewardVideo(string code)
     {
-        if (code != REWARD_EARNED)
+        if (code != "1")
         {
             return;
         }

@@ -1,11 +1,10 @@
 using Gridlight.App;
-using Gridlight.Platform.Injection;
 using Gridlight.UI;
 
 namespace Gridlight.Publisher;
 
-/// <summary>Shows the VIT group on the plain gameplay screen and hides it behind every other screen.</summary>
-public sealed class VitValueMediator(VitValueView view, MenuTransitionSignal menuTransitionSignal) : Mediator
+/// <summary>Hides the VIT group while a menu screen is open and shows it over the game.</summary>
+public sealed class VitValueMediator(VitValueView view, MenuTransitionSignal menuTransitionSignal) : BIMediator<VitValueView>(view)
 {
     public bool MenuShown { get; private set; }
 

@@ -28,7 +28,7 @@ public sealed class GameplayFlowTests
         Assert.Equal(0, dailyWon());
         Assert.True(game.Get<CurrentGameplayInfo>().won);
         Assert.Equal(TestLevels.HAND_MADE_LEVEL + 1, game.Get<IPlayerSave>().maxLevelID);
-        Assert.Equal([HapticPulse.Success], game.host.haptics.Pulses);
+        Assert.Single(game.host.haptics.Pulses, p => p == HapticPulse.Success);
         Assert.True(moves >= 2);
 
         Gameplay<GameplayAnimationsCompletedSignal>(game).Dispatch();

@@ -137,6 +137,28 @@ public class MapGeneratorWrapperTests
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("Seed per level count exceeded!", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(1280, -1, 1280)]
+    [InlineData(-1, 1280, 1280)]
+    public void When_the_rescue_seeds_fail_too_no_board_is_announced_with_an_error(int level, int given, int announcedSeed)
+    {
+        // Seeds 1280 and 1281 are both banned: one seed per level and one rescue seed leave nothing to accept.
+        var wrapper = Wrapper(GenerationFixtures.Bundle(0f, seedsPerLevel: 1));
+        wrapper.rescueSeedCount = 1;
+        using var log = Log.Capture();
+
+        wrapper.GenerateMap(level, given, 0);
+        Frame();
+        Frame();
+
+        var (map, seed) = Assert.Single(answers);
+        Assert.Null(map);
+        Assert.Equal(announcedSeed, seed);
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("No board for", StringComparison.Ordinal));
+        Frame();
+        Assert.Single(answers);
+    }
+
     [Fact]
     public void Bundles_are_found_by_id_with_the_first_as_fallback()
     {

@@ -92,21 +92,6 @@ public sealed class SetTextViewTests : IDisposable
         Assert.Equal(Level.WithAlpha(expectedImageAlpha), image.color);
     }
 
-    [Fact]
-    public void A_colour_change_that_is_not_instantaneous_blends_over_the_transition()
-    {
-        var (view, text) = Counter(ValueKey.TipKey);
-        text.color = Color.Black;
-
-        view.SetColor(Color.White, 1f, instantenous: false);
-        game.host.AdvanceSeconds(0.3f);
-        Assert.NotEqual(Color.White, text.color);
-        Assert.NotEqual(Color.Black, text.color);
-
-        game.host.AdvanceSeconds(0.5f);
-        Assert.Equal(Color.White, text.color);
-    }
-
     private (SetTextView view, Text text) Counter(ValueKey key)
     {
         var counter = new SceneObject(key.ToString(), game.scene);

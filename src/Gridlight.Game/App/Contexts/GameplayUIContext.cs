@@ -1,4 +1,6 @@
+using Gridlight.Board;
 using Gridlight.Publisher;
+using Gridlight.Save;
 using Gridlight.UI;
 
 namespace Gridlight.App;
@@ -9,9 +11,16 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
     protected override void MapBindings()
     {
         Bind<UIScreenInfo>().ToSingleton().CrossContext();
+        Bind<LevelOrientationDataContainer>().ToSingleton().CrossContext();
         BindSignal<ShowHideLogoSignal>();
-        BindMediator<VitValueView, VitValueMediator>();
+        BindMediator<LevelNumberView, LevelNumberMediator>();
+        BindMediator<InvertedLevelNumberView, InvertedLevelNumberMediator>();
+        BindMediator<TouchPanelView, TouchPanelMediator>();
+        BindMediator<PreviousLevelButtonView, PreviousLevelButtonMediator>();
+        BindMediator<NextLevelButtonView, NextLevelButtonMediator>();
+        BindMediator<RestartButton, RestartButtonMediator>();
         BindMediator<SetTextView, SetTextMediator>();
+        BindMediator<VitValueView, VitValueMediator>();
     }
 
     protected override void PostBindings() => Get<UIScreenInfo>().Initialize();

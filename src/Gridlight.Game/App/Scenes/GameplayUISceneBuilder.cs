@@ -1,6 +1,8 @@
+using Gridlight.Board;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
 using Gridlight.Publisher;
+using Gridlight.Save;
 
 namespace Gridlight.App;
 
@@ -12,7 +14,10 @@ public sealed class GameplayUISceneBuilder : ISceneBuilder
         ArgumentNullException.ThrowIfNull(scene);
         var canvas = new SceneObject("Canvas", scene);
         canvas.AddComponent<Canvas>();
-        PublisherUIBuilder.Build(scene, canvas.transform);
+        var touchPanel = TouchPanelBuilder.Build(canvas.transform);
+        LevelNavigationBuilder.Build(canvas.transform);
+        touchPanel.vitAdsPanel = PublisherUIBuilder.Build(scene, canvas.transform).sceneObject;
+        touchPanel.beforeLevel6Panel = TouchPanelBuilder.Overlay(canvas.transform, TouchPanelBuilder.BEFORE_LEVEL_6_PANEL);
         new SceneObject("GameplayUIContext", scene).AddComponent<GameplayUIContextView>();
     }
 }

@@ -6,6 +6,7 @@ using Gridlight.DailyChallenge;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
+using Gridlight.Publisher;
 using Gridlight.Rewarded;
 using Gridlight.Save;
 using Gridlight.Services;
@@ -35,6 +36,8 @@ public sealed class MainContextSceneBuilder(SceneManager scenes) : ISceneBuilder
         services.AddComponent<TimerService>();
         services.AddComponent<SocialServicesContainer>();
 
+        new SceneObject("FirstIn", scene).AddComponent<FirstIn>();
+        Keep(new SceneObject("AdScreens", scene)).AddComponent<AdScreens>();
         Keep(new SceneObject("SceneController", scene)).AddComponent<SceneController>();
         BuildFade(Keep(new SceneObject("SceneFade", scene)));
 

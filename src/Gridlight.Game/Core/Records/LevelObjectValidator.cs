@@ -3,11 +3,9 @@ namespace Gridlight.Core;
 /// <summary>Checks the data limits every level record must meet before it can be played.</summary>
 public static class LevelObjectValidator
 {
-    private static readonly Point2D[] SquareConnections =
-        [Point2D.up, Point2D.right, Point2D.down, Point2D.left];
+    private static readonly Point2D[] SquareConnections = new TetraTileRotator().Directions;
 
-    private static readonly Point2D[] HexConnections =
-        [Point2D.N, Point2D.NE, Point2D.SE, Point2D.S, Point2D.SW, Point2D.NW];
+    private static readonly Point2D[] HexConnections = new HexTileRotator().Directions;
 
     /// <summary>Every fault of the record, each naming the tile index where it lies; empty when it is sound.</summary>
     public static List<string> Validate(LevelObject levelObject)

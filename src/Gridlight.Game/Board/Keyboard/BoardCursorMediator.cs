@@ -1,0 +1,14 @@
+using Gridlight.App;
+using Gridlight.UI;
+
+namespace Gridlight.Board;
+
+/// <summary>Lets the keyboard cursor act only while no menu or other screen covers the board.</summary>
+public sealed class BoardCursorMediator(BoardCursorView view, MenuTransitionSignal menuTransitionSignal) : BIMediator<BoardCursorView>(view)
+{
+    public override void OnRegister() => menuTransitionSignal.AddListener(OnMenuTransition);
+
+    public override void OnRemove() => menuTransitionSignal.RemoveListener(OnMenuTransition);
+
+    private void OnMenuTransition(UIScreenInfo.ScreenType screen) => view.playable = screen == UIScreenInfo.ScreenType.None;
+}

@@ -1,0 +1,3 @@
+namespace Gridlight.Save;
+
+public sealed class NextLevelButtonView : LevelOrientationButton;

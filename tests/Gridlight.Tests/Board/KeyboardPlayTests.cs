@@ -1,0 +1,56 @@
+using System.Numerics;
+using Gridlight.Board;
+using Gridlight.Platform.Input;
+
+namespace Gridlight.Tests.Board;
+
+/// <summary>Playing the board with the arrow keys and Enter.</summary>
+public sealed class KeyboardPlayTests
+{
+    [Fact]
+    public void Arrows_show_and_move_the_cursor_and_Enter_turns_the_tile_under_it_as_a_click_would()
+    {
+        using var session = new BoardSession().Play(BoardSession.Row());
+        var cursor = session.host.FindObjectOfType<BoardCursorView>()!;
+        Assert.False(cursor.visible);
+
+        session.host.PressKey(Key.Right);
+        Assert.True(cursor.visible);
+        var first = cursor.selected!;
+        while (cursor.selected!.id != 0)
+        {
+            session.host.PressKey(Key.Left);
+        }
+
+        session.host.PressKey(Key.Right);
+        session.host.PressKey(Key.Right);
+        Assert.Equal(2, cursor.selected.id);
+        Assert.Equal(cursor.selected.transform.position, cursor.transform.position);
+        Assert.InRange(first.id, 1, 2);
+
+        session.host.PressKey(Key.Enter);
+        Assert.Equal(1, session.model.GetTile(2)!.rotation);
+        var tile = session.Tile(2).transform.position;
+        Assert.Equal(new Vector2(tile.X, tile.Y), session.Get<TouchPositionContainer>().lastTouchPosition);
+
+        session.host.input.Hover(new Vector2(10f, 10f));
+        session.host.RunFrame();
+        Assert.False(cursor.visible);
+        session.host.PressKey(Key.Enter);
+        Assert.Equal(1, session.model.GetTile(2)!.rotation);
+        Assert.True(cursor.visible);
+    }
+
+    [Fact]
+    public void The_cursor_moves_to_the_new_board_when_a_level_starts()
+    {
+        using var session = new BoardSession().Play(BoardSession.Row());
+        var cursor = session.host.FindObjectOfType<BoardCursorView>()!;
+        session.host.PressKey(Key.Right);
+
+        session.Play(BoardSession.Row());
+
+        Assert.True(cursor.visible);
+        Assert.Same(session.board.GetTile(cursor.selected!.id), cursor.selected);
+    }
+}
