@@ -19,7 +19,7 @@ public sealed class LaunchOptionsParserTests
         var options = LaunchOptionsParser.Parse(
         [
             "--data-dir", "saves", "--editor", "--lang=zh-CN", "--width", "720", "--height=1280",
-            "--fullscreen", "--screenshot", "out/shot.PNG", "--quit-after", "2.5",
+            "--fullscreen", "--screenshot", "out/shot.PNG", "--quit-after", "2.5", "--level", "30", "--solve-after=1.5",
         ]);
 
         Assert.Equal(Path.GetFullPath("saves"), options.DataDirectory);
@@ -29,6 +29,8 @@ public sealed class LaunchOptionsParserTests
         Assert.True(options.Fullscreen);
         Assert.Equal(Path.GetFullPath("out/shot.PNG"), options.ScreenshotPath);
         Assert.Equal(2.5, options.QuitAfterSeconds);
+        Assert.Equal(30, options.Level);
+        Assert.Equal(1.5, options.SolveAfterSeconds);
     }
 
     [Theory]
@@ -47,6 +49,9 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--screenshot 'shot.jpg' must name a .png file", "--screenshot", "shot.jpg", "--quit-after", "1")]
     [InlineData("--screenshot needs --quit-after", "--screenshot", "shot.png")]
     [InlineData("--editor takes no value", "--editor=yes")]
+    [InlineData("--level '-3' must be a level number", "--level", "-3")]
+    [InlineData("--level 'first' must be a level number", "--level=first")]
+    [InlineData("--solve-after 'later' must be a number of seconds", "--solve-after", "later")]
     [InlineData("--width is given more than once", "--width", "600", "--width", "700")]
     public void Bad_command_lines_are_refused_with_the_reason(string expected, params string[] args)
     {
