@@ -168,8 +168,7 @@ public sealed class MapGenerator
 
     private int Cell(Point2D position) => (position.x * mapSizeY) + position.y;
 
-    private Point2D Neighbour(Point2D position, int direction) =>
-        neighbours[(((position.x * mapSizeY) + position.y) * directions.Length) + direction];
+    private Point2D Neighbour(Point2D position, int direction) => neighbours[(Cell(position) * directions.Length) + direction];
 
     private void GenerateMap()
     {
@@ -186,25 +185,21 @@ public sealed class MapGenerator
     private Point2D FindBestSourcePosition(Point2D excludedPosition)
     {
         var map = Map;
+        // The empty cells without the excluded one: none left means there is no position.
         emptyPositions.Clear();
-        var hadEmpty = false;
         for (var x = 0; x < mapSizeX; x++)
         {
             for (var y = 0; y < mapSizeY; y++)
             {
-                if (map.tiles[x][y] is null)
+                var position = new Point2D(x, y);
+                if (map.tiles[x][y] is null && position != excludedPosition)
                 {
-                    hadEmpty = true;
-                    var position = new Point2D(x, y);
-                    if (position != excludedPosition)
-                    {
-                        emptyPositions.Add(position);
-                    }
+                    emptyPositions.Add(position);
                 }
             }
         }
 
-        if (!hadEmpty || emptyPositions.Count == 0)
+        if (emptyPositions.Count == 0)
         {
             return Point2D.minusOne;
         }
