@@ -63,6 +63,7 @@ public sealed class ContinuationFlowTests
         Assert.True(game.Panel().catchesPresses);
 
         game.host.store.SetInt(ZeploPelloranData.VIT_VALUE, 5);
+        game.host.Click(PublisherUIBuilder.VIT_ADS_CLOSE);
         game.TapScreen();
         Assert.Equal(8, info.currentLevelID);
         Assert.Equal(0, ZeploPelloranData.VitValue);

@@ -1,6 +1,7 @@
 using Gridlight.Board;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
+using Gridlight.Publisher;
 using Gridlight.Save;
 
 namespace Gridlight.App;
@@ -15,7 +16,7 @@ public sealed class GameplayUISceneBuilder : ISceneBuilder
         canvas.AddComponent<Canvas>();
         var touchPanel = TouchPanelBuilder.Build(canvas.transform);
         LevelNavigationBuilder.Build(canvas.transform);
-        touchPanel.vitAdsPanel = TouchPanelBuilder.Overlay(canvas.transform, TouchPanelBuilder.VIT_ADS_PANEL);
+        touchPanel.vitAdsPanel = PublisherUIBuilder.Build(scene, canvas.transform).sceneObject;
         touchPanel.beforeLevel6Panel = TouchPanelBuilder.Overlay(canvas.transform, TouchPanelBuilder.BEFORE_LEVEL_6_PANEL);
         new SceneObject("GameplayUIContext", scene).AddComponent<GameplayUIContextView>();
     }
