@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using Gridlight.Board;
 using Gridlight.Core;
 using Gridlight.Generation;
+using Quorvane;
 
 namespace Gridlight.Tools;
 
@@ -28,6 +30,7 @@ public static class CheckContentCommand
         var content = GenerationContentLoader.Load(root);
         var levels = GenerationContentLoader.LoadLevelContainer(root, content, isWatch: false);
         var problems = new List<string>();
+        CheckThemes(root, problems);
         CheckRecords(levels, problems);
         CheckTableLayout(content, levels, problems);
 
@@ -63,6 +66,15 @@ public static class CheckContentCommand
         }
 
         return 1;
+    }
+
+    /// <summary>Colour sets readable by the contrast rules; theme packs and watch settings loadable.</summary>
+    private static void CheckThemes(string root, List<string> problems)
+    {
+        var theme = ThemeContentLoader.Load(root);
+        problems.AddRange(ColorSetContrast.Problems(theme.normalColor).Select(p => ContentPaths.COLORS + ": " + p));
+        problems.AddRange(ColorSetContrast.Problems(theme.specialLevelColor).Select(p => ContentPaths.SPECIAL_COLORS + ": " + p));
+        WatchSettingsLoader.Load(root);
     }
 
     private static void CheckRecords(LevelContainer levels, List<string> problems)

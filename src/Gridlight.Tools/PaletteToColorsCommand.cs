@@ -15,9 +15,16 @@ public static class PaletteToColorsCommand
         var json = ColorConfigWriter.Write(configs);
 
         // Read back through the game's loader, so a file the game would refuse is never written.
-        ThemeContentLoader.ParseColorConfigs(System.Text.Encoding.UTF8.GetBytes(json), output);
+        var read = ThemeContentLoader.ParseColorConfigs(System.Text.Encoding.UTF8.GetBytes(json), output);
         File.WriteAllText(output, json);
         Console.WriteLine($"{configs.Count} colour sets → {output}");
-        return 0;
+        var problems = ColorSetContrast.Problems(read);
+        foreach (var problem in problems)
+        {
+            Console.Error.WriteLine("warning: " + problem);
+        }
+
+        // Written either way, so a palette can be tried in the game; check-content fails on these.
+        return problems.Count == 0 ? 0 : 1;
     }
 }

@@ -43,7 +43,8 @@ public sealed class GameWindow : IDisposable
             Raylib.ToggleBorderlessWindowed();
         }
 
-        Log.Info($"window open at {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}");
+        var position = Raylib.GetWindowPosition();
+        Log.Info($"window open: {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()} at {(int)position.X}, {(int)position.Y}");
         return new GameWindow();
     }
 

@@ -1,4 +1,5 @@
 using Gridlight.App;
+using Gridlight.Board;
 using Gridlight.Generation;
 using Gridlight.Host.Audio;
 using Gridlight.Host.Input;
@@ -7,6 +8,7 @@ using Gridlight.Host.Rendering;
 using Gridlight.Host.Text;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.Storage;
+using Gridlight.Publisher;
 using Gridlight.UI;
 
 namespace Gridlight.Host;
@@ -70,10 +72,20 @@ public static class Program
         }
 
         using var store = PersistentKeyValueStore.Open(options.DataDirectory ?? SaveFileLocation.DefaultDirectory());
+        if (options.Level is { } level)
+        {
+            store.SetInt(ZeploPelloranData.CURRENTLEVELCOUNT, level);
+        }
+
         GridlightGame.Install(host.engine, GameEnvironment.Load(content, store));
         if (options.Demo)
         {
             AttractMode.Attach(host.engine);
+        }
+
+        if (options.SolveAfterSeconds is { } solveAfter)
+        {
+            host.engine.routines.DelayedCall((float)solveAfter, () => BoardSolver.SolveByTaps(host.engine), realtime: true);
         }
 
         var exitCode = host.Run();

@@ -1,13 +1,18 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace Gridlight.WindowTests;
 
-/// <summary>Starts the built game executable (copied beside these tests) and collects its output.</summary>
-public static class GameProcess
+/// <summary>The built game executable (copied beside these tests), started with arguments; collects its output.</summary>
+public sealed class GameProcess : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    private readonly Process process;
+    private readonly StringBuilder output = new();
+    private readonly StringBuilder error = new();
+    private readonly object gate = new();
 
-    public static GameRun Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    private GameProcess(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -35,20 +40,93 @@ public static class GameProcess
             }
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
+        process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) => Append(output, e.Data);
+        process.ErrorDataReceived += (_, e) => Append(error, e.Data);
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    /// <summary>Runs the game to its end.</summary>
+    public static GameRun Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        using var game = Start(args, environment);
+        return game.WaitForExit();
+    }
+
+    public static GameProcess Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null) => new(args, environment);
+
+    /// <summary>The first line of standard error that starts with <paramref name="prefix"/>, once it has been written.</summary>
+    public string WaitForErrorLine(string prefix)
+    {
+        var deadline = DateTime.UtcNow + Timeout;
+        while (DateTime.UtcNow < deadline)
+        {
+            lock (gate)
+            {
+                var line = error.ToString().Split('\n').FirstOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal));
+                if (line is not null)
+                {
+                    return line.TrimEnd('\r');
+                }
+            }
+
+            if (process.HasExited)
+            {
+                break;
+            }
+
+            Thread.Sleep(50);
+        }
+
+        throw new TimeoutException($"the game never wrote '{prefix}'; {WaitForExit()}");
+    }
+
+    public GameRun WaitForExit()
+    {
         if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game ran longer than {Timeout.TotalSeconds} s; stderr so far:\n{error.Result}");
+            throw new TimeoutException($"the game ran longer than {Timeout.TotalSeconds} s; stderr so far:\n{Text(error)}");
         }
 
         process.WaitForExit();
-        return new GameRun(process.ExitCode, output.Result, error.Result);
+        return new GameRun(process.ExitCode, Text(output), Text(error));
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+        }
+
+        process.Dispose();
     }
 
     /// <summary>The dotnet host that runs these tests, so the game runs on the same runtime.</summary>
     private static string DotnetHost() =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+
+    private void Append(StringBuilder target, string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+
+        lock (gate)
+        {
+            target.Append(line).Append('\n');
+        }
+    }
+
+    private string Text(StringBuilder source)
+    {
+        lock (gate)
+        {
+            return source.ToString();
+        }
+    }
 }

@@ -22,10 +22,16 @@ public sealed class ScreenshotTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         var image = PngImage.Load(shot);
         Assert.Equal((width, height), (image.Width, image.Height));
-        var top = image[width / 2, 2];
-        var bottom = image[width / 2, height - 3];
-        Assert.NotEqual(top, bottom);
-        Assert.True(bottom.G > top.G, $"the background should brighten from navy {top} to teal {bottom}");
+        var colours = new HashSet<(byte, byte, byte, byte)>();
+        for (var y = 0; y < height; y += 16)
+        {
+            for (var x = 0; x < width; x += 16)
+            {
+                colours.Add(image[x, y]);
+            }
+        }
+
+        Assert.True(colours.Count > 8, $"the window shows {colours.Count} colours: it should show the game, not a blank frame");
     }
 
     [Fact]

@@ -6,44 +6,21 @@ using Gridlight.Publisher;
 
 namespace Gridlight.Board;
 
-/// <summary>
-/// The two panels the touch panel opens on the way to the next level: the stamina-for-video offer
-/// and the notice before the sixth level. Both start hidden.
-/// </summary>
+/// <summary>The notice the touch panel opens on the way to the sixth level during the first-run tutorial; it starts hidden.</summary>
 public static class TouchPanelOffersBuilder
 {
-    public const string VIT_ADS_PANEL = "VitAdsPanel";
-    public const string VIT_ADS_BUTTON = "VitAdsButton";
-    public const string VIT_ADS_CLOSE = "VitAdsClose";
     public const string BEFORE_LEVEL_6_PANEL = "BeforeLevel6Panel";
     public const string BEFORE_LEVEL_6_CONFIRM = "BeforeLevel6Confirm";
 
     private static readonly Color CardColor = new(0.08f, 0.09f, 0.14f, 0.94f);
     private static readonly Color Backdrop = new(0f, 0f, 0f, 0.55f);
     private static readonly Color Glow = new(1f, 0.86f, 0.35f);
+    private static readonly Color Faint = new(1f, 1f, 1f, 0.7f);
     private static readonly Vector2 CardSize = new(760f, 560f);
-
-    private static readonly Sprite Play = new("offers/play", new SpriteRecipe([
-        new CircleShape(Vector2.Zero, 0.46f),
-        new PolygonShape([new Vector2(-0.12f, 0.2f), new Vector2(0.22f, 0f), new Vector2(-0.12f, -0.2f)]),
-    ]), 256f);
 
     private static readonly Sprite Check = new("offers/check", new SpriteRecipe([
         new StrokeShape([new Vector2(-0.28f, 0f), new Vector2(-0.08f, -0.2f), new Vector2(0.3f, 0.22f)], 0.12f),
     ]), 256f);
-
-    /// <summary>A card, not a screen-wide blocker: a tap beside it reaches the touch panel, which asks again.</summary>
-    public static SceneObject VitOffer(Transform canvas)
-    {
-        ArgumentNullException.ThrowIfNull(canvas);
-        var panel = Hidden(canvas, VIT_ADS_PANEL);
-        Card(panel);
-        Label(panel, "+" + VitAdsPanel.VIDEO_VIT, new Vector2(0f, 150f));
-        var offer = panel.AddComponent<VitAdsPanel>();
-        offer.adsBtn = Icon(panel, VIT_ADS_BUTTON, Play, new Vector2(0f, -70f), 240f);
-        Icon(panel, VIT_ADS_CLOSE, AdArtwork.CloseButton, new Vector2(310f, 210f), 110f).onClick += () => panel.SetActive(false);
-        return panel;
-    }
 
     /// <summary>Over a dimmed screen, so the new board waits for the confirmation.</summary>
     public static SceneObject BeforeLevel6(Transform canvas)
@@ -54,9 +31,10 @@ public static class TouchPanelOffersBuilder
         var card = new SceneObject("Card", panel.transform);
         Place(card, Vector2.Zero, CardSize);
         Card(card);
-        Label(card, "-5", new Vector2(0f, 150f));
+        Label(card, "Stamina counts from now on", new Vector2(0f, 170f), 60f, Glow);
+        Label(card, "From the sixth level on, each new level costs 5 VIT.\nOne point comes back every five minutes.", new Vector2(0f, 40f), 38f, Faint);
         var notice = panel.AddComponent<BeforeLevel6Panel>();
-        notice.confirmButton = Icon(card, BEFORE_LEVEL_6_CONFIRM, Check, new Vector2(0f, -70f), 240f);
+        notice.confirmButton = Icon(card, BEFORE_LEVEL_6_CONFIRM, Check, new Vector2(0f, -150f), 200f);
         return panel;
     }
 
@@ -75,14 +53,14 @@ public static class TouchPanelOffersBuilder
         card.AddComponent<Image>().color = CardColor;
     }
 
-    private static void Label(SceneObject holder, string text, Vector2 position)
+    private static void Label(SceneObject holder, string text, Vector2 position, float size, Color color)
     {
         var label = new SceneObject("Label", holder.transform);
-        Place(label, position, new Vector2(CardSize.X, 160f));
+        Place(label, position, new Vector2(CardSize.X - 80f, size * 3.2f));
         var widget = label.AddComponent<Text>();
         widget.text = text;
-        widget.fontSize = 110f;
-        widget.color = Glow;
+        widget.fontSize = size;
+        widget.color = color;
     }
 
     private static Button Icon(SceneObject holder, string name, Sprite sprite, Vector2 position, float size)

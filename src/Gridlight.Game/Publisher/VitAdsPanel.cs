@@ -13,6 +13,9 @@ public sealed class VitAdsPanel : Component
 
     public Button? adsBtn { get; set; }
 
+    /// <summary>Lets the player leave the offer and wait for VIT to come back instead.</summary>
+    public Button? closeBtn { get; set; }
+
     public void GetMoreVit()
     {
         SDKManager.Callbacks.rewardVideo = OnRewardVideo;
@@ -25,6 +28,11 @@ public sealed class VitAdsPanel : Component
         {
             adsBtn.onClick += GetMoreVit;
         }
+
+        if (closeBtn is not null)
+        {
+            closeBtn.onClick += Close;
+        }
     }
 
     protected override void OnDisable()
@@ -32,6 +40,11 @@ public sealed class VitAdsPanel : Component
         if (adsBtn is not null)
         {
             adsBtn.onClick -= GetMoreVit;
+        }
+
+        if (closeBtn is not null)
+        {
+            closeBtn.onClick -= Close;
         }
     }
 
@@ -45,7 +58,9 @@ public sealed class VitAdsPanel : Component
         ZeploPelloranData.SetVitChange(VIDEO_VIT, 1);
         if (!IsDestroyed)
         {
-            sceneObject.SetActive(false);
+            Close();
         }
     }
+
+    private void Close() => sceneObject.SetActive(false);
 }

@@ -38,6 +38,8 @@ public sealed record ArcShape : RecipeShape
 
     public float width { get; }
 
+    public override Rect? bounds => Rect.FromMinMax(center - new Vector2(radius + (width * 0.5f)), center + new Vector2(radius + (width * 0.5f)));
+
     public override float Distance(Vector2 point)
     {
         var half = width * 0.5f;

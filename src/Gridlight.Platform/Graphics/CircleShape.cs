@@ -20,5 +20,7 @@ public sealed record CircleShape : RecipeShape
 
     public float radius { get; }
 
+    public override Rect? bounds => Rect.FromMinMax(center - new Vector2(radius), center + new Vector2(radius));
+
     public override float Distance(Vector2 point) => Vector2.Distance(point, center) - radius;
 }

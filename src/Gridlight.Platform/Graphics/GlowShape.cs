@@ -31,6 +31,8 @@ public sealed record GlowShape : RecipeShape
 
     public float falloff { get; }
 
+    public override Rect? bounds => Rect.FromMinMax(center - new Vector2(radius), center + new Vector2(radius));
+
     public override float Distance(Vector2 point) => Vector2.Distance(point, center) - radius;
 
     public override float Coverage(Vector2 point, float pixelSize)

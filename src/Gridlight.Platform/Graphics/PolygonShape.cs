@@ -18,6 +18,8 @@ public sealed record PolygonShape : RecipeShape
 
     public IReadOnlyList<Vector2> points { get; }
 
+    public override Rect? bounds => RecipeGeometry.Bounds(points, 0f);
+
     public override float Distance(Vector2 point)
     {
         var best = float.MaxValue;

@@ -13,6 +13,20 @@ internal static class RecipeGeometry
     }
 
     /// <summary>Angle of <paramref name="v"/> in degrees, counter-clockwise from +x, in [0, 360).</summary>
+    /// <summary>The box around <paramref name="points"/>, grown by <paramref name="margin"/> on every side.</summary>
+    public static Rect Bounds(IReadOnlyList<Vector2> points, float margin)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < points.Count; i++)
+        {
+            min = Vector2.Min(min, points[i]);
+            max = Vector2.Max(max, points[i]);
+        }
+
+        return Rect.FromMinMax(min - new Vector2(margin), max + new Vector2(margin));
+    }
+
     public static float AngleDegrees(Vector2 v)
     {
         var degrees = MathF.Atan2(v.Y, v.X) * (180f / MathF.PI);

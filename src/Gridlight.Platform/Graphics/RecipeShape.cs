@@ -12,6 +12,12 @@ public abstract record RecipeShape
 
     public ShapeBlend blend { get; init; } = ShapeBlend.Over;
 
+    /// <summary>
+    /// A box outside which the shape covers nothing (before anti-aliasing), so a rasteriser can skip
+    /// it there; null when the shape may cover anything.
+    /// </summary>
+    public virtual Rect? bounds => null;
+
     /// <summary>Signed distance from <paramref name="point"/> to the shape's edge: negative inside.</summary>
     public abstract float Distance(Vector2 point);
 

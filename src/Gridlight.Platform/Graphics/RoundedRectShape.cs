@@ -23,6 +23,8 @@ public sealed record RoundedRectShape : RecipeShape
 
     public float cornerRadius { get; }
 
+    public override Rect? bounds => Rect.FromMinMax(center - (size * 0.5f), center + (size * 0.5f));
+
     public override float Distance(Vector2 point)
     {
         var q = Vector2.Abs(point - center) - (size * 0.5f) + new Vector2(cornerRadius);

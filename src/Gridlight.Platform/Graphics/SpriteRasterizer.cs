@@ -39,6 +39,7 @@ public static class SpriteRasterizer
         var unitsPerPixel = new Vector2(recipe.size.X / width, recipe.size.Y / height);
         var pixelSize = MathF.Max(unitsPerPixel.X, unitsPerPixel.Y);
         var shapes = recipe.shapes;
+        var reach = PixelRanges(recipe, width, height, unitsPerPixel, pixelSize);
         for (var row = 0; row < height; row++)
         {
             var y = (recipe.size.Y * 0.5f) - ((row + 0.5f) * unitsPerPixel.Y);
@@ -48,12 +49,44 @@ public static class SpriteRasterizer
                 var premultiplied = Vector4.Zero;
                 for (var s = 0; s < shapes.Count; s++)
                 {
-                    premultiplied = Composite(premultiplied, shapes[s], shapes[s].Coverage(point, pixelSize));
+                    var r = reach[s];
+                    if (column >= r.columnMin && column <= r.columnMax && row >= r.rowMin && row <= r.rowMax)
+                    {
+                        premultiplied = Composite(premultiplied, shapes[s], shapes[s].Coverage(point, pixelSize));
+                    }
                 }
 
                 Store(pixels.Slice(((row * width) + column) * 4, 4), premultiplied);
             }
         }
+    }
+
+    /// <summary>
+    /// The pixels each shape can touch: its bounds grown by a pixel for the anti-aliased edge, or the
+    /// whole texture for an unbounded shape. Outside them its coverage is 0, so skipping changes nothing.
+    /// </summary>
+    private static (int columnMin, int columnMax, int rowMin, int rowMax)[] PixelRanges(
+        SpriteRecipe recipe, int width, int height, Vector2 unitsPerPixel, float pixelSize)
+    {
+        var shapes = recipe.shapes;
+        var ranges = new (int, int, int, int)[shapes.Count];
+        for (var s = 0; s < shapes.Count; s++)
+        {
+            if (shapes[s].bounds is not { } box)
+            {
+                ranges[s] = (0, width - 1, 0, height - 1);
+                continue;
+            }
+
+            var half = recipe.size * 0.5f;
+            ranges[s] = (
+                (int)MathF.Floor((box.xMin - pixelSize + half.X) / unitsPerPixel.X) - 1,
+                (int)MathF.Ceiling((box.xMax + pixelSize + half.X) / unitsPerPixel.X) + 1,
+                (int)MathF.Floor((half.Y - box.yMax - pixelSize) / unitsPerPixel.Y) - 1,
+                (int)MathF.Ceiling((half.Y - box.yMin + pixelSize) / unitsPerPixel.Y) + 1);
+        }
+
+        return ranges;
     }
 
     private static Vector4 Composite(Vector4 below, RecipeShape shape, float coverage)

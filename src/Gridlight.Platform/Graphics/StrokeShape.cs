@@ -29,6 +29,8 @@ public sealed record StrokeShape : RecipeShape
 
     public bool closed { get; }
 
+    public override Rect? bounds => RecipeGeometry.Bounds(points, width * 0.5f);
+
     public override float Distance(Vector2 point)
     {
         var best = Vector2.Distance(point, points[0]);

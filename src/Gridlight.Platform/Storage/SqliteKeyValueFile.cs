@@ -87,6 +87,13 @@ internal sealed class SqliteKeyValueFile : IKeyValueFile
 
     public void Commit(IReadOnlyCollection<KeyValuePair<string, StoredValue?>> changes)
     {
+        // An open connection still writes to a file removed from under it, and those writes vanish
+        // when it closes; a removed file is a failed save, not a silent loss.
+        if (!File.Exists(Path))
+        {
+            throw new FileNotFoundException("the file was removed while the game ran", Path);
+        }
+
         using var transaction = connection.BeginTransaction();
         using var upsert = connection.CreateCommand();
         upsert.CommandText = UPSERT;
@@ -118,8 +125,14 @@ internal sealed class SqliteKeyValueFile : IKeyValueFile
 
     public void Dispose() => connection.Dispose();
 
+    /// <summary>
+    /// A file another program keeps locked fails the save after a short wait instead of freezing the
+    /// game for the driver's default half minute.
+    /// </summary>
+    internal const int LOCK_WAIT_SECONDS = 2;
+
     private static string ConnectionString(string path, SqliteOpenMode mode) =>
-        new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString();
+        new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false, DefaultTimeout = LOCK_WAIT_SECONDS }.ToString();
 
     private static void Execute(SqliteConnection connection, string sql)
     {

@@ -32,6 +32,12 @@ public sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Start at this level id (window tests; not listed in the help).</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Real seconds after which the board is solved by pressing its tiles (window tests; not listed in the help).</summary>
+    public double? SolveAfterSeconds { get; init; }
+
     /// <summary>Draw the fixed test frame of the window tests instead of the game (not listed in the help).</summary>
     public bool TestScene { get; init; }
 }

@@ -91,6 +91,12 @@ public static partial class LaunchOptionsParser
                     NoValue();
                     options = options with { Demo = true };
                     break;
+                case "--level":
+                    options = options with { Level = ParseLevel(name, Value()) };
+                    break;
+                case "--solve-after":
+                    options = options with { SolveAfterSeconds = ParseSeconds(name, Value()) };
+                    break;
                 case "--test-scene":
                     NoValue();
                     options = options with { TestScene = true };
@@ -157,6 +163,16 @@ public static partial class LaunchOptionsParser
         }
 
         return pixels;
+    }
+
+    private static int ParseLevel(string name, string value)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level))
+        {
+            throw new LaunchOptionsException($"{name} '{value}' must be a level number: 0 or a whole number above it");
+        }
+
+        return level;
     }
 
     private static string ParseScreenshotPath(string name, string value)

@@ -19,13 +19,19 @@ public static class QuadDrawer
         Raylib.BeginBlendMode(BlendMode.Custom);
     }
 
+    /// <summary>
+    /// Texture 0 means plain white. rlgl's own 0 only ends texturing when the draw mode changes, so a
+    /// plain quad after a textured one of the same mode would take that texture.
+    /// </summary>
+    private static void Bind(uint texture) => Rlgl.SetTexture(texture == 0 ? Rlgl.GetTextureIdDefault() : texture);
+
     /// <summary>Restores the factors other code expects from <see cref="BlendMode.Custom"/>.</summary>
     public static void ResetBlendFactors() => Rlgl.SetBlendFactors(GL_ONE, GL_ONE, GL_FUNC_ADD);
 
     /// <summary>A textured quad whose texture corners land on the four points; texture 0 is plain white.</summary>
     public static void Quad(uint texture, in DrawCommand c, Color top, Color bottom)
     {
-        Rlgl.SetTexture(texture);
+        Bind(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         SetColor(top);
         Rlgl.TexCoord2f(0f, 0f);
@@ -45,7 +51,7 @@ public static class QuadDrawer
     /// <summary>The part of the quad between image coordinates min and max (0 … 1, y up).</summary>
     public static void SubQuad(uint texture, in DrawCommand c, Vector2 min, Vector2 max, Color color)
     {
-        Rlgl.SetTexture(texture);
+        Bind(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         SetColor(color);
         Vertex(c, new Vector2(min.X, max.Y));
@@ -57,15 +63,20 @@ public static class QuadDrawer
     }
 
     /// <summary>A triangle fan over image coordinates: points[0] is the centre.</summary>
+    /// <remarks>
+    /// Drawn as quads with a repeated corner: rlgl starts a new batch entry, with its default
+    /// texture, whenever the draw mode changes, which would drop the sprite of a triangle batch.
+    /// </remarks>
     public static void Fan(uint texture, in DrawCommand c, ReadOnlySpan<Vector2> points, Color color)
     {
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Bind(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
         SetColor(color);
         for (var k = 1; k + 1 < points.Length; k++)
         {
             Vertex(c, points[0]);
             Vertex(c, points[k]);
+            Vertex(c, points[k + 1]);
             Vertex(c, points[k + 1]);
         }
 

@@ -22,6 +22,8 @@ public static class TestScene
     public static readonly Color OutsideColor = Color.FromHex("#3060FF");
     public static readonly Color FillColor = Color.FromHex("#FFD020");
     public static readonly Color TextColor = Color.White;
+    public static readonly Color ButtonColor = Color.FromHex("#808080");
+    public static readonly Color ClickedColor = Color.FromHex("#FF40FF");
 
     /// <summary>A red disc sprite.</summary>
     public static readonly Rect Disc = new(55f, 120f, 160f, 160f);
@@ -34,6 +36,9 @@ public static class TestScene
 
     /// <summary>A yellow interface image filled horizontally to one half, from the left.</summary>
     public static readonly Rect HalfFill = new(325f, 340f, 160f, 160f);
+
+    /// <summary>A grey button that turns magenta when clicked: the whole input path, mouse to event system.</summary>
+    public static readonly Rect ClickTarget = new(415f, 860f, 100f, 80f);
 
     public static readonly Rect EnglishText = new(20f, 580f, 500f, 100f);
     public static readonly Rect ChineseText = new(20f, 720f, 500f, 100f);
@@ -72,6 +77,10 @@ public static class TestScene
         fill.fillAmount = 0.5f;
         Label(canvas, "English", EnglishText, ENGLISH);
         Label(canvas, "Chinese", ChineseText, CHINESE);
+        var target = CanvasObject(canvas, "Click Target", ClickTarget);
+        var image = target.AddComponent<Image>();
+        image.color = ButtonColor;
+        target.AddComponent<Button>().onClick += () => image.color = ClickedColor;
         return scene;
     }
 

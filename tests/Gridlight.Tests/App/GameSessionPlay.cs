@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Gridlight.App;
 using Gridlight.Board;
@@ -23,7 +24,10 @@ internal static class GameSessionPlay
 
     public static TouchPanelView Panel(this GameSession game) => game.host.Get<TouchPanelView>(TouchPanelBuilder.TOUCH_PANEL);
 
-    /// <summary>Sets the publisher's counters as a returning player would have them (the first-run gifts already given).</summary>
+    /// <summary>
+    /// Sets the publisher's counters as a returning player would have them (the first-run gifts already
+    /// given, the next VIT point a whole interval away, so the recovery clock gives none during the test).
+    /// </summary>
     public static GameSession WithCounters(this GameSession game, int vit, bool tutorialEnded = true, int giveTips = 0, int tips = 0)
     {
         var store = game.host.store;
@@ -31,6 +35,9 @@ internal static class GameSessionPlay
         store.SetInt(ZeploPelloranData.VIT_VALUE, vit);
         store.SetInt(ZeploPelloranData.GIVETIPS, giveTips);
         store.SetInt(ZeploPelloranData.TIPS_VALUE, tips);
+        store.SetString(
+            ZeploPelloranData.VIT_RECOVERTIME,
+            (game.host.systemClock.Now + ZeploPelloranData.VitTimespan).ToString(ZeploPelloranData.RECOVER_TIME_FORMAT, CultureInfo.InvariantCulture));
         if (tutorialEnded)
         {
             store.SetString(ZeploPelloranData.TUTORIAL_END, "");

@@ -157,10 +157,36 @@ public sealed class ConnectionDrawingGeometryTests
         Assert.Null(GameplayViewUtils.GetConnectionsSpriteCodeFromList(typeof(int), [Point2D.up]));
     }
 
+    [Fact]
+    public void Skipping_pixels_outside_shape_bounds_leaves_every_drawing_unchanged()
+    {
+        var hex = ConnectionSpriteFactory.Create("check", TileCellGeometry.Hex, Style);
+        var recipes = new[]
+        {
+            hex.sprites.First(s => s.code == "111111").sprite_on.recipe,
+            hex.specialSprites.First(s => s.code == "110100").sprite_off.recipe,
+            hex.sourceSprite.recipe,
+            hex.teleportSprite.recipe,
+            hex.glowSprite.recipe,
+        };
+        foreach (var recipe in recipes)
+        {
+            var unbounded = new SpriteRecipe(recipe.size, [.. recipe.shapes.Select(s => new Unbounded(s) { color = s.color, blend = s.blend })]);
+            Assert.Equal(SpriteRasterizer.Rasterize(unbounded, 90, 78), SpriteRasterizer.Rasterize(recipe, 90, 78));
+        }
+    }
+
     private static TileCellGeometry Cell(int directions) => directions == 4 ? TileCellGeometry.Square : TileCellGeometry.Hex;
 
     /// <summary>The board's tile position rule for a grid whose occupied extent starts at (0, 0), hexagon scale 1.</summary>
     private static Vector2 BoardPosition(int directions, Point2D p) => directions == 4
         ? new Vector2(p.x, p.y)
         : new Vector2(2f / 1.7320508f * (p.x * 1.5f) * 0.5f, p.y + ((p.x & 1) == 0 ? 0.5f : 0f));
+
+    private sealed record Unbounded(RecipeShape inner) : RecipeShape
+    {
+        public override float Distance(Vector2 point) => inner.Distance(point);
+
+        public override float Coverage(Vector2 point, float pixelSize) => inner.Coverage(point, pixelSize);
+    }
 }

@@ -59,11 +59,12 @@ public sealed class ContinuationFlowTests
         Assert.Equal(7, ZeploPelloranData.CurrentLevelCount);
         Assert.Equal(4, ZeploPelloranData.VitValue);
         Assert.Equal(0, requests());
-        Assert.NotNull(game.host.Find(TouchPanelOffersBuilder.VIT_ADS_PANEL));
+        Assert.NotNull(game.host.Find(PublisherUIBuilder.VIT_ADS_PANEL));
         Assert.True(game.Panel().catchesPresses);
 
         game.host.store.SetInt(ZeploPelloranData.VIT_VALUE, 5);
-        game.TapScreen(y: 0.2f);
+        game.host.Click(PublisherUIBuilder.VIT_ADS_CLOSE);
+        game.TapScreen();
         Assert.Equal(8, info.currentLevelID);
         Assert.Equal(0, ZeploPelloranData.VitValue);
         Assert.Equal(1, requests());
@@ -76,12 +77,12 @@ public sealed class ContinuationFlowTests
         game.WinLevel();
         game.TapScreen();
 
-        game.host.Click(TouchPanelOffersBuilder.VIT_ADS_BUTTON);
+        game.host.Click(PublisherUIBuilder.VIT_ADS_BUTTON);
         Assert.Equal(3, ZeploPelloranData.VitValue);
         game.host.AdvanceRealSeconds(OfflinePublishingSdk.REWARDED_VIDEO_SECONDS + 0.5f);
 
         Assert.Equal(103, ZeploPelloranData.VitValue);
-        Assert.Null(game.host.Find(TouchPanelOffersBuilder.VIT_ADS_PANEL));
+        Assert.Null(game.host.Find(PublisherUIBuilder.VIT_ADS_PANEL));
         game.TapScreen();
         Assert.Equal(8, game.Get<CurrentGameplayInfo>().currentLevelID);
     }

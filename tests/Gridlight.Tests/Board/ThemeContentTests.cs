@@ -7,29 +7,7 @@ namespace Gridlight.Tests.Board;
 /// <summary>The shipped colour sets and theme packs.</summary>
 public sealed class ThemeContentTests
 {
-    // WCAG 2 contrast ratios the sets are authored for: lit pipes as readable as body text on both
-    // background colours, unlit pipes plainly visible, and lit clearly apart from unlit.
-    private const double ON_BACKGROUND = 4.5;
-    private const double OFF_BACKGROUND = 2.5;
-    private const double ON_OFF = 2.0;
-
     private static readonly ThemeContent Content = ThemeContentLoader.Load(Path.Combine(AppContext.BaseDirectory, ContentPaths.CONTENT_FOLDER));
-
-    public static TheoryData<string, int> Sets()
-    {
-        var data = new TheoryData<string, int>();
-        for (var i = 0; i < Content.normalColor.Count; i++)
-        {
-            data.Add("normal", i);
-        }
-
-        for (var i = 0; i < Content.specialLevelColor.Count; i++)
-        {
-            data.Add("special", i);
-        }
-
-        return data;
-    }
 
     [Fact]
     public void There_are_enough_sets_for_ordinary_and_special_levels()
@@ -39,17 +17,30 @@ public sealed class ThemeContentTests
     }
 
     [Theory]
-    [MemberData(nameof(Sets))]
-    public void Each_set_keeps_its_colours_readable_against_each_other(string list, int index)
+    [InlineData("normal")]
+    [InlineData("special")]
+    public void Every_shipped_set_keeps_its_colours_readable_against_each_other(string list)
     {
         var container = list == "normal" ? Content.normalColor : Content.specialLevelColor;
-        var background = container.GetBackgroundColor(index);
-        var lines = container.GetPowerlineColor(index);
+        Assert.Empty(ColorSetContrast.Problems(container));
+        Assert.All(container.colorConfigs, c => Assert.All([c.gradient.Top, c.gradient.Bottom, c.powerline.Off, c.powerline.On], color => Assert.Equal(1f, color.a)));
+    }
 
-        Assert.All([background.Top, background.Bottom], b => AssertContrast(lines.On, b, ON_BACKGROUND, "on against background"));
-        Assert.All([background.Top, background.Bottom], b => AssertContrast(lines.Off, b, OFF_BACKGROUND, "off against background"));
-        AssertContrast(lines.On, lines.Off, ON_OFF, "on against off");
-        Assert.All([background.Top, background.Bottom, lines.Off, lines.On], c => Assert.Equal(1f, c.a));
+    [Fact]
+    public void Contrast_follows_the_wcag_ratio_and_names_the_colours_of_a_broken_rule()
+    {
+        Assert.Equal(21.0, ColorSetContrast.Ratio(Color.Black, Color.White), 6);
+        Assert.Equal(1.0, ColorSetContrast.Ratio(Color.FromHex("#336699"), Color.FromHex("#336699")), 6);
+        Assert.Equal(4.48, ColorSetContrast.Ratio(Color.FromHex("#777777"), Color.White), 2);
+
+        var dull = new ColorConfigContainer([new ColorConfig(
+            new GradientColors(Color.FromHex("#202020"), Color.FromHex("#000000")),
+            new PowerlineColors(Color.FromHex("#404040"), Color.FromHex("#FFFFFF")))]);
+        var problems = ColorSetContrast.Problems(dull);
+
+        Assert.Equal(2, problems.Count);
+        Assert.StartsWith("colorConfigs[0]: off #404040FF against top #202020FF has a contrast of", problems[0], StringComparison.Ordinal);
+        Assert.Contains("against bottom", problems[1], StringComparison.Ordinal);
     }
 
     [Fact]
@@ -89,24 +80,5 @@ public sealed class ThemeContentTests
             Assert.True(matched.Count > 0, $"no drawing for {code}");
             Assert.Single(matched.Distinct());
         }
-    }
-
-    /// <summary>WCAG 2 relative luminance of an sRGB colour.</summary>
-    internal static double Luminance(Color c)
-    {
-        static double Channel(float v) => v <= 0.04045 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
-        return (0.2126 * Channel(c.r)) + (0.7152 * Channel(c.g)) + (0.0722 * Channel(c.b));
-    }
-
-    internal static double Contrast(Color a, Color b)
-    {
-        var (la, lb) = (Luminance(a), Luminance(b));
-        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
-    }
-
-    private static void AssertContrast(Color a, Color b, double minimum, string what)
-    {
-        var ratio = Contrast(a, b);
-        Assert.True(ratio >= minimum, $"{what}: {a.ToHex()} / {b.ToHex()} is {ratio:0.00}, below {minimum}");
     }
 }

@@ -19,7 +19,7 @@ public sealed class LaunchOptionsParserTests
         var options = LaunchOptionsParser.Parse(
         [
             "--data-dir", "saves", "--editor", "--lang=zh-CN", "--width", "720", "--height=1280",
-            "--fullscreen", "--screenshot", "out/shot.PNG", "--quit-after", "2.5",
+            "--fullscreen", "--screenshot", "out/shot.PNG", "--quit-after", "2.5", "--level", "30", "--solve-after=1.5",
         ]);
         var demo = LaunchOptionsParser.Parse(["--demo", "--quit-after=60"]);
 
@@ -33,6 +33,8 @@ public sealed class LaunchOptionsParserTests
         Assert.False(options.Demo);
         Assert.True(demo.Demo);
         Assert.Equal(60, demo.QuitAfterSeconds);
+        Assert.Equal(30, options.Level);
+        Assert.Equal(1.5, options.SolveAfterSeconds);
     }
 
     [Theory]
@@ -53,6 +55,9 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--editor takes no value", "--editor=yes")]
     [InlineData("--demo takes no value", "--demo=fast")]
     [InlineData("--demo plays the game and cannot be combined with --editor", "--demo", "--editor")]
+    [InlineData("--level '-3' must be a level number", "--level", "-3")]
+    [InlineData("--level 'first' must be a level number", "--level=first")]
+    [InlineData("--solve-after 'later' must be a number of seconds", "--solve-after", "later")]
     [InlineData("--width is given more than once", "--width", "600", "--width", "700")]
     public void Bad_command_lines_are_refused_with_the_reason(string expected, params string[] args)
     {

@@ -4,6 +4,7 @@ using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Storage;
 using Gridlight.Save;
 using Gridlight.Tests.Platform.Storage;
+using Microsoft.Data.Sqlite;
 
 namespace Gridlight.Tests.Save;
 
@@ -262,6 +263,57 @@ public sealed class PlayerSaveTests : IDisposable
         Assert.False(store.IsPersistent);
         Assert.Equal(7, broken.Read<CloudSaveData>(SaveHarness.CLOUD_KEY).maxLevelID);
         Assert.False(broken.Read<LocalSaveData>(SaveHarness.LOCAL_KEY).sounds);
+    }
+
+    [Fact]
+    public void A_save_file_deleted_while_the_game_runs_is_reported_once_and_play_goes_on_in_memory()
+    {
+        using var directory = new TempDirectory();
+        using var store = PersistentKeyValueStore.Open(directory.Path);
+        using var running = new SaveHarness(store).Initialize();
+        running.host.AdvanceRealSeconds(1.1f);
+
+        foreach (var file in Directory.GetFiles(directory.Path))
+        {
+            File.Delete(file);
+        }
+
+        running.save.maxLevelID = 9;
+        running.host.AdvanceRealSeconds(1.1f);
+        running.save.maxLevelID = 10;
+        running.save.hapticsEnabled = false;
+        running.host.AdvanceRealSeconds(1.1f);
+
+        var error = Assert.Single(running.Errors);
+        Assert.Contains("removed while the game ran", error, StringComparison.Ordinal);
+        Assert.False(store.IsPersistent);
+        Assert.Equal(10, running.Read<CloudSaveData>(SaveHarness.CLOUD_KEY).maxLevelID);
+        Assert.False(running.Read<LocalSaveData>(SaveHarness.LOCAL_KEY).haptic);
+    }
+
+    [Fact]
+    public void A_save_file_locked_by_another_program_is_reported_once_and_play_goes_on_in_memory()
+    {
+        using var directory = new TempDirectory();
+        using var store = PersistentKeyValueStore.Open(directory.Path);
+        using var running = new SaveHarness(store).Initialize();
+        running.host.AdvanceRealSeconds(1.1f);
+        using var other = new SqliteConnection($"Data Source={directory.DbFile};Pooling=False");
+        other.Open();
+        using (var lockIt = other.CreateCommand())
+        {
+            lockIt.CommandText = "BEGIN EXCLUSIVE";
+            lockIt.ExecuteNonQuery();
+        }
+
+        running.save.soundsEnabled = false;
+        running.host.RunFrame();
+        running.save.sfxEnabled = false;
+        running.host.RunFrame();
+
+        Assert.Contains("locked", Assert.Single(running.Errors), StringComparison.Ordinal);
+        Assert.False(store.IsPersistent);
+        Assert.False(running.Read<LocalSaveData>(SaveHarness.LOCAL_KEY).sfx);
     }
 
     private sealed class ScriptedCloud : ISaveService

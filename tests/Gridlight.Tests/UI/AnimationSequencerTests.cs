@@ -108,6 +108,20 @@ public sealed class AnimationSequencerTests
     }
 
     [Fact]
+    public void Destroying_the_sequencer_stops_its_sequences_without_callbacks()
+    {
+        var sequence = new AnimationSequence(target, false).Add(new Step(0.25f, events, "first")).Add(new Step(0.25f, events, "second"));
+        sequencer.RunSequence(sequence);
+        harness.Frames(4);
+
+        SceneObject.Destroy(sequencer.sceneObject);
+        harness.Frames(64);
+
+        Assert.Equal(["first@0"], events);
+        Assert.True(sequence.completed);
+    }
+
+    [Fact]
     public void A_sequence_runs_once_and_null_is_ignored()
     {
         var sequence = new AnimationSequence(target, false).Add(new Step(0.1f, events, "once"));

@@ -1,6 +1,7 @@
 using Gridlight.Board;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
+using Gridlight.Publisher;
 using Gridlight.Save;
 
 namespace Gridlight.App;
@@ -15,7 +16,7 @@ public sealed class GameplayUISceneBuilder : ISceneBuilder
         canvas.AddComponent<Canvas>();
         var touchPanel = TouchPanelBuilder.Build(canvas.transform);
         LevelNavigationBuilder.Build(canvas.transform);
-        touchPanel.vitAdsPanel = TouchPanelOffersBuilder.VitOffer(canvas.transform);
+        touchPanel.vitAdsPanel = PublisherUIBuilder.Build(scene, canvas.transform).sceneObject;
         touchPanel.beforeLevel6Panel = TouchPanelOffersBuilder.BeforeLevel6(canvas.transform);
         new SceneObject("GameplayUIContext", scene).AddComponent<GameplayUIContextView>();
     }

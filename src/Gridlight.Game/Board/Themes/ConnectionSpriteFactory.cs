@@ -25,6 +25,15 @@ public static class ConnectionSpriteFactory
     /// </summary>
     private const float CLIP_OVERLAP = 0.006f;
 
+    /// <summary>
+    /// Texture resolution of the theme's sprites: a tile is drawn well under 160 pixels wide up to a
+    /// 1440-pixel-tall window, and the lit drawings are costly to rasterise at higher resolutions.
+    /// </summary>
+    public const float PIXELS_PER_UNIT = 160f;
+
+    /// <summary>How far out the cut beyond an edge reaches: past the corners of the sprite's box.</summary>
+    private const float ERASE_DEPTH = 0.3f;
+
     private static readonly Vector2 IconBox = Vector2.One;
 
     public static ConnectionsContainer Create(string packName, TileCellGeometry cell, ConnectionThemeStyle style)
@@ -45,10 +54,10 @@ public static class ConnectionSpriteFactory
         return new ConnectionsContainer(
             sprites,
             specialSprites,
-            new Sprite(prefix + "/lamp", LampIcon()),
-            new Sprite(prefix + "/source", SourceIcon()),
-            new Sprite(prefix + "/teleport", TeleportIcon()),
-            new Sprite(prefix + "/glow", Glow()));
+            new Sprite(prefix + "/lamp", LampIcon(), PIXELS_PER_UNIT),
+            new Sprite(prefix + "/source", SourceIcon(), PIXELS_PER_UNIT),
+            new Sprite(prefix + "/teleport", TeleportIcon(), PIXELS_PER_UNIT),
+            new Sprite(prefix + "/glow", Glow(), PIXELS_PER_UNIT));
     }
 
     /// <summary>The unlit drawing of <paramref name="code"/>: one plain stroke per pipe.</summary>
@@ -117,7 +126,7 @@ public static class ConnectionSpriteFactory
     ]);
 
     private static ConnectionSpriteContainer Entry(string name, TileCellGeometry cell, ConnectionThemeStyle style, string code, float start) =>
-        new(code, new Sprite(name + "/on", PipesOn(cell, style, code, start)), new Sprite(name + "/off", PipesOff(cell, style, code, start)));
+        new(code, new Sprite(name + "/on", PipesOn(cell, style, code, start), PIXELS_PER_UNIT), new Sprite(name + "/off", PipesOff(cell, style, code, start), PIXELS_PER_UNIT));
 
     private static void AddPipes(List<RecipeShape> shapes, TileCellGeometry cell, string code, float start, float width, Color color)
     {
@@ -160,7 +169,7 @@ public static class ConnectionSpriteFactory
             var b = corners[(k + 1) % corners.Length];
             var outward = Vector2.Normalize((a + b) * 0.5f);
             var near = outward * CLIP_OVERLAP;
-            shapes.Add(new PolygonShape([a + near, a + outward, b + outward, b + near]) { blend = ShapeBlend.Erase });
+            shapes.Add(new PolygonShape([a + near, a + (outward * ERASE_DEPTH), b + (outward * ERASE_DEPTH), b + near]) { blend = ShapeBlend.Erase });
         }
     }
 }

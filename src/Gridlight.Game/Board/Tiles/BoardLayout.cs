@@ -35,6 +35,17 @@ public readonly struct BoardLayout
         return ContentSize(mapModel.FindRealContentSizeAndShift().size, mapModel.type == typeof(DirectionHex), scale);
     }
 
+    /// <summary>
+    /// Where the tile container sits in its board so the tiles are centred on it: the position rule
+    /// puts the first tile's centre, not its edge, at the content's edge, so the container moves by
+    /// half a tile (half a hexagon's corner-to-corner width across, half a row up).
+    /// </summary>
+    public static Vector3 GetTileContainerOffset(MapModel mapModel, float hexScale)
+    {
+        ArgumentNullException.ThrowIfNull(mapModel);
+        return mapModel.type == typeof(DirectionHex) ? new Vector3(hexScale / SQRT3, 0.5f, 0f) : new Vector3(0.5f, 0.5f, 0f);
+    }
+
     /// <summary>The local position (z = 0) of the tile in grid cell <paramref name="cell"/>.</summary>
     public Vector3 TilePosition(Point2D cell)
     {

@@ -12,6 +12,7 @@ public sealed class TileAnimationFactory(TileViewFactory tileViewFactory, Curren
     {
         ArgumentNullException.ThrowIfNull(view);
         ArgumentNullException.ThrowIfNull(mapModel);
+        view.tileViewContainer.localPosition = tileViewFactory.GetTileContainerOffset(mapModel);
         var sequence = new AnimationSequence(parallel: true);
         var tutorialLevel = !currentGameplayInfo.dailyChallenge && !currentGameplayInfo.special;
         for (var x = 0; x < mapModel.size.x; x++)

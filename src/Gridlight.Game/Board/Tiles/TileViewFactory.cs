@@ -53,6 +53,9 @@ public sealed class TileViewFactory : Component
     /// <summary>The board's size in world units at <paramref name="scale"/>.</summary>
     public static Vector2 GetContentSizeInWorldUnits(MapModel mapModel, float scale) => BoardLayout.GetContentSizeInWorldUnits(mapModel, scale);
 
+    /// <summary>Where a board's tile container goes so that its tiles are centred on the board.</summary>
+    public Vector3 GetTileContainerOffset(MapModel mapModel) => BoardLayout.GetTileContainerOffset(mapModel, hexTileViewPrefab.scale);
+
     /// <summary>A view of the tile under <paramref name="container"/>, or null when its board kind or its connections have no drawing.</summary>
     public TileView? CreateTileView(TileModel tileModel, Transform container, MapModel mapModel, bool tutorial)
     {
