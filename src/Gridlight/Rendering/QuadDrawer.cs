@@ -63,15 +63,20 @@ public static class QuadDrawer
     }
 
     /// <summary>A triangle fan over image coordinates: points[0] is the centre.</summary>
+    /// <remarks>
+    /// Drawn as quads with a repeated corner: rlgl starts a new batch entry, with its default
+    /// texture, whenever the draw mode changes, which would drop the sprite of a triangle batch.
+    /// </remarks>
     public static void Fan(uint texture, in DrawCommand c, ReadOnlySpan<Vector2> points, Color color)
     {
         Bind(texture);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         SetColor(color);
         for (var k = 1; k + 1 < points.Length; k++)
         {
             Vertex(c, points[0]);
             Vertex(c, points[k]);
+            Vertex(c, points[k + 1]);
             Vertex(c, points[k + 1]);
         }
 
