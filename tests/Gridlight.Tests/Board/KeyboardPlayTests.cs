@@ -1,8 +1,8 @@
 using System.Numerics;
 using Gridlight.App;
 using Gridlight.Board;
-using Gridlight.Tests.App;
 using Gridlight.Platform.Input;
+using Gridlight.Tests.App;
 
 namespace Gridlight.Tests.Board;
 
