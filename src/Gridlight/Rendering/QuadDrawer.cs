@@ -62,16 +62,21 @@ public static class QuadDrawer
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>A triangle fan over image coordinates: points[0] is the centre.</summary>
+    /// <summary>
+    /// A triangle fan over image coordinates: points[0] is the centre. Each triangle goes out as a quad
+    /// with its last corner twice: rlgl drops the bound texture when the draw mode changes, so a textured
+    /// fan in triangle mode would come out plain.
+    /// </summary>
     public static void Fan(uint texture, in DrawCommand c, ReadOnlySpan<Vector2> points, Color color)
     {
         Bind(texture);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         SetColor(color);
         for (var k = 1; k + 1 < points.Length; k++)
         {
             Vertex(c, points[0]);
             Vertex(c, points[k]);
+            Vertex(c, points[k + 1]);
             Vertex(c, points[k + 1]);
         }
 
