@@ -16,20 +16,13 @@ public sealed class MapGenerator
     public const string NO_SUCH_ORIENTATION = "No such orientation type defined!";
     public const string VERY_WRONG = "This is very very wrong!";
 
-    private static readonly Point2D[] TetraDirections = [Point2D.right, Point2D.left, Point2D.up, Point2D.down];
-    private static readonly Point2D[] HexDirections = [Point2D.N, Point2D.NE, Point2D.SE, Point2D.S, Point2D.SW, Point2D.NW];
-    private static readonly int[] TetraOpposites = OppositesOf(TetraDirections);
-    private static readonly int[] HexOpposites = OppositesOf(HexDirections);
 
     private readonly List<(Point2D position, int direction)> options = [];
     private readonly List<(Point2D position, int direction)> fresh = [];
     private readonly List<(Point2D position, int direction)> joins = [];
     private readonly List<Point2D> emptyPositions = [];
     private readonly List<Point2D> sourceCandidates = [];
-    private readonly Dictionary<(Type type, int width, int height), Point2D[]> neighbourTables = [];
-
-    // The board's neighbour rule, asked once per board kind and size: entry (x × height + y) × directions + d
-    // is the neighbour across direction d, or minusOne outside the board.
+    private readonly NeighbourTables neighbourTables = new();
     private Point2D[] neighbours = [];
     private Point2D[] directions = [];
     private int[] opposites = [];
@@ -139,32 +132,10 @@ public sealed class MapGenerator
 
         currentID = 0;
         currentRamificationCount = 0;
-        directions = DirectionsOf(orientationType!);
-        opposites = orientationType == typeof(DirectionHex) ? HexOpposites : TetraOpposites;
-        var key = (orientationType!, mapSizeX, mapSizeY);
-        if (!neighbourTables.TryGetValue(key, out var table))
-        {
-            table = new Point2D[mapSizeX * mapSizeY * directions.Length];
-            for (var x = 0; x < mapSizeX; x++)
-            {
-                for (var y = 0; y < mapSizeY; y++)
-                {
-                    for (var d = 0; d < directions.Length; d++)
-                    {
-                        table[(((x * mapSizeY) + y) * directions.Length) + d] =
-                            generatedMap.GetPositionByPositionAndConnection(new Point2D(x, y), directions[d]);
-                    }
-                }
-            }
-
-            neighbourTables.Add(key, table);
-        }
-
-        neighbours = table;
+        directions = BoardDirections.Of(orientationType!) ?? throw new InvalidOperationException(NO_SUCH_ORIENTATION);
+        opposites = BoardDirections.OppositesOf(orientationType!);
+        neighbours = neighbourTables.For(generatedMap, directions);
     }
-
-    private static int[] OppositesOf(Point2D[] directions) =>
-        [.. directions.Select(d => Array.IndexOf(directions, d.Opposite()))];
 
     private int Cell(Point2D position) => (position.x * mapSizeY) + position.y;
 
@@ -231,21 +202,6 @@ public sealed class MapGenerator
         }
 
         return true;
-    }
-
-    private static Point2D[] DirectionsOf(Type type)
-    {
-        if (type == typeof(Direction))
-        {
-            return TetraDirections;
-        }
-
-        if (type == typeof(DirectionHex))
-        {
-            return HexDirections;
-        }
-
-        throw new InvalidOperationException(NO_SUCH_ORIENTATION);
     }
 
     /// <summary>Fills <see cref="options"/> with the cells a path may step to from <paramref name="tile"/>.</summary>

@@ -6,14 +6,17 @@ namespace Gridlight.Generation;
 /// <summary>Accepts a board whose current rotations power every tile: the unscrambled board, during generation.</summary>
 /// <remarks>
 /// It applies the energy rule of <see cref="GameplayModel"/> (a tile has energy when a chain of mutual
-/// connections leads to it from a source, reaching one teleport reaching all) as a flood fill of its own,
-/// because building the play model's per-tile caches on every candidate board cost more than generating it.
+/// connections leads to it from a source, reaching one teleport reaching all) as a flood fill of its own over
+/// one bit per pipe end, because building the play model's per-tile caches on every candidate board cost
+/// more than generating the board.
 /// </remarks>
 public sealed class MapWinnableValidator : MapValidator
 {
     public const string NOT_WINNABLE = "MAP NOT WINNABLE!";
 
-    private readonly Stack<TileModel> pending = new();
+    private readonly NeighbourTables neighbourTables = new();
+    private readonly Stack<int> pending = new();
+    private int[] ends = [];
     private bool[] reached = [];
 
     public MapWinnableValidator(List<int> parameters)
@@ -35,15 +38,27 @@ public sealed class MapWinnableValidator : MapValidator
 
     private bool PowersEveryTile(MapModel map)
     {
+        var directions = BoardDirections.Of(map.type) ?? throw new InvalidOperationException(MapGenerator.NO_SUCH_ORIENTATION);
+        var opposites = BoardDirections.OppositesOf(map.type);
+        var neighbours = neighbourTables.For(map, directions);
         var height = map.size.y;
         var cells = map.size.x * height;
         if (reached.Length < cells)
         {
             reached = new bool[cells];
+            ends = new int[cells];
         }
-        else
+
+        Array.Clear(reached, 0, cells);
+        var tiles = 0;
+        for (var x = 0; x < map.size.x; x++)
         {
-            Array.Clear(reached, 0, cells);
+            for (var y = 0; y < height; y++)
+            {
+                var tile = map.tiles[x][y];
+                ends[(x * height) + y] = tile is null ? 0 : EndBits(tile, directions);
+                tiles += tile is null ? 0 : 1;
+            }
         }
 
         var count = 0;
@@ -51,56 +66,69 @@ public sealed class MapWinnableValidator : MapValidator
         pending.Clear();
         foreach (var source in map.sourceTiles)
         {
-            count += Reach(source, height);
+            count += Reach(source.position, height);
         }
 
-        while (pending.TryPop(out var tile))
+        while (pending.TryPop(out var cell))
         {
-            foreach (var end in Ends(tile))
+            var bits = ends[cell];
+            for (var d = 0; bits != 0; d++, bits >>= 1)
             {
-                var neighbour = map.GetTileByPositionAndConnection(tile.position, end);
-                if (neighbour is null || !Ends(neighbour).Contains(end.Opposite()))
+                var next = neighbours[(cell * directions.Length) + d];
+                if ((bits & 1) == 0 || next == Point2D.minusOne)
                 {
                     continue;
                 }
 
-                count += Reach(neighbour, height);
-                if (neighbour.tileType == TileType.Teleport && !teleportsReached)
+                var nextCell = (next.x * height) + next.y;
+                if ((ends[nextCell] & (1 << opposites[d])) == 0)
+                {
+                    continue;
+                }
+
+                count += Reach(next, height);
+                if (!teleportsReached && map.tiles[next.x][next.y] is TeleportTileModel)
                 {
                     teleportsReached = true;
                     foreach (var teleport in map.teleportTiles)
                     {
-                        count += Reach(teleport, height);
+                        count += Reach(teleport.position, height);
                     }
                 }
-            }
-        }
-
-        var tiles = 0;
-        foreach (var column in map.tiles)
-        {
-            foreach (var tile in column)
-            {
-                tiles += tile is null ? 0 : 1;
             }
         }
 
         return count == tiles;
     }
 
-    private int Reach(TileModel tile, int height)
+    /// <summary>One bit per direction in which the tile has an end at its current rotation; at rotation 0, the generator's case, its connections.</summary>
+    private static int EndBits(TileModel tile, Point2D[] directions)
     {
-        var cell = (tile.position.x * height) + tile.position.y;
+        var bits = 0;
+        foreach (var end in tile.rotation == 0 ? tile.connections : tile.rotatedConnections)
+        {
+            var d = Array.IndexOf(directions, end);
+            if (d < 0)
+            {
+                throw new InvalidOperationException("Cannot convert this vector " + end + " to direction!");
+            }
+
+            bits |= 1 << d;
+        }
+
+        return bits;
+    }
+
+    private int Reach(Point2D position, int height)
+    {
+        var cell = (position.x * height) + position.y;
         if (reached[cell])
         {
             return 0;
         }
 
         reached[cell] = true;
-        pending.Push(tile);
+        pending.Push(cell);
         return 1;
     }
-
-    /// <summary>The ends at the tile's rotation; at rotation 0, the generator's case, its connections as they are.</summary>
-    private static List<Point2D> Ends(TileModel tile) => tile.rotation == 0 ? tile.connections : tile.rotatedConnections;
 }

@@ -28,7 +28,7 @@ public sealed class AdScreens : Component, IAdPresenter
     public const string REWARDED_RING = "RewardedVideoRing";
     public const string REWARDED_SECONDS = "RewardedVideoSeconds";
 
-    private static readonly Color Backdrop = new(0.04f, 0.06f, 0.12f, 0.97f);
+    private static readonly Color Backdrop = new(0.04f, 0.06f, 0.12f, 1f);
     private static readonly Color Glow = new(0.45f, 0.9f, 1f, 1f);
     private static readonly Color Dim = new(0.2f, 0.28f, 0.4f, 1f);
 

@@ -1,16 +1,18 @@
+using System.Runtime.InteropServices;
 using Gridlight.Platform.Audio;
 using Raylib_cs;
 
 namespace Gridlight.Host.Audio;
 
 /// <summary>
-/// Plays clips on the raylib sound device. Each clip becomes one sound, loaded on first play;
-/// every voice is an alias of it so that voices overlap. A voice that starts part-way through
-/// plays a copy cut at that point, then loops (if asked) from the clip's start.
+/// Plays clips on the raylib sound device. A one-shot voice is an alias of the clip's sound (so
+/// voices overlap), or a copy cut at its start time. A looping voice streams the clip from an
+/// in-memory WAV, which raylib loops without a gap and can start part-way through.
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     private readonly Dictionary<AudioClip, Sound> sounds = [];
+    private readonly Dictionary<AudioClip, (IntPtr Data, int Length)> wavs = [];
     private readonly Dictionary<int, Voice> voices = [];
     private readonly List<int> finished = [];
     private int nextVoice;
@@ -21,20 +23,18 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public bool isAvailable => true;
 
+    /// <summary>Voices started and not yet stopped or finished.</summary>
+    public int voiceCount => voices.Count;
+
+    /// <summary>Whether the device is sounding the voice right now (false once it is stopped or forgotten).</summary>
+    public bool IsPlaying(int voice) =>
+        voices.TryGetValue(voice, out var v) && (v.streamed ? Raylib.IsMusicStreamPlaying(v.music) : Raylib.IsSoundPlaying(v.sound));
+
     public int Play(AudioClip clip, float volume, bool loop, float startSeconds)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        var startFrame = Math.Clamp((int)(startSeconds * clip.sampleRate), 0, clip.frameCount);
-        var voice = new Voice
-        {
-            clip = clip,
-            loop = loop,
-            volume = volume,
-            ownsSound = startFrame > 0,
-            sound = startFrame > 0 ? Load(clip, startFrame) : Raylib.LoadSoundAlias(SoundOf(clip)),
-        };
-        Raylib.SetSoundVolume(voice.sound, volume);
-        Raylib.PlaySound(voice.sound);
+        var start = Math.Clamp(startSeconds, 0f, clip.length);
+        var voice = loop ? Stream(clip, volume, start) : OneShot(clip, volume, start);
         voices[++nextVoice] = voice;
         return nextVoice;
     }
@@ -43,8 +43,14 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (voices.TryGetValue(voice, out var v))
         {
-            v.volume = volume;
-            Raylib.SetSoundVolume(v.sound, volume);
+            if (v.streamed)
+            {
+                Raylib.SetMusicVolume(v.music, volume);
+            }
+            else
+            {
+                Raylib.SetSoundVolume(v.sound, volume);
+            }
         }
     }
 
@@ -53,7 +59,14 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         if (voices.TryGetValue(voice, out var v))
         {
             v.paused = true;
-            Raylib.PauseSound(v.sound);
+            if (v.streamed)
+            {
+                Raylib.PauseMusicStream(v.music);
+            }
+            else
+            {
+                Raylib.PauseSound(v.sound);
+            }
         }
     }
 
@@ -62,7 +75,14 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         if (voices.TryGetValue(voice, out var v))
         {
             v.paused = false;
-            Raylib.ResumeSound(v.sound);
+            if (v.streamed)
+            {
+                Raylib.ResumeMusicStream(v.music);
+            }
+            else
+            {
+                Raylib.ResumeSound(v.sound);
+            }
         }
     }
 
@@ -70,36 +90,23 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         if (voices.Remove(voice, out var v))
         {
-            Raylib.StopSound(v.sound);
             Release(v);
         }
     }
 
-    /// <summary>Once per frame: restarts looping voices that reached their end and forgets finished ones.</summary>
+    /// <summary>Once per frame: feeds the streamed voices and forgets the one-shots that have ended.</summary>
     public void Update()
     {
         foreach (var (id, voice) in voices)
         {
-            if (voice.paused || Raylib.IsSoundPlaying(voice.sound))
+            if (voice.streamed)
             {
-                continue;
+                Raylib.UpdateMusicStream(voice.music);
             }
-
-            if (!voice.loop)
+            else if (!voice.paused && !Raylib.IsSoundPlaying(voice.sound))
             {
                 finished.Add(id);
-                continue;
             }
-
-            if (voice.ownsSound)
-            {
-                Release(voice);
-                voice.ownsSound = false;
-                voice.sound = Raylib.LoadSoundAlias(SoundOf(voice.clip));
-                Raylib.SetSoundVolume(voice.sound, voice.volume);
-            }
-
-            Raylib.PlaySound(voice.sound);
         }
 
         foreach (var id in finished)
@@ -117,7 +124,6 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         foreach (var voice in voices.Values)
         {
-            Raylib.StopSound(voice.sound);
             Release(voice);
         }
 
@@ -128,7 +134,49 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
 
         sounds.Clear();
+        foreach (var (data, _) in wavs.Values)
+        {
+            Marshal.FreeHGlobal(data);
+        }
+
+        wavs.Clear();
         Raylib.CloseAudioDevice();
+    }
+
+    private Voice OneShot(AudioClip clip, float volume, float start)
+    {
+        var startFrame = (int)(start * clip.sampleRate);
+        var voice = startFrame > 0
+            ? new Voice { sound = Load(clip, startFrame), ownsSound = true }
+            : new Voice { sound = Raylib.LoadSoundAlias(SoundOf(clip)) };
+        Raylib.SetSoundVolume(voice.sound, volume);
+        Raylib.PlaySound(voice.sound);
+        return voice;
+    }
+
+    private Voice Stream(AudioClip clip, float volume, float start)
+    {
+        var (data, length) = WavOf(clip);
+        Music music;
+        fixed (byte* type = ".wav\0"u8)
+        {
+            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)data, length);
+        }
+
+        if (!Raylib.IsMusicValid(music))
+        {
+            throw new InvalidOperationException($"Audio: the looping clip '{clip.name}' could not be streamed");
+        }
+
+        music.Looping = true;
+        Raylib.SetMusicVolume(music, volume);
+        Raylib.PlayMusicStream(music);
+        if (start > 0f)
+        {
+            Raylib.SeekMusicStream(music, start);
+        }
+
+        return new Voice { music = music, streamed = true };
     }
 
     private Sound SoundOf(AudioClip clip)
@@ -142,14 +190,36 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         return sound;
     }
 
+    /// <summary>The clip as WAV in unmanaged memory: raylib reads from it for as long as a stream plays.</summary>
+    private (IntPtr Data, int Length) WavOf(AudioClip clip)
+    {
+        if (!wavs.TryGetValue(clip, out var wav))
+        {
+            var bytes = WavEncoder.Encode(clip);
+            var data = Marshal.AllocHGlobal(bytes.Length);
+            Marshal.Copy(bytes, 0, data, bytes.Length);
+            wav = (data, bytes.Length);
+            wavs.Add(clip, wav);
+        }
+
+        return wav;
+    }
+
     private static void Release(Voice voice)
     {
-        if (voice.ownsSound)
+        if (voice.streamed)
         {
+            Raylib.StopMusicStream(voice.music);
+            Raylib.UnloadMusicStream(voice.music);
+        }
+        else if (voice.ownsSound)
+        {
+            Raylib.StopSound(voice.sound);
             Raylib.UnloadSound(voice.sound);
         }
         else
         {
+            Raylib.StopSound(voice.sound);
             Raylib.UnloadSoundAlias(voice.sound);
         }
     }
@@ -162,7 +232,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         var offset = startFrame * clip.channels;
         for (var i = 0; i < pcm.Length && offset + i < clip.samples.Length; i++)
         {
-            pcm[i] = (short)Math.Clamp(clip.samples[offset + i] * 32767f, -32768f, 32767f);
+            pcm[i] = WavEncoder.ToPcm16(clip.samples[offset + i]);
         }
 
         fixed (short* data = pcm)
@@ -181,11 +251,10 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     private sealed class Voice
     {
-        public AudioClip clip = null!;
         public Sound sound;
+        public Music music;
+        public bool streamed;
         public bool ownsSound;
-        public bool loop;
         public bool paused;
-        public float volume;
     }
 }

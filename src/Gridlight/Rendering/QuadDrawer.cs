@@ -62,11 +62,11 @@ public static class QuadDrawer
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>
-    /// A triangle fan over image coordinates: points[0] is the centre. Each triangle goes out as a quad
-    /// with its last corner twice: rlgl drops the bound texture when the draw mode changes, so a textured
-    /// fan in triangle mode would come out plain.
-    /// </summary>
+    /// <summary>A triangle fan over image coordinates: points[0] is the centre.</summary>
+    /// <remarks>
+    /// Drawn as quads with a repeated corner: rlgl starts a new batch entry, with its default
+    /// texture, whenever the draw mode changes, which would drop the sprite of a triangle batch.
+    /// </remarks>
     public static void Fan(uint texture, in DrawCommand c, ReadOnlySpan<Vector2> points, Color color)
     {
         Bind(texture);

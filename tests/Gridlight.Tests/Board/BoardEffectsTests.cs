@@ -3,6 +3,7 @@ using Gridlight.App;
 using Gridlight.Board;
 using Gridlight.Core;
 using Gridlight.Platform.Graphics;
+using Gridlight.Tests.App;
 using Gridlight.Tests.Core;
 using Gridlight.UI;
 
@@ -78,6 +79,29 @@ public sealed class BoardEffectsTests
         Assert.True(old.IsDestroyed);
         Assert.All(old.tileViews.Values, t => Assert.True(t.IsDestroyed));
         Assert.All(fresh.tileViews.Values, t => Assert.Equal(SpriteMaskInteraction.None, t.spriteRenderer.maskInteraction));
+    }
+
+    [Fact]
+    public void After_the_win_wave_a_tap_goes_on_to_the_next_level_revealed_from_where_the_player_tapped()
+    {
+        using var session = new BoardSession().Play(BoardSession.Row());
+        var waveEnded = session.game.Count<MapViewInvertAnimationCompleteSignal>();
+        var loaded = session.game.Count<MapViewLoadAnimationCompleteSignal>();
+        var won = session.board;
+        session.Click(session.Tile(1));
+        session.game.RunUntil(() => waveEnded() == 1, 180);
+
+        var tapped = new Vector2(1.5f, 2.5f);
+        session.host.ClickWorld(tapped);
+
+        Assert.NotSame(won, session.board);
+        Assert.Equal(TestLevels.PLAIN_LEVEL + 1, session.Get<CurrentGameplayInfo>().currentLevelID);
+        var reveal = Assert.Single(session.host.FindObjectOfType<AnimationCircleContainerView>()!.animatedCirclePool, c => !c.isReady);
+        Assert.Equal(tapped.X, reveal.transform.position.X, 3);
+        Assert.Equal(tapped.Y, reveal.transform.position.Y, 3);
+        session.game.RunUntil(() => loaded() == 1, 60);
+        session.host.RunFrame();
+        Assert.True(won.IsDestroyed);
     }
 
     [Fact]
