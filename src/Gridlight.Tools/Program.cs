@@ -26,6 +26,10 @@ public static class Program
               Cuts the shipped fonts (content/fonts/) to the characters of the content's texts, from
               Debian's Open Sans and Droid Sans Fallback (needs pyftsubset, package fonttools).
 
+          demo [--levels 500] [--pace-ms 150] [--data-dir DIR]
+              Plays the whole game headless with its attract mode for LEVELS levels, saving into DIR
+              (default: a temporary folder), and reports managed memory at the start, middle and end.
+
           Every command takes --content DIR (default: ./content, else the folder next to the tool)
           and --threads N (default: all cores).
         """;
@@ -51,6 +55,7 @@ public static class Program
                 "palette-to-colors" => PaletteToColorsCommand.Run(arguments),
                 "theme-sheet" => ThemeSheetCommand.Run(arguments),
                 FontSubsetCommand.NAME => FontSubsetCommand.Run(arguments),
+                DemoCommand.NAME => DemoCommand.Run(arguments),
                 _ => throw new ToolException($"unknown command \"{args[0]}\"; run without arguments for help"),
             };
         }

@@ -78,6 +78,11 @@ public static class Program
         }
 
         GridlightGame.Install(host.engine, GameEnvironment.Load(content, store));
+        if (options.Demo)
+        {
+            AttractMode.Attach(host.engine);
+        }
+
         if (options.SolveAfterSeconds is { } solveAfter)
         {
             host.engine.routines.DelayedCall((float)solveAfter, () => BoardSolver.SolveByTaps(host.engine), realtime: true);

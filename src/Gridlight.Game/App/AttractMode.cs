@@ -3,9 +3,11 @@ using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Gridlight.Board;
 using Gridlight.Core;
+using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Timing;
+using Gridlight.Publisher;
 
 namespace Gridlight.App;
 
@@ -20,6 +22,7 @@ public sealed class AttractMode : Component
     public const float DEFAULT_TURN_INTERVAL = 0.15f;
 
     private WaitForSeconds turnWait = new(DEFAULT_TURN_INTERVAL);
+    private AdScreens? mAdverts;
 
     /// <summary>Boards won since the attract mode started.</summary>
     public int levelsWon { get; private set; }
@@ -44,6 +47,9 @@ public sealed class AttractMode : Component
         return mode;
     }
 
+    /// <summary>An offline advert is on screen over the game.</summary>
+    private bool AdvertShowing => (mAdverts is { IsDestroyed: false } ? mAdverts : mAdverts = engine.scenes.FindObjectOfType<AdScreens>())?.isShowing == true;
+
     protected override void Start() => StartRoutine(Play());
 
     private IEnumerator Play()
@@ -54,16 +60,54 @@ public sealed class AttractMode : Component
             GameBindings? found = null;
             yield return new WaitUntil(() => GameBindings.TryFind(engine, out found) && found.HasBoard);
             var game = found!;
-            yield return Solve(game);
-            if (!game.info.won)
+            yield return DismissAdverts();
+            if (game.panel.beforeLevel6Panel is { activeInHierarchy: true } notice)
             {
-                continue;
+                notice.GetComponent<BeforeLevel6Panel>()?.Confirm();
             }
 
-            yield return new WaitUntil(() => game.panel.catchesPresses);
-            game.panel.Press(Vector2.Zero);
-            levelsWon++;
-            LevelWon?.Invoke(levelsWon);
+            yield return Solve(game);
+            if (game.info.won)
+            {
+                yield return GoOn(game);
+                levelsWon++;
+                LevelWon?.Invoke(levelsWon);
+            }
+        }
+    }
+
+    /// <summary>Taps the touch panel until the next board is in play, watching a video whenever stamina runs out.</summary>
+    private IEnumerator GoOn(GameBindings game)
+    {
+        var won = game.wrapper.gameplayModel;
+        while (ReferenceEquals(won, game.wrapper.gameplayModel))
+        {
+            yield return DismissAdverts();
+            if (game.panel.catchesPresses)
+            {
+                game.panel.Press(Vector2.Zero);
+                if (game.panel.vitAdsPanel is { activeInHierarchy: true } offer && offer.GetComponent<VitAdsPanel>() is { } panel)
+                {
+                    panel.GetMoreVit();
+                    yield return new WaitUntil(() => !offer.activeInHierarchy || !AdvertShowing);
+                }
+            }
+
+            yield return null;
+        }
+    }
+
+    /// <summary>Closes a house advert as soon as it can be closed, and sits out a video to its end.</summary>
+    private IEnumerator DismissAdverts()
+    {
+        while (AdvertShowing)
+        {
+            if (engine.scenes.Find(AdScreens.INTERSTITIAL_CLOSE) is { } close)
+            {
+                PlatformServices.Of(engine).eventSystem.SendPointerClick(close);
+            }
+
+            yield return null;
         }
     }
 

@@ -9,8 +9,6 @@ namespace Gridlight.Board;
 public static class TouchPanelBuilder
 {
     public const string TOUCH_PANEL = "TouchPanel";
-    public const string VIT_ADS_PANEL = "VitAdsPanel";
-    public const string BEFORE_LEVEL_6_PANEL = "BeforeLevel6Panel";
 
     /// <summary>How much the panel darkens the board while the menu is open.</summary>
     public const float MENU_OPENED_ALPHA = 0.6f;
@@ -32,15 +30,5 @@ public static class TouchPanelBuilder
         view.screenshotAlpha = SCREENSHOT_ALPHA;
         panel.SetActive(true);
         return view;
-    }
-
-    /// <summary>A hidden screen-wide overlay that the touch panel opens.</summary>
-    public static SceneObject Overlay(Transform canvas, string name)
-    {
-        ArgumentNullException.ThrowIfNull(canvas);
-        var overlay = new SceneObject(name, canvas);
-        overlay.SetActive(false);
-        overlay.AddComponent<RectTransform>().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        return overlay;
     }
 }

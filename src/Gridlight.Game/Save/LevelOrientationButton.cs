@@ -14,7 +14,12 @@ public abstract class LevelOrientationButton : View, IPointerDownHandler, IPoint
     public const float PRESS_SCALE_DURATION = 0.05f;
     public const float RELEASE_SCALE_DURATION = 0.1f;
 
+    /// <summary>How much of its colour's alpha a locked arrow keeps, so the player sees it cannot be used.</summary>
+    public const float LOCKED_ALPHA = 0.25f;
+
     private Button? mButton;
+    private bool? shownInteractable;
+    private float mAlpha = -1f;
 
     public event Action? OnShortClick;
 
@@ -70,7 +75,25 @@ public abstract class LevelOrientationButton : View, IPointerDownHandler, IPoint
             OnLongClick?.Invoke();
         }
 
+        ShowInteractable();
         Ticked?.Invoke();
+    }
+
+    private void ShowInteractable()
+    {
+        var interactable = button.interactable;
+        if (shownInteractable == interactable || GetComponent<Image>() is not { } image)
+        {
+            return;
+        }
+
+        if (mAlpha < 0f)
+        {
+            mAlpha = image.color.a;
+        }
+
+        shownInteractable = interactable;
+        image.color = image.color.WithAlpha(interactable ? mAlpha : mAlpha * LOCKED_ALPHA);
     }
 
     private double Now => engine.clock.realtimeSinceStartup;

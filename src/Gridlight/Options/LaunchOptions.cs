@@ -27,6 +27,9 @@ public sealed record LaunchOptions
     /// <summary>Real seconds after which the game writes its screenshot (if any) and exits.</summary>
     public double? QuitAfterSeconds { get; init; }
 
+    /// <summary>Let the attract mode play level after level by itself.</summary>
+    public bool Demo { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>Start at this level id (window tests; not listed in the help).</summary>

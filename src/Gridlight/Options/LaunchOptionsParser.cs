@@ -19,6 +19,7 @@ public static partial class LaunchOptionsParser
           --fullscreen           start in borderless fullscreen (F11 toggles)
           --screenshot FILE.png  write a PNG of the window when --quit-after has passed
           --quit-after SECONDS   exit after SECONDS of real time
+          --demo                 let the game play itself, level after level
           --help                 show this text
         """;
 
@@ -86,6 +87,10 @@ public static partial class LaunchOptionsParser
                 case "--quit-after":
                     options = options with { QuitAfterSeconds = ParseSeconds(name, Value()) };
                     break;
+                case "--demo":
+                    NoValue();
+                    options = options with { Demo = true };
+                    break;
                 case "--level":
                     options = options with { Level = ParseLevel(name, Value()) };
                     break;
@@ -108,6 +113,11 @@ public static partial class LaunchOptionsParser
         if (options.ScreenshotPath is not null && options.QuitAfterSeconds is null)
         {
             throw new LaunchOptionsException("--screenshot needs --quit-after SECONDS to say when to take it");
+        }
+
+        if (options.Demo && options.Editor)
+        {
+            throw new LaunchOptionsException("--demo plays the game and cannot be combined with --editor");
         }
 
         return options;

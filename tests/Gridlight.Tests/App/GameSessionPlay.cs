@@ -74,9 +74,9 @@ internal static class GameSessionPlay
         Assert.True(game.Panel().catchesPresses, "the touch panel should wait for the tap after the win");
     }
 
-    /// <summary>A tap in the middle of the screen, where only the touch panel lies over the board.</summary>
-    public static void TapScreen(this GameSession game) =>
-        game.host.ClickScreen(new Vector2(game.host.screen.width / 2f, game.host.screen.height / 2f));
+    /// <summary>A tap at a fraction of the screen's width and height, by default its middle, where only the touch panel lies over the board.</summary>
+    public static void TapScreen(this GameSession game, float x = 0.5f, float y = 0.5f) =>
+        game.host.ClickScreen(new Vector2(game.host.screen.width * x, game.host.screen.height * y));
 
     public static IEnumerable<string> Errors(this GameSession game) =>
         game.log.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message);

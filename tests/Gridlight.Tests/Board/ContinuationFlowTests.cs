@@ -40,7 +40,7 @@ public sealed class ContinuationFlowTests
         Assert.NotSame(boardBefore, game.board);
         Assert.False(info.won, "the next level should be in play");
         Assert.False(game.Panel().catchesPresses, "the panel should let presses through to the new board");
-        var beforeLevel6 = game.host.scenes.Find(TouchPanelBuilder.BEFORE_LEVEL_6_PANEL) is not null;
+        var beforeLevel6 = game.host.scenes.Find(TouchPanelOffersBuilder.BEFORE_LEVEL_6_PANEL) is not null;
         Assert.Equal(levelAfter == 5 && !tutorialEnded, beforeLevel6);
         Assert.Empty(game.Errors());
     }
@@ -59,7 +59,7 @@ public sealed class ContinuationFlowTests
         Assert.Equal(7, ZeploPelloranData.CurrentLevelCount);
         Assert.Equal(4, ZeploPelloranData.VitValue);
         Assert.Equal(0, requests());
-        Assert.NotNull(game.host.Find(TouchPanelBuilder.VIT_ADS_PANEL));
+        Assert.NotNull(game.host.Find(PublisherUIBuilder.VIT_ADS_PANEL));
         Assert.True(game.Panel().catchesPresses);
 
         game.host.store.SetInt(ZeploPelloranData.VIT_VALUE, 5);
@@ -68,6 +68,38 @@ public sealed class ContinuationFlowTests
         Assert.Equal(8, info.currentLevelID);
         Assert.Equal(0, ZeploPelloranData.VitValue);
         Assert.Equal(1, requests());
+    }
+
+    [Fact]
+    public void The_offer_gives_a_hundred_stamina_for_a_video_watched_to_the_end()
+    {
+        using var game = new GameSession(levelCounter: 7).WithCounters(vit: 3).StartFirstLevel();
+        game.WinLevel();
+        game.TapScreen();
+
+        game.host.Click(PublisherUIBuilder.VIT_ADS_BUTTON);
+        Assert.Equal(3, ZeploPelloranData.VitValue);
+        game.host.AdvanceRealSeconds(OfflinePublishingSdk.REWARDED_VIDEO_SECONDS + 0.5f);
+
+        Assert.Equal(103, ZeploPelloranData.VitValue);
+        Assert.Null(game.host.Find(PublisherUIBuilder.VIT_ADS_PANEL));
+        game.TapScreen();
+        Assert.Equal(8, game.Get<CurrentGameplayInfo>().currentLevelID);
+    }
+
+    [Fact]
+    public void Confirming_the_notice_before_the_sixth_level_ends_the_tutorial()
+    {
+        using var game = new GameSession(levelCounter: 4).WithCounters(vit: 100, tutorialEnded: false).StartFirstLevel();
+        game.WinLevel();
+        game.TapScreen();
+        Assert.False(ZeploPelloranData.TutorialEnd);
+
+        game.host.Click(TouchPanelOffersBuilder.BEFORE_LEVEL_6_CONFIRM);
+
+        Assert.True(ZeploPelloranData.TutorialEnd);
+        Assert.Null(game.host.Find(TouchPanelOffersBuilder.BEFORE_LEVEL_6_PANEL));
+        Assert.Equal(100, ZeploPelloranData.VitValue);
     }
 
     [Theory]

@@ -21,6 +21,7 @@ public sealed class LaunchOptionsParserTests
             "--data-dir", "saves", "--editor", "--lang=zh-CN", "--width", "720", "--height=1280",
             "--fullscreen", "--screenshot", "out/shot.PNG", "--quit-after", "2.5", "--level", "30", "--solve-after=1.5",
         ]);
+        var demo = LaunchOptionsParser.Parse(["--demo", "--quit-after=60"]);
 
         Assert.Equal(Path.GetFullPath("saves"), options.DataDirectory);
         Assert.True(options.Editor);
@@ -29,6 +30,9 @@ public sealed class LaunchOptionsParserTests
         Assert.True(options.Fullscreen);
         Assert.Equal(Path.GetFullPath("out/shot.PNG"), options.ScreenshotPath);
         Assert.Equal(2.5, options.QuitAfterSeconds);
+        Assert.False(options.Demo);
+        Assert.True(demo.Demo);
+        Assert.Equal(60, demo.QuitAfterSeconds);
         Assert.Equal(30, options.Level);
         Assert.Equal(1.5, options.SolveAfterSeconds);
     }
@@ -49,6 +53,8 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--screenshot 'shot.jpg' must name a .png file", "--screenshot", "shot.jpg", "--quit-after", "1")]
     [InlineData("--screenshot needs --quit-after", "--screenshot", "shot.png")]
     [InlineData("--editor takes no value", "--editor=yes")]
+    [InlineData("--demo takes no value", "--demo=fast")]
+    [InlineData("--demo plays the game and cannot be combined with --editor", "--demo", "--editor")]
     [InlineData("--level '-3' must be a level number", "--level", "-3")]
     [InlineData("--level 'first' must be a level number", "--level=first")]
     [InlineData("--solve-after 'later' must be a number of seconds", "--solve-after", "later")]

@@ -23,8 +23,12 @@ public sealed class LevelNavigationTests
         using var game = Start(max);
         Info(game).currentLevelID = current;
 
+        game.host.RunFrame();
+
         Assert.Equal(previous, Button(game, LevelNavigationBuilder.PREVIOUS_LEVEL_BUTTON).interactable);
         Assert.Equal(next, Button(game, LevelNavigationBuilder.NEXT_LEVEL_BUTTON).interactable);
+        Assert.Equal(previous, Alpha(game, LevelNavigationBuilder.PREVIOUS_LEVEL_BUTTON) > 0.5f);
+        Assert.Equal(next, Alpha(game, LevelNavigationBuilder.NEXT_LEVEL_BUTTON) > 0.5f);
     }
 
     public static TheoryData<int, int> StepCases => new()
@@ -242,6 +246,8 @@ public sealed class LevelNavigationTests
     private static CurrentGameplayInfo Info(GameSession game) => game.Get<CurrentGameplayInfo>();
 
     private static Button Button(GameSession game, string name) => game.host.Get<Button>(name);
+
+    private static float Alpha(GameSession game, string name) => game.host.Get<Image>(name).color.a;
 
     private static Text Text(GameSession game, string name) => game.host.Get<Text>(name);
 }

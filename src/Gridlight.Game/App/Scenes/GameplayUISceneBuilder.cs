@@ -17,7 +17,7 @@ public sealed class GameplayUISceneBuilder : ISceneBuilder
         var touchPanel = TouchPanelBuilder.Build(canvas.transform);
         LevelNavigationBuilder.Build(canvas.transform);
         touchPanel.vitAdsPanel = PublisherUIBuilder.Build(scene, canvas.transform).sceneObject;
-        touchPanel.beforeLevel6Panel = TouchPanelBuilder.Overlay(canvas.transform, TouchPanelBuilder.BEFORE_LEVEL_6_PANEL);
+        touchPanel.beforeLevel6Panel = TouchPanelOffersBuilder.BeforeLevel6(canvas.transform);
         new SceneObject("GameplayUIContext", scene).AddComponent<GameplayUIContextView>();
     }
 }
