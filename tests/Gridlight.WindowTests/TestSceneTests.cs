@@ -23,6 +23,12 @@ public sealed class TestSceneTests : IDisposable
         pixels.AssertColor(Corner(TestScene.Outside), TestScene.OutsideColor, "square corner outside the disc mask");
         pixels.AssertColor(At(TestScene.HalfFill, 0.25f), TestScene.FillColor, "filled half");
         pixels.AssertColor(At(TestScene.HalfFill, 0.75f), TestScene.Background, "unfilled half");
+        var ringCentre = TestScene.RadialRing.center;
+        var ringRadius = new Vector2(TestScene.RING_RADIUS * TestScene.RadialRing.width, 0f);
+        pixels.AssertColor(ringCentre + ringRadius, TestScene.RingColor, "filled half of the radially filled ring");
+        pixels.AssertColor(ringCentre - ringRadius, TestScene.Background, "unfilled half of the ring");
+        pixels.AssertColor(ringCentre, TestScene.Background, "the ring's hole, kept by its texture");
+        pixels.AssertColor(TestScene.PlainAfterTexture.center, TestScene.PlainColor, "a plain image after a textured one");
 
         Assert.True(pixels.CountBright(TestScene.EnglishText) > 500, "the English text is drawn");
         Assert.True(pixels.CountBright(TestScene.ChineseText) > 500, "the Chinese text is drawn");

@@ -24,6 +24,8 @@ public static class TestScene
     public static readonly Color TextColor = Color.White;
     public static readonly Color ButtonColor = Color.FromHex("#808080");
     public static readonly Color ClickedColor = Color.FromHex("#FF40FF");
+    public static readonly Color RingColor = Color.FromHex("#40E0FF");
+    public static readonly Color PlainColor = Color.FromHex("#E060FF");
 
     /// <summary>A red disc sprite.</summary>
     public static readonly Rect Disc = new(55f, 120f, 160f, 160f);
@@ -36,6 +38,17 @@ public static class TestScene
 
     /// <summary>A yellow interface image filled horizontally to one half, from the left.</summary>
     public static readonly Rect HalfFill = new(325f, 340f, 160f, 160f);
+
+    /// <summary>A ring sprite filled radially to one half, clockwise from the top: its right half, hole kept.</summary>
+    public static readonly Rect RadialRing = new(40f, 855f, 90f, 90f);
+
+    /// <summary>Ring radius and stroke as fractions of <see cref="RadialRing"/>'s width.</summary>
+    public const float RING_RADIUS = 0.4f;
+
+    public const float RING_WIDTH = 0.14f;
+
+    /// <summary>A plain interface image drawn right after the textured ring: it must not take the ring's texture.</summary>
+    public static readonly Rect PlainAfterTexture = new(170f, 870f, 60f, 60f);
 
     /// <summary>A grey button that turns magenta when clicked: the whole input path, mouse to event system.</summary>
     public static readonly Rect ClickTarget = new(415f, 860f, 100f, 80f);
@@ -52,6 +65,7 @@ public static class TestScene
     private const float CANVAS_UNITS_PER_PIXEL = 2f;
 
     private static readonly Sprite DiscSprite = new("test-disc", new SpriteRecipe([new CircleShape(Vector2.Zero, 0.5f)]));
+    private static readonly Sprite RingSprite = new("test-ring", new SpriteRecipe([new ArcShape(Vector2.Zero, RING_RADIUS, 90f, 360f, RING_WIDTH)]));
     private static readonly Sprite SquareSprite = new("test-square", new SpriteRecipe([new RoundedRectShape(Vector2.Zero, Vector2.One)]), 64f);
 
     public static Scene Create(SceneManager scenes)
@@ -75,6 +89,13 @@ public static class TestScene
         fill.color = FillColor;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0.5f;
+        var ring = CanvasObject(canvas, "Radial Ring", RadialRing).AddComponent<Image>();
+        ring.sprite = RingSprite;
+        ring.color = RingColor;
+        ring.fillMethod = FillMethod.Radial360;
+        ring.fillOrigin = 2;
+        ring.fillAmount = 0.5f;
+        CanvasObject(canvas, "Plain After Texture", PlainAfterTexture).AddComponent<Image>().color = PlainColor;
         Label(canvas, "English", EnglishText, ENGLISH);
         Label(canvas, "Chinese", ChineseText, CHINESE);
         var target = CanvasObject(canvas, "Click Target", ClickTarget);
