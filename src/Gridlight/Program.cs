@@ -18,6 +18,9 @@ public static class Program
     private const int EXIT_FAILURE = 1;
     private const int EXIT_USAGE = 2;
 
+    /// <summary>Sub-folder of the user data folder where <c>--demo</c> keeps its save unless <c>--data-dir</c> is given.</summary>
+    private const string DEMO_FOLDER = "demo";
+
     public static int Main(string[] args)
     {
         Log.Sink = new StandardErrorLogSink();
@@ -71,7 +74,9 @@ public static class Program
             return host.Run();
         }
 
-        using var store = PersistentKeyValueStore.Open(options.DataDirectory ?? SaveFileLocation.DefaultDirectory());
+        // The attract mode spends stamina and moves progress, so by default it plays on a save of its own.
+        var defaultDirectory = options.Demo ? Path.Combine(SaveFileLocation.DefaultDirectory(), DEMO_FOLDER) : SaveFileLocation.DefaultDirectory();
+        using var store = PersistentKeyValueStore.Open(options.DataDirectory ?? defaultDirectory);
         if (options.Level is { } level)
         {
             store.SetInt(ZeploPelloranData.CURRENTLEVELCOUNT, level);

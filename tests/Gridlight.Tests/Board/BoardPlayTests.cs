@@ -95,6 +95,22 @@ public sealed class BoardPlayTests
     }
 
     [Fact]
+    public void A_hinted_tile_turns_after_its_delay_and_half_a_second_more_without_a_haptic()
+    {
+        using var session = new BoardSession().Play(BoardSession.Row());
+        var pipe = session.Tile(2);
+        var pulses = session.host.haptics.Pulses.Count;
+
+        session.Get<GameplayWrapper>().gameplayModel!.HandlePlayerInput(2, true, 0.2f);
+        session.host.AdvanceSeconds(0.65f);
+        Assert.Equal(0f, BoardSession.Angle(pipe), 3);
+        session.host.AdvanceSeconds(0.1f + pipe.rotationDuration);
+
+        Assert.Equal(BoardSession.Normalize(pipe.rotationDegrees), BoardSession.Angle(pipe), 3);
+        Assert.Equal(pulses, session.host.haptics.Pulses.Count);
+    }
+
+    [Fact]
     public void A_tile_that_loses_energy_fades_while_one_that_gains_it_lights_at_once()
     {
         using var session = new BoardSession().Play(BoardSession.Row(broken: false));

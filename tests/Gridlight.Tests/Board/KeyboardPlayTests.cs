@@ -1,6 +1,8 @@
 using System.Numerics;
+using Gridlight.App;
 using Gridlight.Board;
 using Gridlight.Platform.Input;
+using Gridlight.Tests.App;
 
 namespace Gridlight.Tests.Board;
 
@@ -39,6 +41,27 @@ public sealed class KeyboardPlayTests
         session.host.PressKey(Key.Enter);
         Assert.Equal(1, session.model.GetTile(2)!.rotation);
         Assert.True(cursor.visible);
+    }
+
+    [Fact]
+    public void After_a_won_level_Enter_goes_on_to_the_next_level_as_a_tap_would()
+    {
+        using var session = new BoardSession().Play(BoardSession.Row());
+        var waveEnded = session.game.Count<MapViewInvertAnimationCompleteSignal>();
+        var won = session.board;
+        session.host.PressKey(Key.Right);
+        var cursor = session.host.FindObjectOfType<BoardCursorView>()!;
+        while (cursor.selected!.id != 1)
+        {
+            session.host.PressKey(cursor.selected.id < 1 ? Key.Right : Key.Left);
+        }
+
+        session.host.PressKey(Key.Enter);
+        session.game.RunUntil(() => waveEnded() == 1, 180);
+        session.host.PressKey(Key.Enter);
+
+        Assert.NotSame(won, session.board);
+        Assert.Equal(TestLevels.PLAIN_LEVEL + 1, session.Get<CurrentGameplayInfo>().currentLevelID);
     }
 
     [Fact]

@@ -9,8 +9,8 @@ namespace Gridlight.Board;
 
 /// <summary>
 /// Keyboard play: the arrow keys move a visible cursor over the tiles of the board being played and
-/// Enter presses the tile under it as a click would. The cursor appears on the first key press and
-/// hides when the mouse moves.
+/// Enter presses where the cursor is as a click would: the tile, or the touch panel when it catches
+/// presses. The cursor appears on the first key press and hides when the mouse moves.
 /// </summary>
 public sealed class BoardCursorView : View
 {
@@ -126,10 +126,21 @@ public sealed class BoardCursorView : View
     private void PressSelected()
     {
         var wasVisible = cursorRenderer.enabled && OnCurrentBoard(selected);
-        if (Show() && wasVisible)
+        if (!Show() || !wasVisible)
         {
-            selected!.Press();
+            return;
         }
+
+        // A click there would reach the touch panel first whenever it catches presses (after a
+        // win, to go on), so Enter does the same.
+        var at = selected!.transform.position;
+        if (engine.scenes.FindObjectOfType<TouchPanelView>() is { catchesPresses: true } panel)
+        {
+            panel.Press(new Vector2(at.X, at.Y));
+            return;
+        }
+
+        selected.Press();
     }
 
     /// <summary>Makes the cursor visible on a tile of the current board; false when the board has none.</summary>
