@@ -146,7 +146,8 @@ public sealed class LevelNavigationTests
 
         Assert.False(Button(game, LevelNavigationBuilder.PREVIOUS_LEVEL_BUTTON).interactable);
         Assert.False(Button(game, LevelNavigationBuilder.NEXT_LEVEL_BUTTON).interactable);
-        game.Get<MapViewLoadAnimationCompleteSignal>().Dispatch();
+        var revealed = game.Count<MapViewLoadAnimationCompleteSignal>();
+        game.RunUntil(() => revealed() > 0, 600);
         Assert.True(Button(game, LevelNavigationBuilder.PREVIOUS_LEVEL_BUTTON).interactable);
         Assert.True(Button(game, LevelNavigationBuilder.NEXT_LEVEL_BUTTON).interactable);
         Assert.Equal(2, Info(game).currentLevelID);
