@@ -26,7 +26,7 @@ public sealed class HighDpiTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("window open: 540 x 960", run.StandardError, StringComparison.Ordinal);
         var image = PngImage.Load(shot);
-        Assert.Equal((1080, 1920), (image.Width, image.Height));
+        Assert.Equal((1080, 1920), (image.width, image.height));
         var pixels = new ScenePixels(image, Vector2.Zero, 2f);
         pixels.AssertColor(TestScene.Disc.center, TestScene.DiscColor, "disc centre");
         pixels.AssertColor(TestScene.Inside.center, TestScene.InsideColor, "square inside the ellipse mask");
