@@ -47,7 +47,7 @@ public sealed class PointerInputTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(File.Exists(shot), "Escape is the back key: the game must still be running when the screenshot is due");
         var image = PngImage.Load(shot);
-        Assert.NotEqual((540, 960), (image.Width, image.Height));
+        Assert.NotEqual((540, 960), (image.width, image.height));
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
