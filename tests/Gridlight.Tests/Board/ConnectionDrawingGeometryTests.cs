@@ -152,6 +152,22 @@ public sealed class ConnectionDrawingGeometryTests
         }
     }
 
+    [Theory]
+    [InlineData(4, "1010")]
+    [InlineData(6, "100100")]
+    public void A_straight_lit_pipe_glows_evenly_through_the_centre(int directions, string code)
+    {
+        var cell = Cell(directions);
+        var alphaAt = Raster(ConnectionSpriteFactory.PipesOn(cell, Style, code, 0f));
+        var along = Vector2.Normalize(cell.EdgeMidpoint(0));
+        var side = new Vector2(-along.Y, along.X) * ((Style.onWidth + Style.glowWidth) * 0.25f);
+
+        // Both halves' glow overlap at the centre; painted as one shape they are not brighter there.
+        var beside = alphaAt((along * 0.3f) + side);
+        Assert.True(beside > 0, "no glow beside the pipe");
+        Assert.InRange(alphaAt(side), beside - 2, beside + 2);
+    }
+
     [Fact]
     public void Lit_and_unlit_drawings_differ_as_a_glowing_and_a_plain_pipe()
     {

@@ -149,15 +149,28 @@ public static class ConnectionSpriteFactory
         }
     }
 
+    /// <summary>One band of glow over every pipe, as one shape so that the pipes' overlap at the centre is not brighter.</summary>
     private static void AddGlow(List<RecipeShape> shapes, TileCellGeometry cell, string code, float start, float width, Color color)
     {
+        var ends = new List<Vector2>();
         for (var i = 0; i < code.Length; i++)
         {
             if (code[i] == '1')
             {
-                var end = cell.EdgeMidpoint(i);
-                shapes.Add(new FadingStrokeShape(end * (start / 0.5f), end, width, GLOW_FADE) { color = color, blend = ShapeBlend.Under });
+                ends.Add(cell.EdgeMidpoint(i));
             }
+        }
+
+        if (start == 0f)
+        {
+            shapes.Add(new FadingStrokeShape(Vector2.Zero, ends, width, GLOW_FADE) { color = color, blend = ShapeBlend.Under });
+            return;
+        }
+
+        // Special tiles' pipes start apart, at the icon's edge.
+        foreach (var end in ends)
+        {
+            shapes.Add(new FadingStrokeShape(end * (start / 0.5f), [end], width, GLOW_FADE) { color = color, blend = ShapeBlend.Under });
         }
     }
 
