@@ -26,6 +26,7 @@ public sealed class GameHost
     private readonly IAudioOutput audio;
     private readonly StopwatchTimeSource time = new();
     private readonly Screen screen;
+    private readonly CursorVisibility cursor = new(Raylib.ShowCursor, Raylib.HideCursor);
     private int appliedFrameRate;
     private bool finishing;
     private bool screenshotFailed;
@@ -61,6 +62,7 @@ public sealed class GameHost
             (audio as RaylibAudioOutput)?.Update();
             engine.RunFrame();
             ApplyFrameRate();
+            cursor.Apply(services.cursorVisible);
             if (finishing)
             {
                 return screenshotFailed ? 1 : 0;

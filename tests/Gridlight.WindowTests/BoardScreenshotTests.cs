@@ -53,12 +53,12 @@ public sealed class BoardScreenshotTests : IDisposable
     {
         var (r, g, b) = (Byte(colour.r), Byte(colour.g), Byte(colour.b));
         var count = 0;
-        for (var y = 0; y < image.Height; y++)
+        for (var y = 0; y < image.height; y++)
         {
-            for (var x = 0; x < image.Width; x++)
+            for (var x = 0; x < image.width; x++)
             {
-                var p = image[x, y];
-                if (Math.Abs(p.R - r) <= TOLERANCE && Math.Abs(p.G - g) <= TOLERANCE && Math.Abs(p.B - b) <= TOLERANCE)
+                var p = image.GetPixel(x, y);
+                if (Math.Abs(p.r - r) <= TOLERANCE && Math.Abs(p.g - g) <= TOLERANCE && Math.Abs(p.b - b) <= TOLERANCE)
                 {
                     count++;
                 }

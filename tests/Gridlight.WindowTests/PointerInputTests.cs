@@ -5,8 +5,8 @@ using Gridlight.Host.Rendering;
 namespace Gridlight.WindowTests;
 
 /// <summary>
-/// Clicks through the display's pointer. Game windows all open at the centre of the screen, so
-/// this runs alone: another test's window on top would take the click.
+/// Clicks and presses keys through the display. Game windows all open at the centre of the screen,
+/// so this runs alone: another test's window on top would take the input.
 /// </summary>
 [Collection(ExclusiveWindowCollection.NAME)]
 public sealed class PointerInputTests : IDisposable
@@ -29,6 +29,25 @@ public sealed class PointerInputTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         var pixels = new ScenePixels(PngImage.Load(shot), Vector2.Zero, 1f);
         pixels.AssertColor(target, TestScene.ClickedColor, "the clicked button");
+    }
+
+    [SkippableFact]
+    public void Escape_does_not_quit_and_F11_fills_the_screen()
+    {
+        Display.Require();
+        var shot = Path.Combine(folder, "fullscreen.png");
+        using var game = GameProcess.Start(["--test-scene", "--data-dir", folder, "--screenshot", shot, "--quit-after", "3"]);
+        game.WaitForErrorLine("info: window open: ");
+        Thread.Sleep(1000);
+
+        VirtualPointer.PressKey(VirtualPointer.KEY_ESCAPE);
+        VirtualPointer.PressKey(VirtualPointer.KEY_F11);
+        var run = game.WaitForExit();
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(File.Exists(shot), "Escape is the back key: the game must still be running when the screenshot is due");
+        var image = PngImage.Load(shot);
+        Assert.NotEqual((540, 960), (image.width, image.height));
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

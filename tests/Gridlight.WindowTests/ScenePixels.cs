@@ -11,7 +11,7 @@ public sealed class ScenePixels(PngImage image, Vector2 viewportOrigin, float sc
     public (byte R, byte G, byte B, byte A) At(Vector2 designPoint)
     {
         var p = viewportOrigin + (designPoint * scale);
-        return image[(int)p.X, (int)p.Y];
+        return image.GetPixel((int)p.X, (int)p.Y);
     }
 
     public void AssertColor(Vector2 designPoint, Color expected, string what)

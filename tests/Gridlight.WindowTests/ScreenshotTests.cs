@@ -21,13 +21,13 @@ public sealed class ScreenshotTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var image = PngImage.Load(shot);
-        Assert.Equal((width, height), (image.Width, image.Height));
+        Assert.Equal((width, height), (image.width, image.height));
         var colours = new HashSet<(byte, byte, byte, byte)>();
         for (var y = 0; y < height; y += 16)
         {
             for (var x = 0; x < width; x += 16)
             {
-                colours.Add(image[x, y]);
+                colours.Add(image.GetPixel(x, y));
             }
         }
 

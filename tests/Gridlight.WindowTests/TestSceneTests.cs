@@ -61,7 +61,7 @@ public sealed class TestSceneTests : IDisposable
             ["--test-scene", "--width", $"{width}", "--height", $"{height}", "--data-dir", folder, "--screenshot", shot, "--quit-after", "1.5"]);
         Assert.True(run.ExitCode == 0, run.ToString());
         var image = PngImage.Load(shot);
-        Assert.Equal((width, height), (image.Width, image.Height));
+        Assert.Equal((width, height), (image.width, image.height));
         return (image, run);
     }
 

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Gridlight.WindowTests;
 
-/// <summary>Moves and clicks the pointer of the X display through the XTEST extension, as a player's mouse would.</summary>
+/// <summary>Moves and clicks the pointer, and presses keys, of the X display through the XTEST extension, as a player would.</summary>
 public static partial class VirtualPointer
 {
     private const string X11 = "libX11.so.6";
@@ -30,8 +30,38 @@ public static partial class VirtualPointer
         }
     }
 
+    public const ulong KEY_ESCAPE = 0xFF1B;
+    public const ulong KEY_F11 = 0xFFC8;
+
+    /// <summary>Presses and releases the key of X key symbol <paramref name="keySymbol"/>.</summary>
+    public static void PressKey(ulong keySymbol)
+    {
+        var display = XOpenDisplay(IntPtr.Zero);
+        Assert.True(display != IntPtr.Zero, "the test could not open the X display");
+        try
+        {
+            var code = XKeysymToKeycode(display, (nuint)keySymbol);
+            Assert.True(code != 0, $"the display has no key for symbol 0x{keySymbol:X}");
+            _ = XTestFakeKeyEvent(display, code, 1, 0);
+            _ = XFlush(display);
+            Thread.Sleep(150);
+            _ = XTestFakeKeyEvent(display, code, 0, 0);
+            _ = XFlush(display);
+        }
+        finally
+        {
+            _ = XCloseDisplay(display);
+        }
+    }
+
     [LibraryImport(X11)]
     private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [LibraryImport(X11)]
+    private static partial byte XKeysymToKeycode(IntPtr display, nuint keySymbol);
+
+    [LibraryImport(XTST)]
+    private static partial int XTestFakeKeyEvent(IntPtr display, uint keyCode, int isPress, ulong delay);
 
     [LibraryImport(X11)]
     private static partial int XCloseDisplay(IntPtr display);

@@ -37,12 +37,12 @@ public sealed class SetTextView : View
             case ValueKey.VitKey:
                 if (ZeploPelloranData.TutorialEnd)
                 {
-                    Show(ZeploPelloranData.VitValue.ToString(CultureInfo.InvariantCulture));
+                    Show(CounterTexts.Number(ZeploPelloranData.VitValue));
                 }
 
                 break;
             case ValueKey.TipKey:
-                Show(ZeploPelloranData.TipsValue.ToString(CultureInfo.InvariantCulture));
+                Show(CounterTexts.Number(ZeploPelloranData.TipsValue));
                 if (!ZeploPelloranData.TutorialEnd)
                 {
                     sceneObject.SetActive(ZeploPelloranData.CurrentLevelCount > 5);

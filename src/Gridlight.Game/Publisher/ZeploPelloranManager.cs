@@ -209,13 +209,13 @@ public sealed class ZeploPelloranManager : Component
             if (now < due)
             {
                 var remaining = due - now;
-                ShowWaitTime(string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", remaining.Minutes, remaining.Seconds));
+                ShowWaitTime(CounterTexts.Countdown(remaining.Minutes, remaining.Seconds));
             }
             else
             {
                 Log.Info("恢复体力");
                 ZeploPelloranData.SetVitChange(1, 1);
-                SetText(vitText, ZeploPelloranData.VitValue.ToString(CultureInfo.InvariantCulture));
+                SetText(vitText, CounterTexts.Number(ZeploPelloranData.VitValue));
             }
         }
 
@@ -224,7 +224,7 @@ public sealed class ZeploPelloranManager : Component
         {
             if (ZeploPelloranData.TutorialEnd)
             {
-                var shown = vit.ToString(CultureInfo.InvariantCulture);
+                var shown = CounterTexts.Number(vit);
                 SetText(vitText, shown);
                 SetText(vitText2, shown);
             }

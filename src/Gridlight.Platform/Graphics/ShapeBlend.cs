@@ -8,4 +8,7 @@ public enum ShapeBlend
 
     /// <summary>Cuts its coverage out of what is below (a hole).</summary>
     Erase,
+
+    /// <summary>Painted beneath what is there, showing only where that is not opaque (a halo behind a drawing).</summary>
+    Under,
 }

@@ -103,7 +103,7 @@ public static class SpriteRasterizer
 
         var alpha = shape.color.a * coverage;
         var source = new Vector4(shape.color.r * alpha, shape.color.g * alpha, shape.color.b * alpha, alpha);
-        return source + (below * (1f - alpha));
+        return shape.blend == ShapeBlend.Under ? below + (source * (1f - below.W)) : source + (below * (1f - alpha));
     }
 
     private static void Store(Span<byte> pixel, Vector4 premultiplied)

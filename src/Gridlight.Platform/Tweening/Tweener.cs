@@ -54,5 +54,11 @@ public sealed class Tweener<T> : Tween
         ResolvedEndValue = resolveEnd is null ? end : resolveEnd(StartValue, end);
     }
 
-    private protected override void Apply(float easedProgress, bool forward) => setter(math.Lerp(StartValue, ResolvedEndValue, easedProgress));
+    /// <remarks>The ends are written as stored: a lerp at 1 can land a rounding step beside the end value.</remarks>
+    private protected override void Apply(float easedProgress, bool forward) => setter(easedProgress switch
+    {
+        1f => ResolvedEndValue,
+        0f => StartValue,
+        _ => math.Lerp(StartValue, ResolvedEndValue, easedProgress),
+    });
 }

@@ -9,12 +9,6 @@ public sealed record LaunchOptions
     /// <summary>Folder holding the save; null means the platform's user data folder.</summary>
     public string? DataDirectory { get; init; }
 
-    /// <summary>Start the map editor scene instead of the game.</summary>
-    public bool Editor { get; init; }
-
-    /// <summary>Language code overriding the application language, for example "en" or "zh-CN".</summary>
-    public string? Language { get; init; }
-
     public int Width { get; init; } = DEFAULT_WIDTH;
 
     public int Height { get; init; } = DEFAULT_HEIGHT;

@@ -1,10 +1,9 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 
 namespace Gridlight.Host.Options;
 
 /// <summary>Turns the command line into <see cref="LaunchOptions"/>. Accepts "--name value" and "--name=value".</summary>
-public static partial class LaunchOptionsParser
+public static class LaunchOptionsParser
 {
     public const int MIN_WINDOW_SIZE = 160;
     public const int MAX_WINDOW_SIZE = 16384;
@@ -12,8 +11,6 @@ public static partial class LaunchOptionsParser
     public const string USAGE = """
         usage: Gridlight [options]
           --data-dir DIR         keep the save in DIR instead of the user data folder
-          --editor               start the map editor
-          --lang CODE            use language CODE (for example en, zh-CN) instead of the saved one
           --width PIXELS         window width (default 540)
           --height PIXELS        window height (default 960)
           --fullscreen           start in borderless fullscreen (F11 toggles)
@@ -64,13 +61,6 @@ public static partial class LaunchOptionsParser
                 case "--data-dir":
                     options = options with { DataDirectory = ParseDirectory(name, Value()) };
                     break;
-                case "--editor":
-                    NoValue();
-                    options = options with { Editor = true };
-                    break;
-                case "--lang":
-                    options = options with { Language = ParseLanguage(name, Value()) };
-                    break;
                 case "--width":
                     options = options with { Width = ParseWindowSize(name, Value()) };
                     break;
@@ -115,11 +105,6 @@ public static partial class LaunchOptionsParser
             throw new LaunchOptionsException("--screenshot needs --quit-after SECONDS to say when to take it");
         }
 
-        if (options.Demo && options.Editor)
-        {
-            throw new LaunchOptionsException("--demo plays the game and cannot be combined with --editor");
-        }
-
         return options;
     }
 
@@ -142,16 +127,6 @@ public static partial class LaunchOptionsParser
         }
 
         return FullPath(name, value);
-    }
-
-    private static string ParseLanguage(string name, string value)
-    {
-        if (!LanguageCode().IsMatch(value))
-        {
-            throw new LaunchOptionsException($"{name} '{value}' is not a language code such as en, fr or zh-CN");
-        }
-
-        return value;
     }
 
     private static int ParseWindowSize(string name, string value)
@@ -207,7 +182,4 @@ public static partial class LaunchOptionsParser
             throw new LaunchOptionsException($"{name} '{value}' is not a usable path: {e.Message}", e);
         }
     }
-
-    [GeneratedRegex("^[A-Za-z]{2,3}([-_][A-Za-z0-9]{2,8})*$")]
-    private static partial Regex LanguageCode();
 }

@@ -16,8 +16,9 @@ namespace Gridlight.Host.Text;
 /// </summary>
 public sealed unsafe class RaylibFont : IFontMetrics, IDisposable
 {
-    /// <summary>Pixel height the atlas is rendered at; smaller text is drawn from the mipmaps.</summary>
-    public const int ATLAS_SIZE = 64;
+    /// <summary>Glyph counts up to which the atlas is rendered at 96 and at 64 pixels (48 above).</summary>
+    public const int LARGE_ATLAS_GLYPHS = 800;
+    public const int MEDIUM_ATLAS_GLYPHS = 2500;
     private const int PADDING = 4;
 
     private readonly Font font;
@@ -59,6 +60,7 @@ public sealed unsafe class RaylibFont : IFontMetrics, IDisposable
         ArgumentNullException.ThrowIfNull(contentRoot);
         ArgumentNullException.ThrowIfNull(codePoints);
         var faces = GameFonts.Faces.Select(face => GameFonts.PathOf(contentRoot, face)).ToArray();
+        var atlasSize = AtlasSize(codePoints.Count);
         var collected = new List<GlyphInfo>(codePoints.Count);
         var remaining = codePoints.ToArray();
         FontVerticalMetrics? primary = null;
@@ -67,8 +69,8 @@ public sealed unsafe class RaylibFont : IFontMetrics, IDisposable
             var bytes = ReadFace(path);
             var metrics = FontVerticalMetrics.Read(bytes, path);
             primary ??= metrics;
-            var baselineShift = (primary.Value.BaselineFraction - metrics.BaselineFraction) * ATLAS_SIZE;
-            remaining = TakeGlyphs(bytes, path, remaining, (int)MathF.Round(baselineShift), collected);
+            var baselineShift = (primary.Value.BaselineFraction - metrics.BaselineFraction) * atlasSize;
+            remaining = TakeGlyphs(bytes, path, remaining, atlasSize, (int)MathF.Round(baselineShift), collected);
             if (remaining.Length == 0)
             {
                 break;
@@ -83,13 +85,13 @@ public sealed unsafe class RaylibFont : IFontMetrics, IDisposable
             Log.Warning($"Fonts: {remaining.Length} characters have no glyph in any face and will not show: {Describe(remaining)}");
         }
 
-        var font = BuildAtlas(collected);
+        var font = BuildAtlas(collected, atlasSize);
         if (font.GlyphCount != collected.Count || font.GlyphCount != codePoints.Count - remaining.Length - blanks.Length)
         {
             throw new FontLoadException($"Fonts: the atlas holds {font.GlyphCount} glyphs of the {codePoints.Count - remaining.Length} asked for");
         }
 
-        Log.Info($"Fonts: {font.GlyphCount} glyphs in a {font.Texture.Width} x {font.Texture.Height} atlas");
+        Log.Info($"Fonts: {font.GlyphCount} glyphs at {atlasSize} px in a {font.Texture.Width} x {font.Texture.Height} atlas");
         return new RaylibFont(font, primary!.Value, remaining, blanks);
     }
 
@@ -142,7 +144,14 @@ public sealed unsafe class RaylibFont : IFontMetrics, IDisposable
     public void Dispose() => Raylib.UnloadFont(font);
 
     /// <summary>Atlas pixels to target pixels for an em size of <paramref name="fontSize"/>.</summary>
-    private float Scale(float fontSize) => fontSize * primary.ExtentPerEm / ATLAS_SIZE;
+    private float Scale(float fontSize) => fontSize * primary.ExtentPerEm / font.BaseSize;
+
+    /// <summary>
+    /// The pixel height glyphs are rendered at: large enough for big titles on a big screen
+    /// (smaller text is drawn from the mipmaps), smaller for big sets so that the atlas fits.
+    /// </summary>
+    public static int AtlasSize(int glyphCount) =>
+        glyphCount <= LARGE_ATLAS_GLYPHS ? 96 : glyphCount <= MEDIUM_ATLAS_GLYPHS ? 64 : 48;
 
     private static byte[] ReadFace(string path)
     {
@@ -157,13 +166,13 @@ public sealed unsafe class RaylibFont : IFontMetrics, IDisposable
     }
 
     /// <summary>Renders the glyphs this face has into <paramref name="collected"/>; returns the code points it lacks.</summary>
-    private static int[] TakeGlyphs(byte[] bytes, string path, int[] codePoints, int baselineShift, List<GlyphInfo> collected)
+    private static int[] TakeGlyphs(byte[] bytes, string path, int[] codePoints, int atlasSize, int baselineShift, List<GlyphInfo> collected)
     {
         GlyphInfo* glyphs;
         fixed (byte* data = bytes)
         fixed (int* points = codePoints)
         {
-            glyphs = Raylib.LoadFontData(data, bytes.Length, ATLAS_SIZE, points, codePoints.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(data, bytes.Length, atlasSize, points, codePoints.Length, FontType.Default);
         }
 
         if (glyphs == null)
@@ -191,7 +200,7 @@ public sealed unsafe class RaylibFont : IFontMetrics, IDisposable
         return [.. missing];
     }
 
-    private static Font BuildAtlas(List<GlyphInfo> collected)
+    private static Font BuildAtlas(List<GlyphInfo> collected, int atlasSize)
     {
         if (collected.Count == 0)
         {
@@ -201,10 +210,10 @@ public sealed unsafe class RaylibFont : IFontMetrics, IDisposable
         var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(collected.Count * sizeof(GlyphInfo)));
         CollectionsMarshal.AsSpan(collected).CopyTo(new Span<GlyphInfo>(glyphs, collected.Count));
         Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, collected.Count, ATLAS_SIZE, PADDING, 1);
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, collected.Count, atlasSize, PADDING, 1);
         var font = new Font
         {
-            BaseSize = ATLAS_SIZE,
+            BaseSize = atlasSize,
             GlyphCount = collected.Count,
             GlyphPadding = PADDING,
             Glyphs = glyphs,

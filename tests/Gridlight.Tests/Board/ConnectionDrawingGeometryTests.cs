@@ -95,31 +95,77 @@ public sealed class ConnectionDrawingGeometryTests
     public void Rasterised_pipes_reach_their_edges_and_stop_there(int directions, string code)
     {
         var cell = Cell(directions);
-        const float PixelsPerUnit = 256f;
-        var width = (int)MathF.Round(cell.size.X * PixelsPerUnit);
-        var height = (int)MathF.Round(cell.size.Y * PixelsPerUnit);
-        var pixels = SpriteRasterizer.Rasterize(ConnectionSpriteFactory.PipesOn(cell, Style, code, 0f), width, height);
-        byte AlphaAt(Vector2 p)
+        foreach (var lit in new[] { false, true })
         {
-            var column = (int)((p.X + (cell.size.X * 0.5f)) * PixelsPerUnit);
-            var row = (int)(((cell.size.Y * 0.5f) - p.Y) * PixelsPerUnit);
-            return column < 0 || row < 0 || column >= width || row >= height ? (byte)0 : pixels[(((row * width) + column) * 4) + 3];
+            var recipe = lit ? ConnectionSpriteFactory.PipesOn(cell, Style, code, 0f) : ConnectionSpriteFactory.PipesOff(cell, Style, code, 0f);
+            var alphaAt = Raster(recipe);
+            for (var i = 0; i < directions; i++)
+            {
+                var midpoint = cell.EdgeMidpoint(i);
+                var outward = Vector2.Normalize(midpoint);
+                if (code[i] == '1')
+                {
+                    Assert.True(alphaAt(midpoint - (outward * 0.01f)) == 255, $"edge {i} of {code} is not reached");
+
+                    // Beyond the edge only the lit glow goes on, faint and fading to nothing.
+                    var beyond = alphaAt(midpoint + (outward * 0.02f));
+                    Assert.True(lit ? beyond is > 0 and < 96 : beyond == 0, $"edge {i} of {code} spills over its edge: alpha {beyond}");
+                    Assert.Equal(0, alphaAt(midpoint + (outward * (ConnectionSpriteFactory.GLOW_FADE + 0.01f))));
+                }
+                else
+                {
+                    Assert.True(alphaAt(midpoint - (outward * 0.01f)) == 0, $"edge {i} of {code} has a pipe");
+                }
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(4, 0)]
+    [InlineData(6, 0)]
+    [InlineData(6, 1)]
+    public void Lit_neighbours_glow_across_their_common_edge_without_a_seam(int directions, int edge)
+    {
+        var cell = Cell(directions);
+        var opposite = (edge + (directions / 2)) % directions;
+        var here = Raster(ConnectionSpriteFactory.PipesOn(cell, Style, Code(directions, edge), 0f));
+        var there = Raster(ConnectionSpriteFactory.PipesOn(cell, Style, Code(directions, opposite), 0f));
+        var midpoint = cell.EdgeMidpoint(edge);
+        var along = Vector2.Normalize(midpoint);
+        var side = new Vector2(-along.Y, along.X) * ((Style.onWidth + Style.glowWidth) * 0.25f);
+
+        // Painted one over the other, as the board draws two tiles: the glow beside the pipe, on a
+        // line running from well inside this cell to well inside the neighbour.
+        float Glow(float offset)
+        {
+            var point = midpoint + (along * offset) + side;
+            var a = here(point) / 255f;
+            var b = there(point - (2f * midpoint)) / 255f;
+            return a + b - (a * b);
         }
 
-        for (var i = 0; i < directions; i++)
+        var steady = Glow(-0.2f);
+        Assert.True(steady > 0.05f, $"no glow beside the pipe: {steady}");
+        for (var offset = -0.2f; offset <= 0.2f; offset += 0.01f)
         {
-            var midpoint = cell.EdgeMidpoint(i);
-            var inward = -Vector2.Normalize(midpoint) * 0.01f;
-            if (code[i] == '1')
-            {
-                Assert.True(AlphaAt(midpoint + inward) == 255, $"edge {i} of {code} is not reached");
-                Assert.True(AlphaAt(midpoint - (inward * 2f)) == 0, $"edge {i} of {code} spills over its edge");
-            }
-            else
-            {
-                Assert.True(AlphaAt(midpoint + inward) == 0, $"edge {i} of {code} has a pipe");
-            }
+            Assert.True(MathF.Abs(Glow(offset) - steady) < 0.04f, $"the glow is {Glow(offset)} at {offset} from the edge, {steady} away from it");
         }
+    }
+
+    [Theory]
+    [InlineData(4, "1010")]
+    [InlineData(6, "100100")]
+    public void A_straight_lit_pipe_glows_evenly_through_the_centre(int directions, string code)
+    {
+        var cell = Cell(directions);
+        var alphaAt = Raster(ConnectionSpriteFactory.PipesOn(cell, Style, code, 0f));
+        var along = Vector2.Normalize(cell.EdgeMidpoint(0));
+        var side = new Vector2(-along.Y, along.X) * ((Style.onWidth + Style.glowWidth) * 0.25f);
+
+        // Both halves' glow overlap at the centre; painted as one shape they are not brighter there.
+        var beside = alphaAt((along * 0.3f) + side);
+        Assert.True(beside > 0, "no glow beside the pipe");
+        Assert.InRange(alphaAt(side), beside - 2, beside + 2);
     }
 
     [Fact]
@@ -174,6 +220,23 @@ public sealed class ConnectionDrawingGeometryTests
             var unbounded = new SpriteRecipe(recipe.size, [.. recipe.shapes.Select(s => new Unbounded(s) { color = s.color, blend = s.blend })]);
             Assert.Equal(SpriteRasterizer.Rasterize(unbounded, 90, 78), SpriteRasterizer.Rasterize(recipe, 90, 78));
         }
+    }
+
+    private static string Code(int directions, int edge) => new([.. Enumerable.Range(0, directions).Select(i => i == edge ? '1' : '0')]);
+
+    /// <summary>The alpha of <paramref name="recipe"/> rasterised at 256 pixels a unit, looked up by point (0 outside).</summary>
+    private static Func<Vector2, byte> Raster(SpriteRecipe recipe)
+    {
+        const float PixelsPerUnit = 256f;
+        var width = (int)MathF.Round(recipe.size.X * PixelsPerUnit);
+        var height = (int)MathF.Round(recipe.size.Y * PixelsPerUnit);
+        var pixels = SpriteRasterizer.Rasterize(recipe, width, height);
+        return p =>
+        {
+            var column = (int)((p.X + (recipe.size.X * 0.5f)) * PixelsPerUnit);
+            var row = (int)(((recipe.size.Y * 0.5f) - p.Y) * PixelsPerUnit);
+            return column < 0 || row < 0 || column >= width || row >= height ? (byte)0 : pixels[(((row * width) + column) * 4) + 3];
+        };
     }
 
     private static TileCellGeometry Cell(int directions) => directions == 4 ? TileCellGeometry.Square : TileCellGeometry.Hex;

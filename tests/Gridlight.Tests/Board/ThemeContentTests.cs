@@ -38,9 +38,12 @@ public sealed class ThemeContentTests
             new PowerlineColors(Color.FromHex("#404040"), Color.FromHex("#FFFFFF")))]);
         var problems = ColorSetContrast.Problems(dull);
 
-        Assert.Equal(2, problems.Count);
+        Assert.Equal(3, problems.Count);
         Assert.StartsWith("colorConfigs[0]: off #404040FF against top #202020FF has a contrast of", problems[0], StringComparison.Ordinal);
         Assert.Contains("against bottom", problems[1], StringComparison.Ordinal);
+
+        // The level number, in the bottom colour, stands on the top colour.
+        Assert.StartsWith("colorConfigs[0]: bottom #000000FF against top #202020FF has a contrast of 1.29", problems[2], StringComparison.Ordinal);
     }
 
     [Fact]

@@ -18,14 +18,12 @@ public sealed class LaunchOptionsParserTests
     {
         var options = LaunchOptionsParser.Parse(
         [
-            "--data-dir", "saves", "--editor", "--lang=zh-CN", "--width", "720", "--height=1280",
+            "--data-dir", "saves", "--width", "720", "--height=1280",
             "--fullscreen", "--screenshot", "out/shot.PNG", "--quit-after", "2.5", "--level", "30", "--solve-after=1.5",
         ]);
         var demo = LaunchOptionsParser.Parse(["--demo", "--quit-after=60"]);
 
         Assert.Equal(Path.GetFullPath("saves"), options.DataDirectory);
-        Assert.True(options.Editor);
-        Assert.Equal("zh-CN", options.Language);
         Assert.Equal((720, 1280), (options.Width, options.Height));
         Assert.True(options.Fullscreen);
         Assert.Equal(Path.GetFullPath("out/shot.PNG"), options.ScreenshotPath);
@@ -41,20 +39,19 @@ public sealed class LaunchOptionsParserTests
     [InlineData("unknown option '--frobnicate'", "--frobnicate")]
     [InlineData("unknown option 'extra'", "extra")]
     [InlineData("--data-dir needs a value", "--data-dir")]
-    [InlineData("--lang needs a value", "--lang", "--editor")]
+    [InlineData("--width needs a value", "--width", "--fullscreen")]
     [InlineData("--data-dir needs a folder", "--data-dir=")]
     [InlineData("--width 'wide' must be a whole number", "--width", "wide")]
     [InlineData("--height '-5' must be a whole number", "--height=-5")]
     [InlineData("--width '159' must be a whole number of pixels from 160", "--width", "159")]
     [InlineData("--height '99999' must be", "--height", "99999")]
-    [InlineData("--lang 'english!' is not a language code", "--lang", "english!")]
+    [InlineData("unknown option '--editor'", "--editor")]
     [InlineData("--quit-after 'soon' must be a number of seconds", "--quit-after", "soon")]
     [InlineData("--quit-after '-1' must be a number of seconds", "--quit-after", "-1")]
     [InlineData("--screenshot 'shot.jpg' must name a .png file", "--screenshot", "shot.jpg", "--quit-after", "1")]
     [InlineData("--screenshot needs --quit-after", "--screenshot", "shot.png")]
-    [InlineData("--editor takes no value", "--editor=yes")]
+    [InlineData("--fullscreen takes no value", "--fullscreen=yes")]
     [InlineData("--demo takes no value", "--demo=fast")]
-    [InlineData("--demo plays the game and cannot be combined with --editor", "--demo", "--editor")]
     [InlineData("--level '-3' must be a level number", "--level", "-3")]
     [InlineData("--level 'first' must be a level number", "--level=first")]
     [InlineData("--solve-after 'later' must be a number of seconds", "--solve-after", "later")]

@@ -47,6 +47,23 @@ public class SpriteRasterizerTests
     }
 
     [Fact]
+    public void Under_paints_only_where_the_drawing_above_lets_it_show()
+    {
+        var red = new Color(1f, 0f, 0f);
+        var halo = new SpriteRecipe([
+            new CircleShape(Vector2.Zero, 0.2f) { color = Color.White },
+            new CircleShape(Vector2.Zero, 0.4f) { color = red.WithAlpha(0.5f), blend = ShapeBlend.Under },
+        ]);
+
+        var pixels = SpriteRasterizer.Rasterize(halo, 40, 40);
+        int At(int column, int channel) => pixels[(((20 * 40) + column) * 4) + channel];
+
+        Assert.Equal((255, 255, 255), (At(20, 0), At(20, 1), At(20, 3)));
+        Assert.Equal((255, 0, 128), (At(31, 0), At(31, 1), At(31, 3)));
+        Assert.Equal(0, At(39, 3));
+    }
+
+    [Fact]
     public void A_hexagon_pipe_between_edge_midpoints_reaches_both_edges()
     {
         var width = 2f / MathF.Sqrt(3f);

@@ -5,14 +5,16 @@ namespace Gridlight.Board;
 
 /// <summary>
 /// The readability rules the colour sets are authored to, as WCAG 2 contrast ratios: lit pipes as
-/// readable as body text on both background colours, unlit pipes plainly visible on them, and lit
-/// pipes clearly apart from unlit ones.
+/// readable as body text on both background colours, unlit pipes plainly visible on them, lit
+/// pipes clearly apart from unlit ones, and the level number (drawn in the bottom colour near the
+/// top of the screen) legible as a large numeral on the top colour.
 /// </summary>
 public static class ColorSetContrast
 {
     public const double ON_AGAINST_BACKGROUND = 4.5;
     public const double OFF_AGAINST_BACKGROUND = 2.5;
     public const double ON_AGAINST_OFF = 2.0;
+    public const double BOTTOM_AGAINST_TOP = 2.0;
 
     /// <summary>WCAG 2 relative luminance of an sRGB colour, 0 (black) … 1 (white).</summary>
     public static double Luminance(Color color)
@@ -42,6 +44,7 @@ public static class ColorSetContrast
             Check(problems, entry, "off", set.powerline.off, "top", set.gradient.top, OFF_AGAINST_BACKGROUND);
             Check(problems, entry, "off", set.powerline.off, "bottom", set.gradient.bottom, OFF_AGAINST_BACKGROUND);
             Check(problems, entry, "on", set.powerline.on, "off", set.powerline.off, ON_AGAINST_OFF);
+            Check(problems, entry, "bottom", set.gradient.bottom, "top", set.gradient.top, BOTTOM_AGAINST_TOP);
         }
 
         return problems;

@@ -7,7 +7,9 @@ namespace Gridlight.Board;
 /// Draws the sprite set of a connection theme from its style: white and grey shapes that the tile's
 /// renderers tint with the level's off and on colours. Every pipe runs from the tile's centre (from
 /// the icon's edge on special tiles) to the midpoint of its edge, and is cut off flat by the cell's
-/// outline, so it meets the neighbour's pipe exactly there.
+/// outline, so it meets the neighbour's pipe exactly there. A lit pipe's glow is not cut: it fades
+/// out across the edge into a margin around the cell, so it dies away softly at a dead end and
+/// joins a lit neighbour's glow without a seam.
 /// </summary>
 public static class ConnectionSpriteFactory
 {
@@ -18,6 +20,9 @@ public static class ConnectionSpriteFactory
     private const float LIT_BODY_GREY = 0.78f;
 
     private const int GLOW_LAYERS = 5;
+
+    /// <summary>How far a lit pipe's glow fades in before its edge and out beyond it, into the lit drawing's margin.</summary>
+    public const float GLOW_FADE = 0.12f;
 
     /// <summary>
     /// How far beyond its edge a hexagonal drawing is cut off. Two neighbours' anti-aliased cuts on
@@ -68,7 +73,7 @@ public static class ConnectionSpriteFactory
         var shapes = new List<RecipeShape>();
         AddPipes(shapes, cell, code, start, style.offWidth, Color.White);
         AddDeadEndKnob(shapes, code, start, style.offWidth * 0.95f, Color.White);
-        ClipToCell(shapes, cell);
+        ClipToCell(shapes, cell, cell.size);
         return new SpriteRecipe(cell.size, shapes);
     }
 
@@ -78,20 +83,22 @@ public static class ConnectionSpriteFactory
         ArgumentNullException.ThrowIfNull(cell);
         ArgumentNullException.ThrowIfNull(style);
         var shapes = new List<RecipeShape>();
-        for (var layer = 0; layer < GLOW_LAYERS; layer++)
-        {
-            // Stacked translucent bands, widest first, fade out towards the glow's rim.
-            var width = style.onWidth + ((style.glowWidth - style.onWidth) * (GLOW_LAYERS - layer) / GLOW_LAYERS);
-            AddPipes(shapes, cell, code, start, width, Color.White.WithAlpha(style.glowAlpha));
-        }
-
         var body = new Color(LIT_BODY_GREY, LIT_BODY_GREY, LIT_BODY_GREY);
         AddPipes(shapes, cell, code, start, style.onWidth, body);
         AddDeadEndKnob(shapes, code, start, style.onWidth, body);
         AddPipes(shapes, cell, code, start, style.coreWidth, Color.White);
         AddDeadEndKnob(shapes, code, start, style.coreWidth * 1.4f, Color.White);
-        ClipToCell(shapes, cell);
-        return new SpriteRecipe(cell.size, shapes);
+        var box = cell.size + new Vector2(2f * GLOW_FADE);
+        ClipToCell(shapes, cell, box);
+        for (var layer = 0; layer < GLOW_LAYERS; layer++)
+        {
+            // Stacked translucent bands, widest first, fade out towards the glow's rim; drawn beneath
+            // the clipped pipe, after the clip, so they reach past the edge.
+            var width = style.onWidth + ((style.glowWidth - style.onWidth) * (GLOW_LAYERS - layer) / GLOW_LAYERS);
+            AddGlow(shapes, cell, code, start, width, Color.White.WithAlpha(style.glowAlpha));
+        }
+
+        return new SpriteRecipe(box, shapes);
     }
 
     /// <summary>A lamp: a ring around a bright dot.</summary>
@@ -142,6 +149,31 @@ public static class ConnectionSpriteFactory
         }
     }
 
+    /// <summary>One band of glow over every pipe, as one shape so that the pipes' overlap at the centre is not brighter.</summary>
+    private static void AddGlow(List<RecipeShape> shapes, TileCellGeometry cell, string code, float start, float width, Color color)
+    {
+        var ends = new List<Vector2>();
+        for (var i = 0; i < code.Length; i++)
+        {
+            if (code[i] == '1')
+            {
+                ends.Add(cell.EdgeMidpoint(i));
+            }
+        }
+
+        if (start == 0f)
+        {
+            shapes.Add(new FadingStrokeShape(Vector2.Zero, ends, width, GLOW_FADE) { color = color, blend = ShapeBlend.Under });
+            return;
+        }
+
+        // Special tiles' pipes start apart, at the icon's edge.
+        foreach (var end in ends)
+        {
+            shapes.Add(new FadingStrokeShape(end * (start / 0.5f), [end], width, GLOW_FADE) { color = color, blend = ShapeBlend.Under });
+        }
+    }
+
     /// <summary>A pipe that goes nowhere else ends in a round knob at the centre of an ordinary tile.</summary>
     private static void AddDeadEndKnob(List<RecipeShape> shapes, string code, float start, float radius, Color color)
     {
@@ -153,11 +185,12 @@ public static class ConnectionSpriteFactory
 
     /// <summary>
     /// Erases everything beyond each edge, so a pipe's round cap does not reach into the neighbour
-    /// cell: its end is flat on the edge (give or take <see cref="CLIP_OVERLAP"/>). The square's edges are the sprite's box, which already clips.
+    /// cell: its end is flat on the edge (give or take <see cref="CLIP_OVERLAP"/>). A square drawing
+    /// in a box of the cell's own size needs no cut: the box clips it.
     /// </summary>
-    private static void ClipToCell(List<RecipeShape> shapes, TileCellGeometry cell)
+    private static void ClipToCell(List<RecipeShape> shapes, TileCellGeometry cell, Vector2 box)
     {
-        if (cell.directionCount == 4)
+        if (cell.directionCount == 4 && box == cell.size)
         {
             return;
         }
