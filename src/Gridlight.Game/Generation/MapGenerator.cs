@@ -17,7 +17,6 @@ public sealed class MapGenerator
     public const string VERY_WRONG = "This is very very wrong!";
 
 
-    private readonly List<(Point2D position, int direction)> options = [];
     private readonly List<(Point2D position, int direction)> fresh = [];
     private readonly List<(Point2D position, int direction)> joins = [];
     private readonly List<Point2D> emptyPositions = [];
@@ -218,11 +217,15 @@ public sealed class MapGenerator
         return true;
     }
 
-    /// <summary>Fills <see cref="options"/> with the cells a path may step to from <paramref name="tile"/>.</summary>
-    private void GetPossibleAdjacentPositionsWithConnections(TileModel tile)
+    /// <summary>
+    /// Fills <see cref="fresh"/> (empty cells) and <see cref="joins"/> (tiles to join) with the cells a path may
+    /// step to from <paramref name="tile"/>, each in direction order; returns how many there are.
+    /// </summary>
+    private int GetPossibleAdjacentPositionsWithConnections(TileModel tile)
     {
         var map = Map;
-        options.Clear();
+        fresh.Clear();
+        joins.Clear();
         var ends = endMasks[Cell(tile.position)];
         for (var d = 0; d < directions.Length; d++)
         {
@@ -237,13 +240,17 @@ public sealed class MapGenerator
                 continue;
             }
 
-            if (map.tiles[position.x][position.y] is not null && intersectionMatrix[Cell(position)] >= Parameters.maxIntersectionCount)
+            if (map.tiles[position.x][position.y] is null)
             {
-                continue;
+                fresh.Add((position, d));
             }
-
-            options.Add((position, d));
+            else if (intersectionMatrix[Cell(position)] < Parameters.maxIntersectionCount)
+            {
+                joins.Add((position, d));
+            }
         }
+
+        return fresh.Count + joins.Count;
     }
 
     private void RecursiveGeneratePath(Point2D position, int count)
@@ -275,20 +282,13 @@ public sealed class MapGenerator
 
         for (var pass = 0; pass <= branches; pass++)
         {
-            GetPossibleAdjacentPositionsWithConnections(tile);
-            if (options.Count == 0)
+            if (GetPossibleAdjacentPositionsWithConnections(tile) == 0)
             {
                 FinishPath(position);
                 return;
             }
 
             createdSource?.SetUsed();
-            fresh.Clear();
-            joins.Clear();
-            foreach (var option in options)
-            {
-                (map.tiles[option.position.x][option.position.y] is null ? fresh : joins).Add(option);
-            }
 
             List<(Point2D position, int direction)> chosen;
             if (fresh.Count == 0)
@@ -363,8 +363,7 @@ public sealed class MapGenerator
         }
 
         var partnerTeleport = CreateTile(partner, TileType.Teleport);
-        GetPossibleAdjacentPositionsWithConnections(partnerTeleport);
-        if (options.Count == 0)
+        if (GetPossibleAdjacentPositionsWithConnections(partnerTeleport) == 0)
         {
             return false;
         }
