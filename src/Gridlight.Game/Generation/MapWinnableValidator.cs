@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Gridlight.Core;
 using Gridlight.Platform.Logging;
 
@@ -40,6 +41,7 @@ public sealed class MapWinnableValidator : MapValidator
     {
         var directions = BoardDirections.Of(map.type) ?? throw new InvalidOperationException(MapGenerator.NO_SUCH_ORIENTATION);
         var opposites = BoardDirections.OppositesOf(map.type);
+        var bitsByOffset = BoardDirections.BitsByOffsetOf(map.type);
         var neighbours = neighbourTables.For(map, directions);
         var height = map.size.y;
         var cells = map.size.x * height;
@@ -56,7 +58,7 @@ public sealed class MapWinnableValidator : MapValidator
             for (var y = 0; y < height; y++)
             {
                 var tile = map.tiles[x][y];
-                ends[(x * height) + y] = tile is null ? 0 : EndBits(tile, directions);
+                ends[(x * height) + y] = tile is null ? 0 : EndBits(tile, bitsByOffset);
                 tiles += tile is null ? 0 : 1;
             }
         }
@@ -102,18 +104,18 @@ public sealed class MapWinnableValidator : MapValidator
     }
 
     /// <summary>One bit per direction in which the tile has an end at its current rotation; at rotation 0, the generator's case, its connections.</summary>
-    private static int EndBits(TileModel tile, Point2D[] directions)
+    private static int EndBits(TileModel tile, int[] bitsByOffset)
     {
         var bits = 0;
-        foreach (var end in tile.rotation == 0 ? tile.connections : tile.rotatedConnections)
+        foreach (var end in CollectionsMarshal.AsSpan(tile.rotation == 0 ? tile.connections : tile.rotatedConnections))
         {
-            var d = Array.IndexOf(directions, end);
-            if (d < 0)
+            var bit = BoardDirections.BitOf(bitsByOffset, end);
+            if (bit == 0)
             {
                 throw new InvalidOperationException("Cannot convert this vector " + end + " to direction!");
             }
 
-            bits |= 1 << d;
+            bits |= bit;
         }
 
         return bits;
