@@ -156,7 +156,37 @@ public sealed class MapGenerator
     private Point2D FindBestSourcePosition(Point2D excludedPosition)
     {
         var map = Map;
-        // The empty cells without the excluded one: none left means there is no position.
+        // Among the empty cells without the excluded one (none left means there is no position) an open
+        // interior one is preferred; the list of all of them is only needed when there is none such.
+        var emptyCount = 0;
+        sourceCandidates.Clear();
+        for (var x = 0; x < mapSizeX; x++)
+        {
+            var column = map.tiles[x];
+            for (var y = 0; y < mapSizeY; y++)
+            {
+                var position = new Point2D(x, y);
+                if (column[y] is null && position != excludedPosition)
+                {
+                    emptyCount++;
+                    if (IsOpenInterior(map, position))
+                    {
+                        sourceCandidates.Add(position);
+                    }
+                }
+            }
+        }
+
+        if (emptyCount == 0)
+        {
+            return Point2D.minusOne;
+        }
+
+        if (sourceCandidates.Count > 0)
+        {
+            return sourceCandidates[GlobalRandom.Range(0, sourceCandidates.Count)];
+        }
+
         emptyPositions.Clear();
         for (var x = 0; x < mapSizeX; x++)
         {
@@ -170,23 +200,7 @@ public sealed class MapGenerator
             }
         }
 
-        if (emptyPositions.Count == 0)
-        {
-            return Point2D.minusOne;
-        }
-
-        sourceCandidates.Clear();
-        foreach (var position in emptyPositions)
-        {
-            if (IsOpenInterior(map, position))
-            {
-                sourceCandidates.Add(position);
-            }
-        }
-
-        return sourceCandidates.Count > 0
-            ? sourceCandidates[GlobalRandom.Range(0, sourceCandidates.Count)]
-            : emptyPositions[GlobalRandom.Range(0, emptyPositions.Count)];
+        return emptyPositions[GlobalRandom.Range(0, emptyPositions.Count)];
     }
 
     /// <summary>An interior cell has an in-board neighbour in every direction; open means they are all empty.</summary>
@@ -429,10 +443,11 @@ public sealed class MapGenerator
                     continue;
                 }
 
+                // The same as that many single turns, which is what the rotators do.
                 var turns = GlobalRandom.Range(0, steps);
-                for (var i = 0; i < turns; i++)
+                if (tile.RotationEnabled)
                 {
-                    tile.Rotate();
+                    tile.rotation = (tile.rotation + turns) % steps;
                 }
             }
         }

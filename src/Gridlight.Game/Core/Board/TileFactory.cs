@@ -3,6 +3,9 @@ namespace Gridlight.Core;
 /// <summary>The one place that creates tiles, so that every source and teleport has its own class.</summary>
 public static class TileFactory
 {
+    private static readonly TileRotator SharedTetraRotator = new TetraTileRotator();
+    private static readonly TileRotator SharedHexRotator = new HexTileRotator();
+
     /// <summary>A tile of the given type (not yet on the board), or null for an unknown type or orientation type.</summary>
     public static TileModel? CreateTile(
         Type orientationType,
@@ -14,7 +17,10 @@ public static class TileFactory
         MapModel mapModel,
         TileType tileType)
     {
-        var rotator = GetTileRotator(orientationType);
+        // Rotators are stateless, so the tiles of a board kind share one; a generated board has dozens of tiles.
+        TileRotator? rotator = orientationType == typeof(Direction) ? SharedTetraRotator
+            : orientationType == typeof(DirectionHex) ? SharedHexRotator
+            : null;
         if (rotator is null)
         {
             return null;

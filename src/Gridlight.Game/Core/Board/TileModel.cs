@@ -14,8 +14,11 @@ public class TileModel
 
     private protected bool rotationEnabled;
 
-    private readonly int[] oppositeBits;
     private readonly int rotationCount;
+
+    // True for the board's own tile classes, whose recursions return at once and change nothing on a tile
+    // already reached, so a walk may leave out the call; a subclass from elsewhere always gets it.
+    private readonly bool skipsReachedCalls;
 
     // The rules visit every tile's ends and neighbours on every move, so the ends are kept ready for all
     // rotations and the neighbours are looked up once. The snapshot of `connections` and the board's
@@ -23,8 +26,9 @@ public class TileModel
     private Point2D[] endsSource = [];
     private Point2D[][] endsByRotation = [];
 
-    // Per rotation: one bit per end direction in the high half; the ends' direction indices, three bits
-    // each in connection order, in the low half.
+    // Per rotation: in the high half one bit per direction from which a neighbour's end meets one of
+    // these ends (the opposite of each end's direction); the ends' direction indices, three bits each in
+    // connection order, in the low half.
     private long[] endsCodeByRotation = [];
     private NeighbourSet neighbours;
     private bool neighboursKnown;
@@ -34,7 +38,7 @@ public class TileModel
     // The code of the current rotation, taken apart.
     private int currentEnds;
     private int currentEndCount;
-    private int currentEndMask;
+    private int currentFacingMask;
 
     public TileModel(
         Type orientationType,
@@ -57,13 +61,13 @@ public class TileModel
         this.correctRotation = correctRotation;
         this.connections = connections ?? [];
         this.rotator = rotator;
-        oppositeBits = rotator.OppositeBits;
         rotationCount = rotator.RotationCount;
         this.mapModel = mapModel;
         this.tileType = tileType;
         rotationEnabled = true;
         hasEnergy = false;
         currentDistance = 0;
+        skipsReachedCalls = GetType() == typeof(TileModel) || this is SourceTileModel or TeleportTileModel;
     }
 
     public int id { get; }
@@ -155,7 +159,11 @@ public class TileModel
             var neighbour = GetConnectedNeighbour(ends & 7);
             if (neighbour is not null)
             {
-                neighbour.RecursiveCountDistance(next);
+                if (!neighbour.skipsReachedCalls || neighbour.currentDistance == -1 || next < neighbour.currentDistance)
+                {
+                    neighbour.RecursiveCountDistance(next);
+                }
+
                 next++;
             }
         }
@@ -176,7 +184,11 @@ public class TileModel
         var ends = currentEnds;
         for (var i = currentEndCount; i > 0; i--, ends >>= 3)
         {
-            GetConnectedNeighbour(ends & 7)?.RecursiveEnergize();
+            var neighbour = GetConnectedNeighbour(ends & 7);
+            if (neighbour is not null && (!neighbour.skipsReachedCalls || !neighbour.recursivelyChecked))
+            {
+                neighbour.RecursiveEnergize();
+            }
         }
 
         return true;
@@ -209,7 +221,7 @@ public class TileModel
         }
 
         neighbour.EnsureLinks();
-        return (neighbour.currentEndMask & oppositeBits[direction]) != 0 ? neighbour : null;
+        return (neighbour.currentFacingMask & (1 << direction)) != 0 ? neighbour : null;
     }
 
     /// <summary>Brings the cached ends, neighbours and current-rotation snapshot up to date, once per rules pass.</summary>
@@ -245,7 +257,7 @@ public class TileModel
 
         var code = endsCodeByRotation[RotationIndex];
         currentEnds = (int)code;
-        currentEndMask = (int)(code >> 32);
+        currentFacingMask = (int)(code >> 32);
         currentEndCount = endsSource.Length;
     }
 
@@ -279,6 +291,7 @@ public class TileModel
         }
 
         var count = rotator.RotationCount;
+        var oppositeBits = rotator.OppositeBits;
         var ends = new Point2D[count][];
         var codes = new long[count];
         for (var r = 0; r < count; r++)
@@ -289,7 +302,7 @@ public class TileModel
                 var end = rotator.RotateConnection(source[i], r);
                 var direction = Array.IndexOf(rotator.Directions, end);
                 ends[r][i] = end;
-                codes[r] |= ((long)direction << (3 * i)) | (1L << (32 + direction));
+                codes[r] |= ((long)direction << (3 * i)) | ((long)oppositeBits[direction] << 32);
             }
         }
 

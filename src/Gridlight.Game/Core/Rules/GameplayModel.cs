@@ -6,6 +6,9 @@ public sealed class GameplayModel
     // Tiles per distance while a move record is built; kept between moves.
     private int[] rangeCounts = new int[64];
 
+    // The largest distance counted into rangeCounts; -1 when none is.
+    private int largestDistance = -1;
+
     public GameplayModel(MapModel mapModel)
     {
         ArgumentNullException.ThrowIfNull(mapModel);
@@ -30,7 +33,7 @@ public sealed class GameplayModel
         mapModel.BeginRulesPass();
         try
         {
-            Energize();
+            Energize(false);
         }
         finally
         {
@@ -48,7 +51,7 @@ public sealed class GameplayModel
         try
         {
             CountDistance(tile);
-            Energize();
+            Energize(true);
         }
         finally
         {
@@ -121,13 +124,27 @@ public sealed class GameplayModel
         }
     }
 
-    private void Energize()
+    /// <remarks>
+    /// The distances are final by now, so with <paramref name="countRanges"/> the same scan also counts the
+    /// tiles per distance for the move record.
+    /// </remarks>
+    private void Energize(bool countRanges)
     {
+        largestDistance = -1;
         foreach (var column in mapModel.tiles)
         {
             foreach (var tile in column)
             {
-                tile?.Deenergize();
+                if (tile is null)
+                {
+                    continue;
+                }
+
+                tile.Deenergize();
+                if (countRanges && tile.currentDistance >= 0)
+                {
+                    CountRange(tile.currentDistance);
+                }
             }
         }
 
@@ -142,29 +159,9 @@ public sealed class GameplayModel
     {
         var record = new MoveCompletedData(impossibleTileMove);
         moveCompletedData = record;
-        var largest = -1;
-        foreach (var column in mapModel.tiles)
-        {
-            foreach (var tile in column)
-            {
-                var distance = tile?.currentDistance ?? -1;
-                if (distance < 0)
-                {
-                    continue;
-                }
-
-                if (distance >= rangeCounts.Length)
-                {
-                    Array.Resize(ref rangeCounts, Math.Max(distance + 1, rangeCounts.Length * 2));
-                }
-
-                rangeCounts[distance]++;
-                largest = Math.Max(largest, distance);
-            }
-        }
 
         // Each list gets its exact size, so the record is the move's only allocation.
-        var sorted = new List<TileModel>[largest + 1];
+        var sorted = new List<TileModel>[largestDistance + 1];
         for (var k = 0; k < sorted.Length; k++)
         {
             sorted[k] = new List<TileModel>(rangeCounts[k]);
@@ -184,5 +181,16 @@ public sealed class GameplayModel
 
         record.tilesSortedByRange = sorted;
         return record;
+    }
+
+    private void CountRange(int distance)
+    {
+        if (distance >= rangeCounts.Length)
+        {
+            Array.Resize(ref rangeCounts, Math.Max(distance + 1, rangeCounts.Length * 2));
+        }
+
+        rangeCounts[distance]++;
+        largestDistance = Math.Max(largestDistance, distance);
     }
 }
