@@ -11,6 +11,9 @@ namespace Gridlight.Platform.Graphics;
 /// </summary>
 public sealed record FadingStrokeShape : RecipeShape
 {
+    private readonly Vector2[] directions;
+    private readonly Vector2[] farEnds;
+
     public FadingStrokeShape(Vector2 from, IReadOnlyList<Vector2> ends, float width, float fade)
     {
         ArgumentNullException.ThrowIfNull(ends);
@@ -33,6 +36,13 @@ public sealed record FadingStrokeShape : RecipeShape
         this.ends = ends;
         this.width = width;
         this.fade = fade;
+        directions = new Vector2[ends.Count];
+        farEnds = new Vector2[ends.Count];
+        for (var i = 0; i < ends.Count; i++)
+        {
+            directions[i] = Vector2.Normalize(ends[i] - from);
+            farEnds[i] = ends[i] + (directions[i] * fade);
+        }
     }
 
     public Vector2 from { get; }
@@ -43,26 +53,14 @@ public sealed record FadingStrokeShape : RecipeShape
 
     public float fade { get; }
 
-    public override Rect? bounds
-    {
-        get
-        {
-            var points = new List<Vector2> { from };
-            foreach (var end in ends)
-            {
-                points.Add(FarEnd(end));
-            }
-
-            return RecipeGeometry.Bounds(points, width * 0.5f);
-        }
-    }
+    public override Rect? bounds => RecipeGeometry.Bounds([from, .. farEnds], width * 0.5f);
 
     public override float Distance(Vector2 point)
     {
         var best = float.PositiveInfinity;
-        foreach (var end in ends)
+        for (var i = 0; i < farEnds.Length; i++)
         {
-            best = MathF.Min(best, RecipeGeometry.DistanceToSegment(point, from, FarEnd(end)));
+            best = MathF.Min(best, RecipeGeometry.DistanceToSegment(point, from, farEnds[i]));
         }
 
         return best - (width * 0.5f);
@@ -71,17 +69,14 @@ public sealed record FadingStrokeShape : RecipeShape
     public override float Coverage(Vector2 point, float pixelSize)
     {
         var best = 0f;
-        foreach (var end in ends)
+        for (var i = 0; i < farEnds.Length; i++)
         {
-            var direction = Vector2.Normalize(end - from);
-            var beyond = Vector2.Dot(point - end, direction);
+            var beyond = Vector2.Dot(point - ends[i], directions[i]);
             var along = Math.Clamp(0.5f - (beyond / (2f * fade)), 0f, 1f);
-            var band = RecipeGeometry.DistanceToSegment(point, from, end + (direction * fade)) - (width * 0.5f);
+            var band = RecipeGeometry.DistanceToSegment(point, from, farEnds[i]) - (width * 0.5f);
             best = MathF.Max(best, along * Math.Clamp(0.5f - (band / pixelSize), 0f, 1f));
         }
 
         return best;
     }
-
-    private Vector2 FarEnd(Vector2 end) => end + (Vector2.Normalize(end - from) * fade);
 }
