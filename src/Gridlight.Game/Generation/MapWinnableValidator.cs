@@ -15,8 +15,14 @@ public sealed class MapWinnableValidator : MapValidator
 {
     public const string NOT_WINNABLE = "MAP NOT WINNABLE!";
 
+    // Marks a teleport's cell in `ends`, above every direction bit.
+    private const int TELEPORT = 1 << 30;
+
     private readonly NeighbourTables neighbourTables = new();
-    private readonly Stack<int> pending = new();
+
+    // Cells reached and not yet spread from; each cell is reached once, so one entry per cell is enough.
+    private int[] pending = [];
+    private int pendingCount;
     private int[] ends = [];
     private bool[] reached = [];
 
@@ -49,6 +55,7 @@ public sealed class MapWinnableValidator : MapValidator
         {
             reached = new bool[cells];
             ends = new int[cells];
+            pending = new int[cells];
         }
 
         Array.Clear(reached, 0, cells);
@@ -58,22 +65,23 @@ public sealed class MapWinnableValidator : MapValidator
             for (var y = 0; y < height; y++)
             {
                 var tile = map.tiles[x][y];
-                ends[(x * height) + y] = tile is null ? 0 : EndBits(tile, bitsByOffset);
+                ends[(x * height) + y] = tile is null ? 0 : EndBits(tile, bitsByOffset) | (tile is TeleportTileModel ? TELEPORT : 0);
                 tiles += tile is null ? 0 : 1;
             }
         }
 
         var count = 0;
         var teleportsReached = false;
-        pending.Clear();
+        pendingCount = 0;
         foreach (var source in map.sourceTiles)
         {
             count += Reach(source.position, height);
         }
 
-        while (pending.TryPop(out var cell))
+        while (pendingCount > 0)
         {
-            var bits = ends[cell];
+            var cell = pending[--pendingCount];
+            var bits = ends[cell] & ~TELEPORT;
             for (var d = 0; bits != 0; d++, bits >>= 1)
             {
                 var next = neighbours[(cell * directions.Length) + d];
@@ -89,7 +97,7 @@ public sealed class MapWinnableValidator : MapValidator
                 }
 
                 count += Reach(next, height);
-                if (!teleportsReached && map.tiles[next.x][next.y] is TeleportTileModel)
+                if (!teleportsReached && (ends[nextCell] & TELEPORT) != 0)
                 {
                     teleportsReached = true;
                     foreach (var teleport in map.teleportTiles)
@@ -130,7 +138,7 @@ public sealed class MapWinnableValidator : MapValidator
         }
 
         reached[cell] = true;
-        pending.Push(cell);
+        pending[pendingCount++] = cell;
         return 1;
     }
 }
