@@ -35,7 +35,10 @@ public class TileModel
     private int linkedMapVersion;
     private int linksPass;
 
-    // The code of the current rotation, taken apart.
+    // The code of the current rotation, taken apart; taken again only when the rotation or the ends change.
+    private bool endsBuilt;
+    private bool snapshotValid;
+    private int snapshotRotation;
     private int currentEnds;
     private int currentEndCount;
     private int currentFacingMask;
@@ -255,17 +258,22 @@ public class TileModel
             linkedMapVersion = mapModel.version;
         }
 
-        var code = endsCodeByRotation[RotationIndex];
-        currentEnds = (int)code;
-        currentFacingMask = (int)(code >> 32);
-        currentEndCount = endsSource.Length;
+        if (!snapshotValid || rotation != snapshotRotation)
+        {
+            var code = endsCodeByRotation[RotationIndex];
+            currentEnds = (int)code;
+            currentFacingMask = (int)(code >> 32);
+            currentEndCount = endsSource.Length;
+            snapshotRotation = rotation;
+            snapshotValid = true;
+        }
     }
 
     private bool EndsMatchConnections()
     {
         var current = CollectionsMarshal.AsSpan(connections);
         var source = endsSource;
-        if (current.Length != source.Length || endsByRotation.Length == 0)
+        if (!endsBuilt || current.Length != source.Length)
         {
             return false;
         }
@@ -309,5 +317,7 @@ public class TileModel
         endsByRotation = ends;
         endsCodeByRotation = codes;
         endsSource = source;
+        endsBuilt = true;
+        snapshotValid = false;
     }
 }
