@@ -30,6 +30,9 @@ public sealed class MapGenerator
     // beside them so that the walk need not search the lists. An empty cell has none.
     private int[] endMasks = [];
 
+    // Whether the cell holds a tile, the grid's answer in one flat lookup for the source search.
+    private bool[] occupied = [];
+
     public MapGeneratorParametersBundle? parametersBundle;
     public MapGeneratorParameters? parameters;
     public Type? orientationType;
@@ -122,11 +125,13 @@ public sealed class MapGenerator
         {
             intersectionMatrix = new int[mapSizeX * mapSizeY];
             endMasks = new int[mapSizeX * mapSizeY];
+            occupied = new bool[mapSizeX * mapSizeY];
         }
         else
         {
             Array.Clear(intersectionMatrix, 0, mapSizeX * mapSizeY);
             Array.Clear(endMasks, 0, mapSizeX * mapSizeY);
+            Array.Clear(occupied, 0, mapSizeX * mapSizeY);
         }
 
         currentID = 0;
@@ -168,7 +173,7 @@ public sealed class MapGenerator
                 if (column[y] is null && position != excludedPosition)
                 {
                     emptyCount++;
-                    if (IsOpenInterior(map, position))
+                    if (IsOpenInterior(position))
                     {
                         sourceCandidates.Add(position);
                     }
@@ -203,12 +208,12 @@ public sealed class MapGenerator
     }
 
     /// <summary>An interior cell has an in-board neighbour in every direction; open means they are all empty.</summary>
-    private bool IsOpenInterior(MapModel map, Point2D position)
+    private bool IsOpenInterior(Point2D position)
     {
         for (var d = 0; d < directions.Length; d++)
         {
             var neighbour = Neighbour(position, d);
-            if (neighbour == Point2D.minusOne || map.tiles[neighbour.x][neighbour.y] is not null)
+            if (neighbour == Point2D.minusOne || occupied[Cell(neighbour)])
             {
                 return false;
             }
@@ -269,7 +274,7 @@ public sealed class MapGenerator
         if (tile is null)
         {
             createdSource = (SourceTileModel)CreateTile(position, TileType.Source);
-            map.AddTile(createdSource);
+            Place(createdSource);
             tile = createdSource;
         }
 
@@ -335,7 +340,7 @@ public sealed class MapGenerator
             else
             {
                 var standard = CreateTile(target, TileType.Standard);
-                map.AddTile(standard);
+                Place(standard);
                 standard.AddConnection(connection.Opposite());
                 endMasks[Cell(target)] |= back;
                 next = target;
@@ -368,10 +373,10 @@ public sealed class MapGenerator
             return false;
         }
 
-        map.AddTile(partnerTeleport);
+        Place(partnerTeleport);
         var targetTeleport = CreateTile(target, TileType.Teleport);
         targetTeleport.AddConnection(connection.Opposite());
-        map.AddTile(targetTeleport);
+        Place(targetTeleport);
         return true;
     }
 
@@ -398,6 +403,7 @@ public sealed class MapGenerator
                 break;
             case TileType.Source when !((SourceTileModel)tile).inUse:
                 map.PopTile(position);
+                occupied[Cell(position)] = false;
                 break;
         }
     }
@@ -409,6 +415,12 @@ public sealed class MapGenerator
         map.PopTile(tile.position);
         map.AddTile(TileFactory.CreateTile(
             orientationType!, tile.id, tile.position, tile.rotation, tile.correctRotation, tile.connections, map, TileType.Destination)!);
+    }
+
+    private void Place(TileModel tile)
+    {
+        Map.AddTile(tile);
+        occupied[Cell(tile.position)] = true;
     }
 
     // Sized for every direction at once, so adding ends never regrows the list.
