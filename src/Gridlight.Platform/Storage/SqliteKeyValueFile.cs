@@ -16,8 +16,6 @@ internal sealed class SqliteKeyValueFile : IKeyValueFile
         "CHECK ((text_value IS NULL) <> (int_value IS NULL))" +
         ") WITHOUT ROWID";
 
-    private const string SELECT_ALL = "SELECT key, text_value, int_value FROM kv";
-
     private const string UPSERT =
         "INSERT INTO kv (key, text_value, int_value) VALUES ($key, $text, $int) " +
         "ON CONFLICT (key) DO UPDATE SET text_value = excluded.text_value, int_value = excluded.int_value";
@@ -44,7 +42,7 @@ internal sealed class SqliteKeyValueFile : IKeyValueFile
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = FULL");
             Execute(connection, SCHEMA);
-            values = ReadAll(connection);
+            values = SaveFileRows.ReadAll(connection, path);
             return new SqliteKeyValueFile(path, connection);
         }
         catch
@@ -68,16 +66,16 @@ internal sealed class SqliteKeyValueFile : IKeyValueFile
         // A WAL file in a read-only folder cannot be read normally, because reading needs its
         // shared-memory index; as immutable it reads without one (the last checkpointed state).
         var immutable = new Uri(System.IO.Path.GetFullPath(path)).AbsoluteUri + "?immutable=1";
-        return TryReadOnly(path) ?? TryReadOnly(immutable) ?? [];
+        return TryReadOnly(path, path) ?? TryReadOnly(immutable, path) ?? [];
     }
 
-    private static List<KeyValuePair<string, StoredValue>>? TryReadOnly(string dataSource)
+    private static List<KeyValuePair<string, StoredValue>>? TryReadOnly(string dataSource, string path)
     {
         try
         {
             using var connection = new SqliteConnection(ConnectionString(dataSource, SqliteOpenMode.ReadOnly));
             connection.Open();
-            return ReadAll(connection);
+            return SaveFileRows.ReadAll(connection, path);
         }
         catch (Exception e) when (KeyValueFileErrors.IsFileError(e))
         {
@@ -139,22 +137,5 @@ internal sealed class SqliteKeyValueFile : IKeyValueFile
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
-    }
-
-    private static List<KeyValuePair<string, StoredValue>> ReadAll(SqliteConnection connection)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = SELECT_ALL;
-        using var reader = command.ExecuteReader();
-        var values = new List<KeyValuePair<string, StoredValue>>();
-        while (reader.Read())
-        {
-            var value = reader.IsDBNull(1)
-                ? StoredValue.OfInteger(checked((int)reader.GetInt64(2)))
-                : StoredValue.OfText(reader.GetString(1));
-            values.Add(new(reader.GetString(0), value));
-        }
-
-        return values;
     }
 }
