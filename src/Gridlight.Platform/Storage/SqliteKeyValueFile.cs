@@ -83,15 +83,36 @@ internal sealed class SqliteKeyValueFile : IKeyValueFile
         }
     }
 
-    public void Commit(IReadOnlyCollection<KeyValuePair<string, StoredValue?>> changes)
+    /// <summary>
+    /// An open connection goes on writing to a file renamed over or removed, and those writes never
+    /// reach the file at the path.
+    /// </summary>
+    public bool HasMoved => !File.Exists(Path) || SqliteFileControl.HasMoved(connection);
+
+    /// <summary>
+    /// SQLite does not fold the journal into a moved file when it closes, and would leave it at the
+    /// path for the next file there to take as its own, so this one's journal is emptied first. Only
+    /// the journal this connection holds is touched, even when another was put at the path.
+    /// </summary>
+    public IKeyValueFile Reopen()
     {
-        // An open connection still writes to a file removed from under it, and those writes vanish
-        // when it closes; a removed file is a failed save, not a silent loss.
-        if (!File.Exists(Path))
+        using (var checkpoint = connection.CreateCommand())
         {
-            throw new FileNotFoundException("the file was removed while the game ran", Path);
+            checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+            using var result = checkpoint.ExecuteReader();
+            if (!result.Read() || result.GetInt64(0) != 0)
+            {
+                throw new IOException("another program still reads the file it replaced");
+            }
         }
 
+        connection.Dispose();
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
+        return Open(Path, out _);
+    }
+
+    public void Commit(IReadOnlyCollection<KeyValuePair<string, StoredValue?>> changes)
+    {
         using var transaction = connection.BeginTransaction();
         using var upsert = connection.CreateCommand();
         upsert.CommandText = UPSERT;
