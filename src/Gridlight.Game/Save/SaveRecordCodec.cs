@@ -53,6 +53,11 @@ public static class SaveRecordCodec
     public static string ToJson<T>(T record)
         where T : BaseSaveData => JsonSerializer.Serialize(record, options);
 
+    /// <summary>
+    /// Any failure counts as unreadable, not only malformed JSON: an unscrambled text may hold a lone
+    /// surrogate, which the reader rejects with an <see cref="ArgumentException"/>, and a stored text
+    /// must never keep the save from starting.
+    /// </summary>
     public static bool TryFromJson<T>(string json, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? record)
         where T : BaseSaveData
     {
@@ -61,7 +66,7 @@ public static class SaveRecordCodec
             record = JsonSerializer.Deserialize<T>(json, options);
             return record is not null;
         }
-        catch (JsonException)
+        catch (Exception)
         {
             record = null;
             return false;

@@ -39,6 +39,8 @@ public sealed class InMemoryKeyValueStore : IKeyValueStore
     {
     }
 
+    internal IEnumerable<KeyValuePair<string, StoredValue>> All => values;
+
     internal StoredValue? Find(string key) => values.TryGetValue(key, out var value) ? value : null;
 
     private static string Checked(string key)

@@ -6,5 +6,5 @@ namespace Gridlight.Platform.Storage;
 internal static class KeyValueFileErrors
 {
     public static bool IsFileError(Exception e) =>
-        e is SqliteException or IOException or UnauthorizedAccessException or OverflowException;
+        e is SqliteException or IOException or UnauthorizedAccessException;
 }

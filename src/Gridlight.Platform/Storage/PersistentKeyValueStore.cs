@@ -6,7 +6,8 @@ namespace Gridlight.Platform.Storage;
 /// The game's store: values live in memory and writes wait in a pending batch until
 /// <see cref="Save"/> commits the batch to the save file in one transaction. When the file
 /// cannot be opened or written, the problem is logged once and the game carries on with the
-/// values in memory for the rest of the session; the file is left as it was.
+/// values in memory for the rest of the session; the file is left as it was. A file replaced or
+/// removed while the game runs is opened again at the next save and given every value.
 /// </summary>
 public sealed class PersistentKeyValueStore : IKeyValueStore, IDisposable
 {
@@ -71,21 +72,44 @@ public sealed class PersistentKeyValueStore : IKeyValueStore, IDisposable
             return;
         }
 
-        if (file is not null)
+        if (file is { } current)
         {
             try
             {
-                file.Commit(pending);
+                if (current.HasMoved)
+                {
+                    CommitToReopened(current);
+                }
+                else
+                {
+                    current.Commit(pending);
+                }
             }
             catch (Exception e) when (KeyValueFileErrors.IsFileError(e))
             {
-                Log.Error($"Save file \"{file.Path}\" cannot be written ({e.Message}); progress is kept in memory for this session only.");
-                file.Dispose();
+                Log.Error($"Save file \"{current.Path}\" cannot be written ({e.Message}); progress is kept in memory for this session only.");
+                file?.Dispose();
                 file = null;
             }
         }
 
         pending.Clear();
+    }
+
+    /// <summary>
+    /// The file at the path was replaced (as sync and backup tools do) or removed: the one held open
+    /// is let go and everything the session holds goes to the file now at the path, not only the
+    /// latest changes. Keys only that file has are left as they are.
+    /// </summary>
+    private void CommitToReopened(IKeyValueFile moved)
+    {
+        Log.Warning($"Save file \"{moved.Path}\" was replaced or removed while the game ran; it is opened again and every value of this session is written to it.");
+        file = moved.Reopen();
+        var everything = values.All
+            .Select(v => new KeyValuePair<string, StoredValue?>(v.Key, v.Value))
+            .Concat(pending.Where(p => p.Value is null))
+            .ToList();
+        file.Commit(everything);
     }
 
     /// <summary>Closes the file; writes not yet saved are dropped, as after a crash.</summary>

@@ -16,8 +16,6 @@ internal sealed class SqliteKeyValueFile : IKeyValueFile
         "CHECK ((text_value IS NULL) <> (int_value IS NULL))" +
         ") WITHOUT ROWID";
 
-    private const string SELECT_ALL = "SELECT key, text_value, int_value FROM kv";
-
     private const string UPSERT =
         "INSERT INTO kv (key, text_value, int_value) VALUES ($key, $text, $int) " +
         "ON CONFLICT (key) DO UPDATE SET text_value = excluded.text_value, int_value = excluded.int_value";
@@ -44,7 +42,7 @@ internal sealed class SqliteKeyValueFile : IKeyValueFile
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = FULL");
             Execute(connection, SCHEMA);
-            values = ReadAll(connection);
+            values = SaveFileRows.ReadAll(connection, path);
             return new SqliteKeyValueFile(path, connection);
         }
         catch
@@ -68,16 +66,16 @@ internal sealed class SqliteKeyValueFile : IKeyValueFile
         // A WAL file in a read-only folder cannot be read normally, because reading needs its
         // shared-memory index; as immutable it reads without one (the last checkpointed state).
         var immutable = new Uri(System.IO.Path.GetFullPath(path)).AbsoluteUri + "?immutable=1";
-        return TryReadOnly(path) ?? TryReadOnly(immutable) ?? [];
+        return TryReadOnly(path, path) ?? TryReadOnly(immutable, path) ?? [];
     }
 
-    private static List<KeyValuePair<string, StoredValue>>? TryReadOnly(string dataSource)
+    private static List<KeyValuePair<string, StoredValue>>? TryReadOnly(string dataSource, string path)
     {
         try
         {
             using var connection = new SqliteConnection(ConnectionString(dataSource, SqliteOpenMode.ReadOnly));
             connection.Open();
-            return ReadAll(connection);
+            return SaveFileRows.ReadAll(connection, path);
         }
         catch (Exception e) when (KeyValueFileErrors.IsFileError(e))
         {
@@ -85,15 +83,36 @@ internal sealed class SqliteKeyValueFile : IKeyValueFile
         }
     }
 
-    public void Commit(IReadOnlyCollection<KeyValuePair<string, StoredValue?>> changes)
+    /// <summary>
+    /// An open connection goes on writing to a file renamed over or removed, and those writes never
+    /// reach the file at the path.
+    /// </summary>
+    public bool HasMoved => !File.Exists(Path) || SqliteFileControl.HasMoved(connection);
+
+    /// <summary>
+    /// SQLite does not fold the journal into a moved file when it closes, and would leave it at the
+    /// path for the next file there to take as its own, so this one's journal is emptied first. Only
+    /// the journal this connection holds is touched, even when another was put at the path.
+    /// </summary>
+    public IKeyValueFile Reopen()
     {
-        // An open connection still writes to a file removed from under it, and those writes vanish
-        // when it closes; a removed file is a failed save, not a silent loss.
-        if (!File.Exists(Path))
+        using (var checkpoint = connection.CreateCommand())
         {
-            throw new FileNotFoundException("the file was removed while the game ran", Path);
+            checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+            using var result = checkpoint.ExecuteReader();
+            if (!result.Read() || result.GetInt64(0) != 0)
+            {
+                throw new IOException("another program still reads the file it replaced");
+            }
         }
 
+        connection.Dispose();
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
+        return Open(Path, out _);
+    }
+
+    public void Commit(IReadOnlyCollection<KeyValuePair<string, StoredValue?>> changes)
+    {
         using var transaction = connection.BeginTransaction();
         using var upsert = connection.CreateCommand();
         upsert.CommandText = UPSERT;
@@ -139,22 +158,5 @@ internal sealed class SqliteKeyValueFile : IKeyValueFile
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
-    }
-
-    private static List<KeyValuePair<string, StoredValue>> ReadAll(SqliteConnection connection)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = SELECT_ALL;
-        using var reader = command.ExecuteReader();
-        var values = new List<KeyValuePair<string, StoredValue>>();
-        while (reader.Read())
-        {
-            var value = reader.IsDBNull(1)
-                ? StoredValue.OfInteger(checked((int)reader.GetInt64(2)))
-                : StoredValue.OfText(reader.GetString(1));
-            values.Add(new(reader.GetString(0), value));
-        }
-
-        return values;
     }
 }

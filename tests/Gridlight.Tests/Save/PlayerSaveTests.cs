@@ -266,29 +266,34 @@ public sealed class PlayerSaveTests : IDisposable
     }
 
     [Fact]
-    public void A_save_file_deleted_while_the_game_runs_is_reported_once_and_play_goes_on_in_memory()
+    public void A_save_file_deleted_while_the_game_runs_is_written_again_whole_at_the_next_save()
     {
         using var directory = new TempDirectory();
-        using var store = PersistentKeyValueStore.Open(directory.Path);
-        using var running = new SaveHarness(store).Initialize();
-        running.host.AdvanceRealSeconds(1.1f);
-
-        foreach (var file in Directory.GetFiles(directory.Path))
+        using (var store = PersistentKeyValueStore.Open(directory.Path))
+        using (var running = new SaveHarness(store).Initialize())
         {
-            File.Delete(file);
+            running.save.soundsEnabled = false;
+            running.host.AdvanceRealSeconds(1.1f);
+
+            foreach (var file in Directory.GetFiles(directory.Path))
+            {
+                File.Delete(file);
+            }
+
+            running.save.maxLevelID = 9;
+            running.host.AdvanceRealSeconds(1.1f);
+            running.save.maxLevelID = 10;
+            running.host.AdvanceRealSeconds(1.1f);
+
+            Assert.Empty(running.Errors);
+            Assert.Single(running.log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("replaced or removed", StringComparison.Ordinal));
+            Assert.True(store.IsPersistent);
         }
 
-        running.save.maxLevelID = 9;
-        running.host.AdvanceRealSeconds(1.1f);
-        running.save.maxLevelID = 10;
-        running.save.hapticsEnabled = false;
-        running.host.AdvanceRealSeconds(1.1f);
-
-        var error = Assert.Single(running.Errors);
-        Assert.Contains("removed while the game ran", error, StringComparison.Ordinal);
-        Assert.False(store.IsPersistent);
-        Assert.Equal(10, running.Read<CloudSaveData>(SaveHarness.CLOUD_KEY).maxLevelID);
-        Assert.False(running.Read<LocalSaveData>(SaveHarness.LOCAL_KEY).haptic);
+        using var saved = PersistentKeyValueStore.Open(directory.Path);
+        using var reopened = new SaveHarness(saved);
+        Assert.Equal(10, reopened.Read<CloudSaveData>(SaveHarness.CLOUD_KEY).maxLevelID);
+        Assert.False(reopened.Read<LocalSaveData>(SaveHarness.LOCAL_KEY).sounds);
     }
 
     [Fact]
@@ -336,6 +341,10 @@ public sealed class PlayerSaveTests : IDisposable
     private sealed class BrokenFile : IKeyValueFile
     {
         public string Path => "/unplugged/gridlight.db";
+
+        public bool HasMoved => false;
+
+        public IKeyValueFile Reopen() => throw new InvalidOperationException("The file never moves.");
 
         public void Commit(IReadOnlyCollection<KeyValuePair<string, StoredValue?>> changes) => throw new IOException("the disk went away");
 

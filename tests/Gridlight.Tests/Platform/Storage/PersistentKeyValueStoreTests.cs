@@ -185,6 +185,10 @@ public sealed class PersistentKeyValueStoreTests : IDisposable
 
         public string Path => "/nowhere/gridlight.db";
 
+        public bool HasMoved => false;
+
+        public IKeyValueFile Reopen() => throw new InvalidOperationException("The file never moves.");
+
         public void Commit(IReadOnlyCollection<KeyValuePair<string, StoredValue?>> changes)
         {
             Attempts++;
