@@ -99,7 +99,7 @@ public static class ZeploPelloranData
 
     public static int PlayLevelValue2 => ReadCount(PLAYLEVELCOUNT2);
 
-    /// <summary>The furthest ordinary level the player has gone on to after a win; also the level the game resumes at.</summary>
+    /// <summary>The furthest ordinary level the player has gone on to, or resumed at; also the level the game resumes at.</summary>
     public static int CurrentLevelCount => ReadCount(CURRENTLEVELCOUNT);
 
     public static int GetTrophyCount => ReadCount(UNLOCKEDTTROPHYCOUNT);

@@ -50,6 +50,7 @@ public sealed class ProgressTests
     [Theory]
     [InlineData(null, 12, 12)]
     [InlineData("twelve", 12, 12)]
+    [InlineData("15", 12, 15)]
     [InlineData(12, 20, 20)]
     [InlineData(15, 12, 15)]
     public void Start_up_resumes_at_the_further_of_the_counter_and_the_cloud_record_and_raises_the_other(object? counter, int cloudMaxLevel, int resumed)
