@@ -163,9 +163,9 @@ public sealed class TouchPanelMediator(
         }
 
         ZeploPelloranData.SetPlayLevel(1);
-        currentGameplayInfo.currentLevelID++;
-        ZeploPelloranData.SetCurrentLevel(1);
+        currentGameplayInfo.currentLevelID = LevelIDs.Next(currentGameplayInfo.currentLevelID);
         var levelID = currentGameplayInfo.currentLevelID;
+        ZeploPelloranData.RaiseCurrentLevel(levelID);
         if (levelID == FIRST_PAID_LEVEL_ID && !ZeploPelloranData.TutorialEnd)
         {
             view.ShowBeforeLevel6Panel();

@@ -89,28 +89,46 @@ public static class ZeploPelloranData
         remove => State.hideButton.Remove(value);
     }
 
-    public static int VitValue => Store.GetInt(VIT_VALUE, 0);
+    public static int VitValue => ReadCount(VIT_VALUE);
 
-    public static int TipsValue => Store.GetInt(TIPS_VALUE, 0);
+    public static int TipsValue => ReadCount(TIPS_VALUE);
 
-    public static int GiveTips => Store.GetInt(GIVETIPS, 0);
+    public static int GiveTips => ReadCount(GIVETIPS);
 
-    public static int PlayLevelValue => Store.GetInt(PLAYLEVELCOUNT, 0);
+    public static int PlayLevelValue => ReadCount(PLAYLEVELCOUNT);
 
-    public static int PlayLevelValue2 => Store.GetInt(PLAYLEVELCOUNT2, 0);
+    public static int PlayLevelValue2 => ReadCount(PLAYLEVELCOUNT2);
 
-    /// <summary>Ordinary levels the player has moved on from; also the level the game resumes at.</summary>
-    public static int CurrentLevelCount => Store.GetInt(CURRENTLEVELCOUNT, 0);
+    /// <summary>The furthest ordinary level the player has gone on to, or resumed at; also the level the game resumes at.</summary>
+    public static int CurrentLevelCount => ReadCount(CURRENTLEVELCOUNT);
 
-    public static int GetTrophyCount => Store.GetInt(UNLOCKEDTTROPHYCOUNT, 0);
+    public static int GetTrophyCount => ReadCount(UNLOCKEDTTROPHYCOUNT);
 
-    /// <summary>When the next VIT point is due (local time); now when none is stored.</summary>
+    /// <summary>
+    /// When the next VIT point is due (local time); now when none is stored. A stored time that cannot
+    /// be read is replaced by one recovery interval from now, so the clock runs again from there.
+    /// </summary>
     public static DateTime VitNextRecoverTime
     {
         get
         {
             var now = Clock.Now;
-            return Store.HasKey(VIT_RECOVERTIME) ? ParseRecoverTime(Store.GetString(VIT_RECOVERTIME), now) : now;
+            if (!Store.HasKey(VIT_RECOVERTIME))
+            {
+                return now;
+            }
+
+            var text = Store.GetString(VIT_RECOVERTIME);
+            if (TryParseRecoverTime(text, out var due))
+            {
+                return due;
+            }
+
+            due = now + VitTimespan;
+            SetRecoverTime(due);
+            Store.Save();
+            Log.Warning($"The stored VIT recovery time \"{text}\" cannot be read; the next point is due one interval from now.");
+            return due;
         }
     }
 
@@ -163,7 +181,7 @@ public static class ZeploPelloranData
     public static void SetVitChange(int value, int code)
     {
         var before = VitValue;
-        var after = before + value;
+        var after = Sum(before, value);
         Store.SetInt(VIT_VALUE, after);
         if (before >= MAX_VIT)
         {
@@ -196,10 +214,10 @@ public static class ZeploPelloranData
         }
     }
 
-    /// <summary>Adds <paramref name="value"/> to the tips; no bounds are applied.</summary>
+    /// <summary>Adds <paramref name="value"/> to the tips, never going below 0.</summary>
     public static void SetTipChange(int value)
     {
-        Store.SetInt(TIPS_VALUE, TipsValue + value);
+        Store.SetInt(TIPS_VALUE, Sum(TipsValue, value));
         Store.Save();
         if (value > 0 && TutorialEnd)
         {
@@ -209,7 +227,18 @@ public static class ZeploPelloranData
 
     public static void SetPlayLevel(int value) => Add(GIVETIPS, value);
 
-    public static void SetCurrentLevel(int value) => Add(CURRENTLEVELCOUNT, value);
+    /// <summary>
+    /// Raises the level count to <paramref name="levelID"/> when that is further on; going on from a
+    /// replayed level, or back from a special one, reaches no new level and leaves the count.
+    /// </summary>
+    public static void RaiseCurrentLevel(int levelID)
+    {
+        if (levelID > CurrentLevelCount)
+        {
+            Store.SetInt(CURRENTLEVELCOUNT, levelID);
+            Store.Save();
+        }
+    }
 
     /// <summary>Starts the count towards the next tip gift again.</summary>
     public static void ResetGiveTips()
@@ -246,30 +275,65 @@ public static class ZeploPelloranData
     public static void SetRecoverTime(DateTime localTime) =>
         Store.SetString(VIT_RECOVERTIME, localTime.ToString(RECOVER_TIME_FORMAT, CultureInfo.InvariantCulture));
 
-    /// <summary>
-    /// Reads a stored recovery time in its own layout; a text in another layout is read by the general
-    /// invariant parser, and an unreadable one counts as <paramref name="now"/> (reported once a run).
-    /// </summary>
-    internal static DateTime ParseRecoverTime(string text, DateTime now)
+    /// <summary>Reads a stored recovery time in its own layout, or failing that in any layout the invariant parser knows.</summary>
+    private static bool TryParseRecoverTime(string text, out DateTime localTime)
     {
-        if (DateTime.TryParseExact(text, RECOVER_TIME_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out var exact)
-            || DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out exact))
+        if (DateTime.TryParseExact(text, RECOVER_TIME_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out localTime)
+            || DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out localTime))
         {
-            return DateTime.SpecifyKind(exact, DateTimeKind.Local);
+            localTime = DateTime.SpecifyKind(localTime, DateTimeKind.Local);
+            return true;
         }
 
-        if (!State.badRecoverTimeReported)
-        {
-            State.badRecoverTimeReported = true;
-            Log.Warning($"The stored VIT recovery time \"{text}\" cannot be read; the next point is due from now.");
-        }
-
-        return now;
+        return false;
     }
+
+    /// <summary>
+    /// A count as stored, 0 when absent. One stored below 0, or as a text, is brought to 0 or to the
+    /// number the text spells, stored back and reported, so the report comes once.
+    /// </summary>
+    private static int ReadCount(string key)
+    {
+        var stored = Store.GetInt(key, 0);
+        var isNumber = stored == Store.GetInt(key, -1);
+        if (isNumber && stored >= 0)
+        {
+            return stored;
+        }
+
+        if (!Store.HasKey(key))
+        {
+            return 0;
+        }
+
+        string found;
+        var count = 0;
+        if (isNumber)
+        {
+            found = stored.ToString(CultureInfo.InvariantCulture);
+        }
+        else
+        {
+            var text = Store.GetString(key);
+            found = $"the text \"{text}\"";
+            if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var spelled))
+            {
+                count = Math.Max(spelled, 0);
+            }
+        }
+
+        Store.SetInt(key, count);
+        Store.Save();
+        Log.Warning($"The stored count \"{key}\" held {found}; it now reads {count.ToString(CultureInfo.InvariantCulture)}.");
+        return count;
+    }
+
+    /// <summary>A count plus a change, held between 0 and the largest int instead of wrapping.</summary>
+    private static int Sum(int count, int change) => (int)Math.Clamp((long)count + change, 0, int.MaxValue);
 
     private static void Add(string key, int value)
     {
-        Store.SetInt(key, Store.GetInt(key, 0) + value);
+        Store.SetInt(key, Sum(ReadCount(key), value));
         Store.Save();
     }
 }

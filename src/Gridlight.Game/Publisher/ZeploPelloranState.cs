@@ -27,7 +27,4 @@ internal sealed class ZeploPelloranState
     public bool canUseTip { get; set; } = true;
 
     public int vitChangeValue { get; set; }
-
-    /// <summary>Whether an unreadable recovery time has been reported in this run.</summary>
-    public bool badRecoverTimeReported { get; set; }
 }

@@ -22,7 +22,8 @@ public sealed class HeadlessHost
 
     private const int MAX_FRAMES_PER_ADVANCE = 1_000_000;
 
-    public HeadlessHost(int width = 540, int height = 960, float frameSeconds = DEFAULT_FRAME_SECONDS)
+    /// <param name="store">The values an earlier run left behind, for a run that starts over them; a new empty store when not given.</param>
+    public HeadlessHost(int width = 540, int height = 960, float frameSeconds = DEFAULT_FRAME_SECONDS, InMemoryKeyValueStore? store = null)
     {
         if (!(frameSeconds > 0f))
         {
@@ -30,6 +31,7 @@ public sealed class HeadlessHost
         }
 
         this.frameSeconds = frameSeconds;
+        this.store = store ?? new InMemoryKeyValueStore();
         engine = new Engine(time);
         screen = new Screen(width, height);
         tweens = Tweens.Attach(engine);
@@ -54,7 +56,7 @@ public sealed class HeadlessHost
 
     public RecordingHaptics haptics { get; } = new();
 
-    public InMemoryKeyValueStore store { get; } = new();
+    public InMemoryKeyValueStore store { get; }
 
     /// <summary>The wall clock the game reads; it moves only when a test sets or advances it.</summary>
     public ManualSystemClock systemClock { get; } = new();

@@ -18,16 +18,25 @@ internal sealed class GameSession : IDisposable
     private readonly TestLevels? testLevels;
 
     public GameSession(TestLevels? levels = null, int levelCounter = 0)
-        : this(levelCounter, (levels ??= new TestLevels()).Environment) => testLevels = levels;
-
-    private GameSession(int levelCounter, Func<IKeyValueStore, ISystemClock, GameEnvironment> environment)
+        : this(new HeadlessHost(), levelCounter, levels ??= new TestLevels(), levels.Environment)
     {
-        host.store.SetInt(ZeploPelloranData.CURRENTLEVELCOUNT, levelCounter);
+    }
+
+    /// <param name="levelCounter">The publisher level counter to store first; the store is left as it is when null.</param>
+    private GameSession(HeadlessHost host, int? levelCounter, TestLevels? levels, Func<IKeyValueStore, ISystemClock, GameEnvironment> environment)
+    {
+        this.host = host;
+        testLevels = levels;
+        if (levelCounter is { } counter)
+        {
+            host.store.SetInt(ZeploPelloranData.CURRENTLEVELCOUNT, counter);
+        }
+
         this.environment = environment(host.store, host.systemClock);
         GridlightGame.Install(host.engine, this.environment);
     }
 
-    public HeadlessHost host { get; } = new();
+    public HeadlessHost host { get; }
 
     public GameEnvironment environment { get; }
 
@@ -37,7 +46,25 @@ internal sealed class GameSession : IDisposable
 
     /// <summary>The game with the content it ships with, as the executable starts it.</summary>
     public static GameSession WithShippedContent(int levelCounter = 0) =>
-        new(levelCounter, (store, clock) => GameEnvironment.Load(Path.Combine(AppContext.BaseDirectory, "content"), store, clock));
+        new(new HeadlessHost(), levelCounter, null, (store, clock) => GameEnvironment.Load(Path.Combine(AppContext.BaseDirectory, "content"), store, clock));
+
+    /// <summary>
+    /// Quits this run as the player closing the game would (what is pending is stored) and starts the
+    /// game again over the same store, at the same wall-clock time. This session is done with.
+    /// </summary>
+    public GameSession NextStart()
+    {
+        GridlightGame.Quit(host.engine);
+        log.Dispose();
+        var content = environment;
+        var next = new GameSession(
+            new HeadlessHost(store: host.store),
+            null,
+            testLevels,
+            (store, clock) => new GameEnvironment(store, content.generation, content.levelContainer, clock, content.theme));
+        next.host.systemClock.Set(host.systemClock.Now);
+        return next;
+    }
 
     public MainContext main =>
         host.Get<MainContextView>("MainContext").context

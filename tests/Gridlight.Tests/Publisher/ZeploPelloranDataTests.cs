@@ -83,10 +83,10 @@ public sealed class ZeploPelloranDataTests : IDisposable
     }
 
     [Theory]
-    [InlineData(10, true, "add tip")]
-    [InlineData(10, false, "")]
-    [InlineData(-1, true, "")]
-    public void Tips_change_without_bounds_and_gains_are_announced_after_the_tutorial(int change, bool tutorialEnded, string raised)
+    [InlineData(10, true, 20, "add tip")]
+    [InlineData(10, false, 20, "")]
+    [InlineData(-1, true, 0, "")]
+    public void Tips_change_down_to_zero_and_gains_are_announced_after_the_tutorial(int change, bool tutorialEnded, int after, string raised)
     {
         if (tutorialEnded)
         {
@@ -96,7 +96,7 @@ public sealed class ZeploPelloranDataTests : IDisposable
         ZeploPelloranData.SetTipChange(change);
         ZeploPelloranData.SetTipChange(change);
 
-        Assert.Equal(2 * change, ZeploPelloranData.TipsValue);
+        Assert.Equal(after, ZeploPelloranData.TipsValue);
         Assert.Equal(raised.Length == 0 ? [] : [raised, raised], events);
     }
 
@@ -116,10 +116,10 @@ public sealed class ZeploPelloranDataTests : IDisposable
     }
 
     [Fact]
-    public void Counters_add_up_and_are_committed_at_once()
+    public void Counters_add_up_the_level_count_only_rises_and_both_are_committed_at_once()
     {
-        ZeploPelloranData.SetCurrentLevel(1);
-        ZeploPelloranData.SetCurrentLevel(1);
+        ZeploPelloranData.RaiseCurrentLevel(2);
+        ZeploPelloranData.RaiseCurrentLevel(1);
         ZeploPelloranData.SetPlayLevel(1);
         Assert.Equal((2, 1), (ZeploPelloranData.CurrentLevelCount, ZeploPelloranData.GiveTips));
 
@@ -153,12 +153,14 @@ public sealed class ZeploPelloranDataTests : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_recovery_time_counts_as_now_and_is_reported_once()
+    public void An_unreadable_recovery_time_is_replaced_by_one_interval_from_now_and_reported_once()
     {
         game.host.store.SetString(ZeploPelloranData.VIT_RECOVERTIME, "soon");
 
-        Assert.Equal(game.now, ZeploPelloranData.VitNextRecoverTime);
-        Assert.Equal(game.now, ZeploPelloranData.VitNextRecoverTime);
+        Assert.Equal(game.now + ZeploPelloranData.VitTimespan, ZeploPelloranData.VitNextRecoverTime);
+        game.host.systemClock.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal(game.now + TimeSpan.FromMinutes(4), ZeploPelloranData.VitNextRecoverTime);
+        Assert.Equal("12/22/2026 13:35:00", game.recoverText);
 
         Assert.Single(game.log.Messages, m => m.Contains("\"soon\"", StringComparison.Ordinal));
     }

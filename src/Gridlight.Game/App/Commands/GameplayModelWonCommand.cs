@@ -18,7 +18,7 @@ public sealed class GameplayModelWonCommand(
             && !currentGameplayInfo.dailyChallenge
             && currentGameplayInfo.currentLevelID == playerSave.maxLevelID)
         {
-            playerSave.maxLevelID++;
+            playerSave.maxLevelID = LevelIDs.Next(playerSave.maxLevelID);
             socialServicesContainer.LevelComplete(playerSave.maxLevelID);
         }
 

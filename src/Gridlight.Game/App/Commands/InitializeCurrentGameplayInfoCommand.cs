@@ -4,12 +4,18 @@ using Gridlight.Save;
 
 namespace Gridlight.App;
 
-/// <summary>The game resumes at the publisher layer's level counter, which the save's progress follows.</summary>
+/// <summary>
+/// The game resumes at the further of the publisher layer's level count and the save's furthest level,
+/// and the other is raised to it: either may hold progress the other lacks (a level won but not yet
+/// gone on from, a save from another device, a counter that was lost), and neither is ever lowered.
+/// </summary>
 public sealed class InitializeCurrentGameplayInfoCommand(IPlayerSave playerSave, CurrentGameplayInfo currentGameplayInfo) : Command
 {
     public override void Execute()
     {
-        playerSave.maxLevelID = ZeploPelloranData.CurrentLevelCount;
-        currentGameplayInfo.Initialize(playerSave.maxLevelID);
+        var resumed = Math.Max(ZeploPelloranData.CurrentLevelCount, playerSave.maxLevelID);
+        ZeploPelloranData.RaiseCurrentLevel(resumed);
+        playerSave.maxLevelID = resumed;
+        currentGameplayInfo.Initialize(resumed);
     }
 }
