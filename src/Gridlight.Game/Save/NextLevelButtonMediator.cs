@@ -48,7 +48,8 @@ public sealed class NextLevelButtonMediator(
         }
 
         var step = LevelOrientationDataContainer.Step(data.changedCount);
-        currentGameplayInfo.currentLevelID = Math.Min(currentGameplayInfo.currentLevelID + step, playerSave.maxLevelID);
+        // Step by the distance left rather than adding first, which could pass int.MaxValue.
+        currentGameplayInfo.currentLevelID += Math.Min(step, playerSave.maxLevelID - currentGameplayInfo.currentLevelID);
         data.changedCount += step;
         LatchPress();
     }

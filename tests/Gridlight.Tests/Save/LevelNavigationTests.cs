@@ -82,6 +82,21 @@ public sealed class LevelNavigationTests
     }
 
     [Fact]
+    public void A_fast_step_just_below_the_highest_level_number_stops_on_it_instead_of_wrapping()
+    {
+        using var game = Start(max: int.MaxValue, current: int.MaxValue - 100);
+        for (var i = 0; i < 12; i++)
+        {
+            game.host.Click(LevelNavigationBuilder.NEXT_LEVEL_BUTTON);
+        }
+
+        Info(game).currentLevelID = int.MaxValue - 1;
+        game.host.Click(LevelNavigationBuilder.NEXT_LEVEL_BUTTON);
+
+        Assert.Equal(int.MaxValue, Info(game).currentLevelID);
+    }
+
+    [Fact]
     public void Turning_back_within_a_run_restarts_the_steps_and_one_load_follows_for_the_final_level()
     {
         using var game = Start(max: 50, current: 10);
