@@ -67,6 +67,7 @@ public static class Program
 
     private static int Run(LaunchOptions options)
     {
+        RaylibLog.Install();
         using var window = GameWindow.Open(options);
         var content = HostPaths.ContentRoot;
         using var font = RaylibFont.Load(content, GlyphSet.ForContent(content));
