@@ -28,7 +28,7 @@ internal static class CharacterMap
             switch (BinaryPrimitives.ReadUInt16BigEndian(subtable))
             {
                 case 4:
-                    ReadSegments(subtable, map);
+                    ReadSegments(subtable, map, file);
                     read = true;
                     break;
                 case 12:
@@ -46,17 +46,25 @@ internal static class CharacterMap
         return map;
     }
 
-    private static void ReadSegments(ReadOnlySpan<byte> table, Dictionary<int, int> map)
+    private static void ReadSegments(ReadOnlySpan<byte> table, Dictionary<int, int> map, string file)
     {
         var segments = BinaryPrimitives.ReadUInt16BigEndian(table[6..]) / 2;
         var ends = 14;
         var starts = ends + (2 * segments) + 2;
         var deltas = starts + (2 * segments);
         var rangeOffsets = deltas + (2 * segments);
+        var previousEnd = -1;
         for (var s = 0; s < segments; s++)
         {
             int end = BinaryPrimitives.ReadUInt16BigEndian(table[(ends + (2 * s))..]);
             int start = BinaryPrimitives.ReadUInt16BigEndian(table[(starts + (2 * s))..]);
+            // Segments are sorted and apart; holding to that also bounds the work a damaged table can cause.
+            if (start > end || start <= previousEnd)
+            {
+                throw new ContentException(file, "table 'cmap'", $"segment {s} (U+{start:X4} … U+{end:X4}) is out of order or empty");
+            }
+
+            previousEnd = end;
             int delta = BinaryPrimitives.ReadUInt16BigEndian(table[(deltas + (2 * s))..]);
             var rangeOffsetAt = rangeOffsets + (2 * s);
             int rangeOffset = BinaryPrimitives.ReadUInt16BigEndian(table[rangeOffsetAt..]);
@@ -79,16 +87,19 @@ internal static class CharacterMap
     private static void ReadGroups(ReadOnlySpan<byte> table, Dictionary<int, int> map, string file)
     {
         var groups = BinaryPrimitives.ReadUInt32BigEndian(table[12..]);
+        var previousEnd = -1L;
         for (var g = 0; g < groups; g++)
         {
             var group = table.Slice(16 + (g * 12), 12);
             var start = BinaryPrimitives.ReadUInt32BigEndian(group);
             var end = BinaryPrimitives.ReadUInt32BigEndian(group[4..]);
             var glyph = BinaryPrimitives.ReadUInt32BigEndian(group[8..]);
-            if (end < start || end > MAX_CODE_POINT || glyph + (end - start) > ushort.MaxValue)
+            if (end < start || start <= previousEnd || end > MAX_CODE_POINT || (ulong)glyph + (end - start) > ushort.MaxValue)
             {
-                throw new ContentException(file, "table 'cmap'", $"group {g} maps U+{start:X4} … U+{end:X4}, which is not a range of characters and glyphs");
+                throw new ContentException(file, "table 'cmap'", $"group {g} maps U+{start:X4} … U+{end:X4}, which is out of order or not a range of characters and glyphs");
             }
+
+            previousEnd = end;
 
             for (var c = start; c <= end; c++)
             {
