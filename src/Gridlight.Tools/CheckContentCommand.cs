@@ -8,7 +8,7 @@ using Quorvane;
 namespace Gridlight.Tools;
 
 /// <summary>
-/// "check-content": loads every content file, checks the hand-made levels, regenerates every baked and
+/// "check-content": loads every content file, checks that the fonts draw every text, checks the hand-made levels, regenerates every baked and
 /// daily seed with the procedures that made them, and prints statistics per bundle.
 /// </summary>
 public static class CheckContentCommand
@@ -30,6 +30,7 @@ public static class CheckContentCommand
         var content = GenerationContentLoader.Load(root);
         var levels = GenerationContentLoader.LoadLevelContainer(root, content, isWatch: false);
         var problems = new List<string>();
+        problems.AddRange(FontCheck.Problems(root));
         CheckThemes(root, problems);
         CheckRecords(levels, problems);
         CheckTableLayout(content, levels, problems);

@@ -20,8 +20,8 @@ public static class Program
           theme-sheet --out FILE [--set N] [--special] [--pack N]
               Draws every sprite of a theme pack in one colour set, unlit and lit, to a PNG.
           check-content
-              Loads every content file, checks the hand-made levels, regenerates every baked and daily
-              seed and prints statistics per bundle.
+              Loads every content file, checks that the fonts draw every character of the texts, checks
+              the hand-made levels, regenerates every baked and daily seed and prints statistics per bundle.
           font-subset [--primary FONT.ttf] [--fallback FONT.ttf]
               Cuts the shipped fonts (content/fonts/) to the characters of the content's texts, from
               Debian's Open Sans and Droid Sans Fallback (needs pyftsubset, package fonttools).

@@ -32,19 +32,25 @@ public static class Program
         catch (LaunchOptionsException e)
         {
             Console.Error.WriteLine($"Gridlight: {e.Message}");
-            Console.Error.Write(LaunchOptionsParser.USAGE);
+            Console.Error.WriteLine(LaunchOptionsParser.USAGE);
             return EXIT_USAGE;
         }
 
         if (options.ShowHelp)
         {
-            Console.Out.Write(LaunchOptionsParser.USAGE);
+            Console.Out.WriteLine(LaunchOptionsParser.USAGE);
             return 0;
         }
 
         if (options.ScreenshotPath is { } shot && !Directory.Exists(Path.GetDirectoryName(shot)))
         {
             Console.Error.WriteLine($"Gridlight: --screenshot: the folder of '{shot}' does not exist");
+            return EXIT_USAGE;
+        }
+
+        if (options.DataDirectory is { } dataDirectory && DataDirectoryProbe.Prepare(dataDirectory) is { } problem)
+        {
+            Console.Error.WriteLine($"Gridlight: --data-dir: {problem}");
             return EXIT_USAGE;
         }
 
@@ -61,6 +67,7 @@ public static class Program
 
     private static int Run(LaunchOptions options)
     {
+        RaylibLog.Install();
         using var window = GameWindow.Open(options);
         var content = HostPaths.ContentRoot;
         using var font = RaylibFont.Load(content, GlyphSet.ForContent(content));

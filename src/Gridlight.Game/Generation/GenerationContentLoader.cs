@@ -1,4 +1,3 @@
-using System.Globalization;
 using Gridlight.Core;
 
 namespace Gridlight.Generation;
@@ -168,91 +167,9 @@ public static class GenerationContentLoader
         return table;
     }
 
-    /// <summary>
-    /// A fingerprint line, then lines "yyyy-MM-dd&lt;TAB&gt;seed", one per day from the start date on without gaps;
-    /// '#' starts a comment line.
-    /// </summary>
-    public static LevelSeedContainer LoadDailySeeds(string root, IReadOnlyList<MapGeneratorParametersBundle> bundles)
-    {
-        ArgumentNullException.ThrowIfNull(bundles);
-        var file = ContentPaths.DAILY_SEEDS;
-        var container = new LevelSeedContainer();
-        uint? fingerprint = null;
-        using var reader = new StringReader(System.Text.Encoding.UTF8.GetString(ReadFile(root, file)));
-        var lineNumber = 0;
-        while (reader.ReadLine() is { } line)
-        {
-            lineNumber++;
-            if (line.Length == 0 || line[0] == '#')
-            {
-                continue;
-            }
-
-            var entry = $"line {lineNumber}";
-            var parts = line.Split('\t');
-            if (parts.Length != 2)
-            {
-                throw new ContentException(file, entry, "must be a date and a seed separated by one tab");
-            }
-
-            if (fingerprint is null)
-            {
-                fingerprint = ReadFingerprint(file, entry, parts, bundles);
-                continue;
-            }
-
-            var expected = LevelSeedContainer.STARTDATE.AddDays(container.seeds.Count);
-            if (!DateTime.TryParseExact(parts[0], DailySeedsFile.DATE_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
-            {
-                throw new ContentException(file, entry, $"\"{parts[0]}\" is not a date in the form {DailySeedsFile.DATE_FORMAT}");
-            }
-
-            if (date != expected)
-            {
-                throw new ContentException(
-                    file,
-                    entry,
-                    $"is dated {parts[0]} but must be {expected.ToString(DailySeedsFile.DATE_FORMAT, CultureInfo.InvariantCulture)}: one line per day from the start date");
-            }
-
-            if (!int.TryParse(parts[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
-            {
-                throw new ContentException(file, entry, $"seed \"{parts[1]}\" is not a 32-bit integer");
-            }
-
-            container.seeds.Add(seed);
-        }
-
-        if (container.seeds.Count == 0)
-        {
-            throw new ContentException(file, "file", "holds no seed");
-        }
-
-        return container;
-    }
-
-    /// <summary>The first line names the fingerprint of the bundle the seeds were found with: bundle 0, that of daily challenges.</summary>
-    private static uint ReadFingerprint(string file, string entry, string[] parts, IReadOnlyList<MapGeneratorParametersBundle> bundles)
-    {
-        if (parts[0] != DailySeedsFile.FINGERPRINT_KEY
-            || !uint.TryParse(parts[1], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var fingerprint))
-        {
-            throw new ContentException(file, entry, $"must be \"{DailySeedsFile.FINGERPRINT_KEY}<TAB>XXXXXXXX\" (hexadecimal) before the first day");
-        }
-
-        var bundle = bundles.FirstOrDefault(b => b.id == 0) ?? bundles[0];
-        var now = BundleFingerprint.Of(bundle);
-        if (fingerprint != now)
-        {
-            throw new ContentException(
-                file,
-                entry,
-                $"the seeds were found with bundle 0 at fingerprint {BundleFingerprint.Text(fingerprint)}, but {ContentPaths.BUNDLES} "
-                + $"now gives {BundleFingerprint.Text(now)}: the bundle changed since, so remake the list");
-        }
-
-        return fingerprint;
-    }
+    /// <summary>The daily seed list, read by <see cref="DailySeedsFile.Read"/>.</summary>
+    public static LevelSeedContainer LoadDailySeeds(string root, IReadOnlyList<MapGeneratorParametersBundle> bundles) =>
+        DailySeedsFile.Read(ReadFile(root, ContentPaths.DAILY_SEEDS), ContentPaths.DAILY_SEEDS, bundles);
 
     private static byte[] ReadFile(string root, string file) => ContentFiles.Read(root, file);
 

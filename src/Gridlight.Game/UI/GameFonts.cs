@@ -14,4 +14,7 @@ public static class GameFonts
     public static IReadOnlyList<string> Faces { get; } = [PRIMARY, FALLBACK];
 
     public static string PathOf(string contentRoot, string face) => Path.Combine(contentRoot, FOLDER, face);
+
+    /// <summary>The face's file relative to the content root, as content messages name files.</summary>
+    public static string FileOf(string face) => FOLDER + "/" + face;
 }

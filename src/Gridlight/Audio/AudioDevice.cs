@@ -3,12 +3,13 @@ using Raylib_cs;
 
 namespace Gridlight.Host.Audio;
 
-/// <summary>Opens the sound device; a machine without one gets the silent output, which says so once.</summary>
+/// <summary>Opens the sound device; a machine without one gets the silent output, which says so in the one line about it.</summary>
 public static class AudioDevice
 {
     public static IAudioOutput Open()
     {
-        Raylib.InitAudioDevice();
+        AlsaErrorPrinter.Silence();
+        RaylibLog.OnlyErrorsDuring(Raylib.InitAudioDevice);
         return Raylib.IsAudioDeviceReady()
             ? new RaylibAudioOutput()
             : new SilentAudioOutput("raylib could not open a sound device");

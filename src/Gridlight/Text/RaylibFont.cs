@@ -59,14 +59,16 @@ public sealed unsafe class RaylibFont : IFontMetrics, IDisposable
     {
         ArgumentNullException.ThrowIfNull(contentRoot);
         ArgumentNullException.ThrowIfNull(codePoints);
-        var faces = GameFonts.Faces.Select(face => GameFonts.PathOf(contentRoot, face)).ToArray();
         var atlasSize = AtlasSize(codePoints.Count);
         var collected = new List<GlyphInfo>(codePoints.Count);
         var remaining = codePoints.ToArray();
         FontVerticalMetrics? primary = null;
-        foreach (var path in faces)
+        foreach (var face in GameFonts.Faces)
         {
+            var path = GameFonts.PathOf(contentRoot, face);
             var bytes = ReadFace(path);
+            // stb_truetype trusts the file it is given; a cut or corrupt face is refused here by name instead.
+            FontFaceFile.Read(bytes, GameFonts.FileOf(face));
             var metrics = FontVerticalMetrics.Read(bytes, path);
             primary ??= metrics;
             var baselineShift = (primary.Value.BaselineFraction - metrics.BaselineFraction) * atlasSize;

@@ -1,5 +1,8 @@
 using System.Text.Json.Nodes;
+using Gridlight.App;
 using Gridlight.Generation;
+using Gridlight.Platform.Storage;
+using Gridlight.Tools;
 
 namespace Gridlight.Tests.Generation;
 
@@ -68,6 +71,7 @@ public class GenerationContentLoaderTests
         { "day missing", root => RemoveLine(root, 6), "daily/seeds.tsv: line 6: is dated 2020-11-04 but must be 2020-11-03" },
         { "seed not a number", root => ReplaceLine(root, 5, "2020-11-02\tx"), "daily/seeds.tsv: line 5: seed \"x\" is not a 32-bit integer" },
         { "no tab", root => ReplaceLine(root, 5, "2020-11-02 20201102"), "daily/seeds.tsv: line 5: must be a date and a seed separated by one tab" },
+        { "cut inside the last line", CutSeeds, $"daily/seeds.tsv: line {ShippedSeedLines}: ends without a line break: the file was cut short" },
         { "no fingerprint", root => RemoveLine(root, 3), "daily/seeds.tsv: line 3: must be \"bundle-fingerprint<TAB>XXXXXXXX\"" },
         {
             "daily seeds of an older bundle 0", root => EditBundles(root, b => b[0]!["hexGeneratorParameters"]!["maxRouteLength"] = 29),
@@ -83,6 +87,16 @@ public class GenerationContentLoaderTests
             "levels/rewarded.json: level object 1 (hex-ring): tile 0: rotation 9 is outside 0..5"
         },
     };
+
+    private static int ShippedSeedLines => File.ReadAllLines(Path.Combine(ContentPaths.DefaultRoot, ContentPaths.DAILY_SEEDS)).Length;
+
+    /// <summary>Drops the line break and the last three digits: the seed that is left is still a number.</summary>
+    private static void CutSeeds(string root)
+    {
+        var path = Path.Combine(root, ContentPaths.DAILY_SEEDS);
+        var bytes = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, bytes[..^4]);
+    }
 
     private static void RemoveLine(string root, int line) => EditLines(root, lines => lines.RemoveAt(line - 1));
 
@@ -110,5 +124,18 @@ public class GenerationContentLoaderTests
         });
 
         Assert.True(failure.Message.StartsWith(message, StringComparison.Ordinal), $"{name}: {failure.Message}");
+    }
+
+    [Fact]
+    public void The_game_and_check_content_refuse_a_cut_seed_list_alike()
+    {
+        using var content = new ContentCopy();
+        CutSeeds(content.Root);
+
+        var game = Assert.Throws<ContentException>(() => GameEnvironment.Load(content.Root, new InMemoryKeyValueStore()));
+        var check = Assert.Throws<ContentException>(() => CheckContentCommand.Run(new ToolArguments(["--content", content.Root])));
+
+        Assert.Equal(ContentPaths.DAILY_SEEDS, game.File);
+        Assert.Equal(game.Message, check.Message);
     }
 }

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+
+namespace Gridlight.Tests.Host;
+
+/// <summary>The executable's answers that come before any window opens, read as a terminal would show them.</summary>
+public sealed class CommandLineOutputTests : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("gridlight-command-line-").FullName;
+
+    [Fact]
+    public void Help_and_usage_errors_end_with_a_line_break()
+    {
+        var help = Run("--help");
+        var unknown = Run("--frobnicate");
+
+        Assert.Equal(0, help.exitCode);
+        Assert.StartsWith("usage: Gridlight", help.output, StringComparison.Ordinal);
+        Assert.EndsWith("show this text\n", help.output, StringComparison.Ordinal);
+        Assert.Equal(2, unknown.exitCode);
+        Assert.StartsWith("Gridlight: unknown option '--frobnicate'", unknown.error, StringComparison.Ordinal);
+        Assert.EndsWith("show this text\n", unknown.error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_data_dir_that_cannot_be_created_is_refused_with_the_reason()
+    {
+        var file = Path.Combine(root, "not-a-folder");
+        File.WriteAllText(file, "");
+        var folder = Path.Combine(file, "save");
+
+        var run = Run("--data-dir", folder, "--quit-after", "1");
+
+        Assert.Equal(2, run.exitCode);
+        Assert.Equal($"Gridlight: --data-dir: cannot create the folder '{folder}': '{file}' is a file\n", run.error);
+        Assert.Equal("", run.output);
+    }
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    private static (int exitCode, string output, string error) Run(params string[] args)
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
+        var start = new ProcessStartInfo(host)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in (string[])["exec", Path.Combine(AppContext.BaseDirectory, "Gridlight.dll"), .. args])
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        // No display: should the game get past its checks, it stops at the window instead of opening one.
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var process = Process.Start(start)!;
+        var error = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return (process.ExitCode, output, error.Result);
+    }
+}
