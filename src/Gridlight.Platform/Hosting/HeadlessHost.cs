@@ -22,7 +22,8 @@ public sealed class HeadlessHost
 
     private const int MAX_FRAMES_PER_ADVANCE = 1_000_000;
 
-    public HeadlessHost(int width = 540, int height = 960, float frameSeconds = DEFAULT_FRAME_SECONDS)
+    /// <param name="fontMetrics">How texts are measured; by default a stand-in with one advance for every character.</param>
+    public HeadlessHost(int width = 540, int height = 960, float frameSeconds = DEFAULT_FRAME_SECONDS, IFontMetrics? fontMetrics = null)
     {
         if (!(frameSeconds > 0f))
         {
@@ -33,7 +34,7 @@ public sealed class HeadlessHost
         engine = new Engine(time);
         screen = new Screen(width, height);
         tweens = Tweens.Attach(engine);
-        services = PlatformServices.Attach(engine, screen, input, renderer, new FixedAdvanceFontMetrics(), audio, haptics);
+        services = PlatformServices.Attach(engine, screen, input, renderer, fontMetrics ?? new FixedAdvanceFontMetrics(), audio, haptics);
     }
 
     public float frameSeconds { get; }

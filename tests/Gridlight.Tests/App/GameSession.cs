@@ -1,6 +1,7 @@
 using Gridlight.App;
 using Gridlight.Core;
 using Gridlight.Generation;
+using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.Storage;
@@ -18,16 +19,17 @@ internal sealed class GameSession : IDisposable
     private readonly TestLevels? testLevels;
 
     public GameSession(TestLevels? levels = null, int levelCounter = 0)
-        : this(levelCounter, (levels ??= new TestLevels()).Environment) => testLevels = levels;
+        : this(levelCounter, (levels ??= new TestLevels()).Environment, null) => testLevels = levels;
 
-    private GameSession(int levelCounter, Func<IKeyValueStore, ISystemClock, GameEnvironment> environment)
+    private GameSession(int levelCounter, Func<IKeyValueStore, ISystemClock, GameEnvironment> environment, IFontMetrics? fontMetrics)
     {
+        host = new HeadlessHost(fontMetrics: fontMetrics);
         host.store.SetInt(ZeploPelloranData.CURRENTLEVELCOUNT, levelCounter);
         this.environment = environment(host.store, host.systemClock);
         GridlightGame.Install(host.engine, this.environment);
     }
 
-    public HeadlessHost host { get; } = new();
+    public HeadlessHost host { get; }
 
     public GameEnvironment environment { get; }
 
@@ -36,8 +38,9 @@ internal sealed class GameSession : IDisposable
     public LogCapture log { get; } = Log.Capture();
 
     /// <summary>The game with the content it ships with, as the executable starts it.</summary>
-    public static GameSession WithShippedContent(int levelCounter = 0) =>
-        new(levelCounter, (store, clock) => GameEnvironment.Load(Path.Combine(AppContext.BaseDirectory, "content"), store, clock));
+    /// <param name="fontMetrics">How texts are measured; by default the host's stand-in.</param>
+    public static GameSession WithShippedContent(int levelCounter = 0, IFontMetrics? fontMetrics = null) =>
+        new(levelCounter, (store, clock) => GameEnvironment.Load(Path.Combine(AppContext.BaseDirectory, "content"), store, clock), fontMetrics);
 
     public MainContext main =>
         host.Get<MainContextView>("MainContext").context
