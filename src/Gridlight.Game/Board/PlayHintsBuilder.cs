@@ -16,8 +16,9 @@ public static class PlayHintsBuilder
     public const string TAP_TO_CONTINUE = "TapToContinue";
 
     private const float FONT_SIZE = 52f;
-    private static readonly Vector2 HintPosition = new(0f, -600f);
-    private static readonly Vector2 HintSize = new(900f, 90f);
+    /// <summary>Just above the restart button, below the board unless it is a tall, narrow one.</summary>
+    private static readonly Vector2 HintPosition = new(0f, -640f);
+    private static readonly Vector2 HintSize = new(900f, 76f);
     private static readonly Color HintColor = new(1f, 1f, 1f, 0.85f);
 
     public static void Build(Transform canvas, TouchPanelView touchPanel)
