@@ -66,6 +66,7 @@ public sealed class TouchPanelMediator(
     private void OnStartGameplay()
     {
         waitingToGoOn = false;
+        view.ShowContinueHint(false);
         view.SetColor(colorConfigProvider.GetBackgroundColors().bottom);
         if (!view.covered)
         {
@@ -78,6 +79,7 @@ public sealed class TouchPanelMediator(
     {
         waitingToGoOn = true;
         view.catchesPresses = true;
+        view.ShowContinueHint(true);
     }
 
     private void SimulateScreenshot(bool show)
@@ -119,6 +121,7 @@ public sealed class TouchPanelMediator(
         }
 
         waitingToGoOn = false;
+        view.ShowContinueHint(false);
         touchPositionContainer.lastTouchPosition = position;
         if (currentGameplayInfo.dailyChallenge)
         {

@@ -3,6 +3,7 @@ using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
 using Gridlight.Publisher;
+using Gridlight.UI;
 
 namespace Gridlight.Board;
 
@@ -16,7 +17,12 @@ public static class TouchPanelOffersBuilder
     private static readonly Color Backdrop = new(0f, 0f, 0f, 0.55f);
     private static readonly Color Glow = new(1f, 0.86f, 0.35f);
     private static readonly Color Faint = new(1f, 1f, 1f, 0.7f);
-    private static readonly Vector2 CardSize = new(760f, 560f);
+    private static readonly Vector2 CardSize = new(760f, 700f);
+
+    /// <summary>The title and the text stack in this area above the confirmation, each as tall as its wrapped lines.</summary>
+    private static readonly Vector2 TextsPosition = new(0f, 90f);
+    private static readonly Vector2 TextsSize = new(CardSize.X - 80f, 440f);
+    private const float TEXTS_SPACING = 30f;
 
     private static readonly Sprite Check = new("offers/check", new SpriteRecipe([
         new StrokeShape([new Vector2(-0.28f, 0f), new Vector2(-0.08f, -0.2f), new Vector2(0.3f, 0.22f)], 0.12f),
@@ -31,10 +37,13 @@ public static class TouchPanelOffersBuilder
         var card = new SceneObject("Card", panel.transform);
         Place(card, Vector2.Zero, CardSize);
         Card(card);
-        Label(card, "Stamina counts from now on", new Vector2(0f, 170f), 60f, Glow);
-        Label(card, "From the sixth level on, each new level costs 5 VIT.\nOne point comes back every five minutes.", new Vector2(0f, 40f), 38f, Faint);
+        var texts = new SceneObject("Texts", card.transform);
+        Place(texts, TextsPosition, TextsSize);
+        texts.AddComponent<ColumnLayout>().spacing = TEXTS_SPACING;
+        Label(texts, GameTexts.STAMINA_NOTICE_TITLE, 60f, Glow);
+        Label(texts, GameTexts.STAMINA_NOTICE_BODY, 38f, Faint);
         var notice = panel.AddComponent<BeforeLevel6Panel>();
-        notice.confirmButton = Icon(card, BEFORE_LEVEL_6_CONFIRM, Check, new Vector2(0f, -150f), 200f);
+        notice.confirmButton = Icon(card, BEFORE_LEVEL_6_CONFIRM, Check, new Vector2(0f, -235f), 180f);
         return panel;
     }
 
@@ -53,10 +62,11 @@ public static class TouchPanelOffersBuilder
         card.AddComponent<Image>().color = CardColor;
     }
 
-    private static void Label(SceneObject holder, string text, Vector2 position, float size, Color color)
+    /// <summary>A text the column sizes to its wrapped height.</summary>
+    private static void Label(SceneObject column, string text, float size, Color color)
     {
-        var label = new SceneObject("Label", holder.transform);
-        Place(label, position, new Vector2(CardSize.X - 80f, size * 3.2f));
+        var label = new SceneObject("Label", column.transform);
+        Place(label, Vector2.Zero, new Vector2(TextsSize.X, size));
         var widget = label.AddComponent<Text>();
         widget.text = text;
         widget.fontSize = size;

@@ -33,6 +33,9 @@ public sealed class TouchPanelView : View, IPointerDownHandler
     /// <summary>The panel shown once before the sixth level while the first-run tutorial runs.</summary>
     public SceneObject? beforeLevel6Panel { get; set; }
 
+    /// <summary>The line that says a tap goes on, shown while a won board waits for it.</summary>
+    public Text? continueHint { get; set; }
+
     /// <summary>Whether the panel catches presses (its image is a raycast target) instead of letting them through.</summary>
     public bool catchesPresses
     {
@@ -94,6 +97,14 @@ public sealed class TouchPanelView : View, IPointerDownHandler
     public void ShowVitAdsPanel() => vitAdsPanel?.SetActive(true);
 
     public void ShowBeforeLevel6Panel() => beforeLevel6Panel?.SetActive(true);
+
+    public void ShowContinueHint(bool shown)
+    {
+        if (continueHint is not null)
+        {
+            continueHint.enabled = shown;
+        }
+    }
 
     /// <summary>
     /// A press on the panel at a world point, as the pointer makes it; ignored while the panel lets

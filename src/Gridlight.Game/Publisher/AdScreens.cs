@@ -214,7 +214,7 @@ public sealed class AdScreens : Component, IAdPresenter
 
     private static Text Label(SceneObject panel, string name, string text, Vector2 position, float size, Color color)
     {
-        var label = Rect(new SceneObject(name, panel.transform), position, new Vector2(960f, size * 2.6f));
+        var label = Rect(new SceneObject(name, panel.transform), position, new Vector2(960f, size * 2.8f));
         var widget = label.AddComponent<Text>();
         widget.text = text;
         widget.fontSize = size;

@@ -132,7 +132,7 @@ public static class PublisherUIBuilder
     private static (SceneObject sceneObject, Text amount) BuildSpentPopup(Transform canvas)
     {
         var spent = Inactive(VIT_SPENT, canvas);
-        Rect(spent, GroupPosition + new Vector2(0f, -96f), new Vector2(200f, 70f));
+        Rect(spent, GroupPosition + new Vector2(0f, -96f), new Vector2(200f, 76f));
         spent.AddComponent<CanvasGroup>();
         var amount = spent.AddComponent<Text>();
         amount.fontSize = 52f;
@@ -167,7 +167,7 @@ public static class PublisherUIBuilder
         Rect(glow, new Vector2(0f, 250f), new Vector2(520f, 520f));
         Picture(glow, PublisherSprites.Glow, Spark.WithAlpha(0.55f));
         Icon(card.transform, new Vector2(0f, 250f), 220f, Spark);
-        Label(card.transform, "Title", "Out of VIT", new Vector2(0f, 70f), new Vector2(780f, 110f), 84f, Luminous);
+        Label(card.transform, "Title", "Out of VIT", new Vector2(0f, 70f), new Vector2(780f, 120f), 84f, Luminous);
         Label(card.transform, "Body", OfferText, new Vector2(0f, -50f), new Vector2(780f, 130f), 40f, Faint);
 
         Icon(card.transform, new Vector2(-150f, -165f), 64f);

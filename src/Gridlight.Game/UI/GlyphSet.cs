@@ -3,8 +3,8 @@ using System.Text;
 namespace Gridlight.UI;
 
 /// <summary>
-/// The characters the game can show: printable ASCII and Latin-1, a fixed Chinese sample, and every
-/// character of the authored text files. The font subset is cut to this set and the font atlas is
+/// The characters the game can show: printable ASCII and Latin-1, a fixed Chinese sample, the
+/// game's own texts (<see cref="GameTexts"/>) and every character of the authored text files. The font subset is cut to this set and the font atlas is
 /// built from it, so a text added to the content is covered once the subset is rebuilt.
 /// </summary>
 public static class GlyphSet
@@ -15,7 +15,7 @@ public static class GlyphSet
     /// <summary>Content files that can carry texts the player sees.</summary>
     public static readonly IReadOnlyList<string> TextFilePatterns = ["*.tsv", "*.txt", "*.json"];
 
-    /// <summary>Sorted, distinct code points of the fixed set plus <paramref name="texts"/>; control characters are left out.</summary>
+    /// <summary>Sorted, distinct code points of the fixed set, the game's texts and <paramref name="texts"/>; control characters are left out.</summary>
     public static int[] ForTexts(IEnumerable<string> texts)
     {
         ArgumentNullException.ThrowIfNull(texts);
@@ -30,7 +30,7 @@ public static class GlyphSet
             points.Add(c);
         }
 
-        foreach (var text in texts.Append(SAMPLE))
+        foreach (var text in texts.Concat(GameTexts.All).Append(SAMPLE))
         {
             foreach (var rune in text.EnumerateRunes())
             {

@@ -23,7 +23,13 @@ public sealed class HeadlessHost
     private const int MAX_FRAMES_PER_ADVANCE = 1_000_000;
 
     /// <param name="store">The values an earlier run left behind, for a run that starts over them; a new empty store when not given.</param>
-    public HeadlessHost(int width = 540, int height = 960, float frameSeconds = DEFAULT_FRAME_SECONDS, InMemoryKeyValueStore? store = null)
+    /// <param name="fontMetrics">How texts are measured; by default a stand-in with one advance for every character.</param>
+    public HeadlessHost(
+        int width = 540,
+        int height = 960,
+        float frameSeconds = DEFAULT_FRAME_SECONDS,
+        InMemoryKeyValueStore? store = null,
+        IFontMetrics? fontMetrics = null)
     {
         if (!(frameSeconds > 0f))
         {
@@ -35,7 +41,7 @@ public sealed class HeadlessHost
         engine = new Engine(time);
         screen = new Screen(width, height);
         tweens = Tweens.Attach(engine);
-        services = PlatformServices.Attach(engine, screen, input, renderer, new FixedAdvanceFontMetrics(), audio, haptics);
+        services = PlatformServices.Attach(engine, screen, input, renderer, fontMetrics ?? new FixedAdvanceFontMetrics(), audio, haptics);
     }
 
     public float frameSeconds { get; }

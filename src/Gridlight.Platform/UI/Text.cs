@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Hosting;
 
@@ -6,6 +7,8 @@ namespace Gridlight.Platform.UI;
 /// <summary>A string drawn in its rectangle; its size is in canvas units.</summary>
 public sealed class Text : Graphic
 {
+    private readonly List<(int Start, int Length)> lines = [];
+
     public Text() => raycastTarget = false;
 
     public string text { get; set; } = string.Empty;
@@ -38,13 +41,34 @@ public sealed class Text : Graphic
     {
         get
         {
-            var lines = 0;
+            var count = 0;
             foreach (var line in text.AsSpan().EnumerateLines())
             {
-                lines++;
+                count++;
             }
 
-            return Math.Max(1, lines) * PlatformServices.Of(engine).fontMetrics.LineHeight(fontSize);
+            return Math.Max(1, count) * PlatformServices.Of(engine).fontMetrics.LineHeight(fontSize);
         }
     }
+
+    /// <summary>
+    /// The block the text fills when drawn in a box <paramref name="width"/> wide: its widest line and
+    /// the height of all its lines, broken as the backend breaks them.
+    /// </summary>
+    public Vector2 MeasureBlock(float width)
+    {
+        var metrics = PlatformServices.Of(engine).fontMetrics;
+        var span = text.AsSpan();
+        TextLineBreaker.Break(span, fontSize, width, wrap, metrics, lines);
+        var widest = 0f;
+        foreach (var (start, length) in lines)
+        {
+            widest = MathF.Max(widest, metrics.MeasureWidth(span.Slice(start, length), fontSize));
+        }
+
+        return new Vector2(widest, lines.Count * metrics.LineHeight(fontSize));
+    }
+
+    /// <summary>The height of the text wrapped to <paramref name="width"/>.</summary>
+    public float GetPreferredHeight(float width) => MeasureBlock(width).Y;
 }

@@ -1,6 +1,7 @@
 using Gridlight.App;
 using Gridlight.Core;
 using Gridlight.Generation;
+using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.Storage;
@@ -45,8 +46,9 @@ internal sealed class GameSession : IDisposable
     public LogCapture log { get; } = Log.Capture();
 
     /// <summary>The game with the content it ships with, as the executable starts it.</summary>
-    public static GameSession WithShippedContent(int levelCounter = 0) =>
-        new(new HeadlessHost(), levelCounter, null, (store, clock) => GameEnvironment.Load(Path.Combine(AppContext.BaseDirectory, "content"), store, clock));
+    /// <param name="fontMetrics">How texts are measured; by default the host's stand-in.</param>
+    public static GameSession WithShippedContent(int levelCounter = 0, IFontMetrics? fontMetrics = null) =>
+        new(new HeadlessHost(fontMetrics: fontMetrics), levelCounter, null, (store, clock) => GameEnvironment.Load(Path.Combine(AppContext.BaseDirectory, "content"), store, clock));
 
     /// <summary>
     /// Quits this run as the player closing the game would (what is pending is stored) and starts the

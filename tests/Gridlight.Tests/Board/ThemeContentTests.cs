@@ -46,6 +46,19 @@ public sealed class ThemeContentTests
         Assert.StartsWith("colorConfigs[0]: bottom #000000FF against top #202020FF has a contrast of 1.29", problems[2], StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("#555555", 2.82, true)]
+    [InlineData("#5A5A5A", 3.04, false)]
+    public void The_level_number_must_read_as_large_text_at_three_to_one(string top, double ratio, bool refused)
+    {
+        var set = new ColorConfigContainer([new ColorConfig(
+            new GradientColors(Color.FromHex(top), Color.FromHex("#000000")),
+            new PowerlineColors(Color.FromHex("#FFFFFF"), Color.FromHex("#FFFFFF")))]);
+
+        Assert.Equal(ratio, ColorSetContrast.Ratio(Color.FromHex(top), Color.Black), 2);
+        Assert.Equal(refused, ColorSetContrast.Problems(set).Any(p => p.Contains("bottom #000000FF against top", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void The_theme_pack_draws_every_connection_class_of_both_board_kinds()
     {

@@ -33,6 +33,19 @@ public class CheckContentCommandTests
         Assert.Equal(1, Check(content.Root));
     }
 
+    [Theory]
+    [InlineData("#555555", 1)]
+    [InlineData("#5A5A5A", 0)]
+    public void A_level_number_below_three_to_one_on_its_background_fails(string top, int exitCode)
+    {
+        using var content = new ContentCopy();
+        File.WriteAllText(content.PathOf(ContentPaths.SPECIAL_COLORS), $$"""
+            { "colorConfigs": [ { "gradient": { "top": "{{top}}", "bottom": "#000000" }, "powerline": { "off": "#9E9E9E", "on": "#FFFFFF" } } ] }
+            """);
+
+        Assert.Equal(exitCode, Check(content.Root));
+    }
+
     [Fact]
     public void Bake_rewrites_a_table_exactly()
     {

@@ -16,6 +16,7 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
         BindMediator<LevelNumberView, LevelNumberMediator>();
         BindMediator<InvertedLevelNumberView, InvertedLevelNumberMediator>();
         BindMediator<TouchPanelView, TouchPanelMediator>();
+        BindMediator<FirstLevelHintView, FirstLevelHintMediator>();
         BindMediator<PreviousLevelButtonView, PreviousLevelButtonMediator>();
         BindMediator<NextLevelButtonView, NextLevelButtonMediator>();
         BindMediator<RestartButton, RestartButtonMediator>();

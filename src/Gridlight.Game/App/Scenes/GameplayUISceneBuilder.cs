@@ -16,6 +16,7 @@ public sealed class GameplayUISceneBuilder : ISceneBuilder
         canvas.AddComponent<Canvas>();
         var touchPanel = TouchPanelBuilder.Build(canvas.transform);
         LevelNavigationBuilder.Build(canvas.transform);
+        PlayHintsBuilder.Build(canvas.transform, touchPanel);
         touchPanel.vitAdsPanel = PublisherUIBuilder.Build(scene, canvas.transform).sceneObject;
         touchPanel.beforeLevel6Panel = TouchPanelOffersBuilder.BeforeLevel6(canvas.transform);
         new SceneObject("GameplayUIContext", scene).AddComponent<GameplayUIContextView>();

@@ -14,7 +14,7 @@ public static class ColorSetContrast
     public const double ON_AGAINST_BACKGROUND = 4.5;
     public const double OFF_AGAINST_BACKGROUND = 2.5;
     public const double ON_AGAINST_OFF = 2.0;
-    public const double BOTTOM_AGAINST_TOP = 2.0;
+    public const double BOTTOM_AGAINST_TOP = 3.0;
 
     /// <summary>WCAG 2 relative luminance of an sRGB colour, 0 (black) … 1 (white).</summary>
     public static double Luminance(Color color)

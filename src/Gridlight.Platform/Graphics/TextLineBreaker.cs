@@ -1,6 +1,4 @@
-using Gridlight.Platform.Graphics;
-
-namespace Gridlight.Host.Text;
+namespace Gridlight.Platform.Graphics;
 
 /// <summary>
 /// Splits text into lines at line feeds and, when wrapping, before the word (or the Chinese

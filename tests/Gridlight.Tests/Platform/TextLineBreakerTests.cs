@@ -1,7 +1,6 @@
-using Gridlight.Host.Text;
 using Gridlight.Platform.Graphics;
 
-namespace Gridlight.Tests.Host;
+namespace Gridlight.Tests.Platform;
 
 public sealed class TextLineBreakerTests
 {

@@ -1,0 +1,118 @@
+using Gridlight.App;
+using Gridlight.Board;
+using Gridlight.Generation;
+using Gridlight.Platform.Graphics;
+using Gridlight.Platform.Scenes;
+using Gridlight.Publisher;
+using Gridlight.Tests.App;
+
+namespace Gridlight.Tests.UI;
+
+/// <summary>
+/// Every panel, window and screen the game can show, each opened the way the game opens it, on the
+/// shipped content with texts measured by the shipped fonts. A new panel gets a row here, and so
+/// passes the layout check in every shipped language.
+/// </summary>
+internal static class GamePanels
+{
+    /// <summary>The languages the game's texts are shipped in.</summary>
+    public static readonly IReadOnlyList<string> Languages = ["en"];
+
+    /// <summary>Each panel's name and how to open it; the opener returns the panel's root.</summary>
+    public static readonly IReadOnlyList<(string name, Func<GameSession, SceneObject> open)> All =
+    [
+        ("the first level in play", game =>
+        {
+            Start(game, 0);
+            return Interface(game);
+        }),
+        ("a won board waiting for the tap", game =>
+        {
+            Start(game, 0);
+            game.WinLevel();
+            return Interface(game);
+        }),
+        ("the recovery countdown beside the VIT counter", game =>
+        {
+            Start(game.WithCounters(vit: 50), 7);
+            game.host.Click(PublisherUIBuilder.VIT_BADGE);
+            game.host.AdvanceSeconds(1f);
+            return Interface(game);
+        }),
+        ("the VIT spent on a paid level", game =>
+        {
+            Start(game.WithCounters(vit: 50), 7);
+            game.WinLevel();
+            game.TapScreen();
+            game.host.RunFrames(10);
+            return Interface(game);
+        }),
+        ("the stamina notice on the way to level 6", game =>
+        {
+            Start(game.WithCounters(vit: 100, tutorialEnded: false), TouchPanelMediator.FIRST_PAID_LEVEL_ID - 1);
+            game.WinLevel();
+            game.TapScreen();
+            game.host.AdvanceSeconds(1f);
+            return game.host.Get(TouchPanelOffersBuilder.BEFORE_LEVEL_6_PANEL);
+        }),
+        ("the VIT offer", game =>
+        {
+            Start(game.WithCounters(vit: 0), 7);
+            game.WinLevel();
+            game.TapScreen();
+            game.host.AdvanceSeconds(1f);
+            return game.host.Get(PublisherUIBuilder.VIT_ADS_PANEL);
+        }),
+        ("the trophy notice", game =>
+        {
+            Start(game, 7);
+            ZeploPelloranData.RaiseDailyWonEvent();
+            game.host.AdvanceSeconds(0.5f);
+            return game.host.Get(PublisherUIBuilder.GET_VIT_PANEL);
+        }),
+        ("the house advert", game =>
+        {
+            Start(game, 7);
+            game.host.FindObjectOfType<AdScreens>()!.ShowInterstitial(() => { });
+            game.host.RunFrame();
+            return game.host.Get(AdScreens.INTERSTITIAL);
+        }),
+        ("the house advert once it can be closed", game =>
+        {
+            Start(game, 7);
+            game.host.FindObjectOfType<AdScreens>()!.ShowInterstitial(() => { });
+            game.host.AdvanceRealSeconds(AdScreens.CLOSE_DELAY + 0.1f);
+            return game.host.Get(AdScreens.INTERSTITIAL);
+        }),
+        ("the rewarded video", game =>
+        {
+            Start(game, 7);
+            game.host.FindObjectOfType<AdScreens>()!.ShowRewardedVideo(30f, _ => { });
+            game.host.AdvanceRealSeconds(1f);
+            return game.host.Get(AdScreens.REWARDED_VIDEO);
+        }),
+    ];
+
+    /// <summary>A fresh game on the shipped content whose texts measure as the window draws them.</summary>
+    public static GameSession NewSession(int levelCounter = 0) =>
+        GameSession.WithShippedContent(levelCounter, ShippedFonts());
+
+    /// <summary>The shipped fonts, read without a window.</summary>
+    public static IFontMetrics ShippedFonts()
+    {
+        var content = Path.Combine(AppContext.BaseDirectory, ContentPaths.CONTENT_FOLDER);
+        return TrueTypeFontMetrics.Load(Gridlight.UI.GameFonts.Faces.Select(face => Gridlight.UI.GameFonts.PathOf(content, face)));
+    }
+
+    /// <summary>Plays from the level with that id, past its reveal.</summary>
+    private static void Start(GameSession game, int levelId)
+    {
+        game.host.store.SetInt(ZeploPelloranData.CURRENTLEVELCOUNT, levelId);
+        game.StartFirstLevel();
+        game.host.AdvanceSeconds(2f);
+    }
+
+    /// <summary>The gameplay interface's canvas: the board's controls and counters.</summary>
+    private static SceneObject Interface(GameSession game) =>
+        game.host.Get(TouchPanelBuilder.TOUCH_PANEL).transform.parent!.sceneObject;
+}

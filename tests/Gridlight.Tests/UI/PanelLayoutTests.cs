@@ -1,0 +1,32 @@
+namespace Gridlight.Tests.UI;
+
+/// <summary>No text of any panel runs into another, leaves its panel or is cut, in any shipped language.</summary>
+public sealed class PanelLayoutTests
+{
+    public static TheoryData<string, string> Panels()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var (name, _) in GamePanels.All)
+        {
+            foreach (var language in GamePanels.Languages)
+            {
+                data.Add(name, language);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void Every_text_of_the_panel_reads(string panel, string language)
+    {
+        // The game's texts are written in English, the one language it ships; the session shows them as they are.
+        Assert.Equal("en", language);
+        using var game = GamePanels.NewSession();
+        var root = GamePanels.All.Single(p => p.name == panel).open(game);
+
+        var problems = LayoutCheck.Problems(root);
+        Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
+    }
+}
