@@ -1,4 +1,5 @@
 using Gridlight.Host.Options;
+using Gridlight.Platform.Input;
 using Gridlight.Platform.Logging;
 using Raylib_cs;
 
@@ -48,10 +49,11 @@ public sealed class GameWindow : IDisposable
         return new GameWindow();
     }
 
-    /// <summary>Keys that belong to the window rather than to the game.</summary>
-    public static void HandleWindowKeys()
+    /// <summary>Keys that belong to the window rather than to the game, read from the game's input so no quick press is missed.</summary>
+    public static void HandleWindowKeys(IInput input)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        ArgumentNullException.ThrowIfNull(input);
+        if (input.GetKeyDown(Key.F11))
         {
             Raylib.ToggleBorderlessWindowed();
         }
