@@ -2,6 +2,8 @@ using System.Globalization;
 using Gridlight.App;
 using Gridlight.Board;
 using Gridlight.Platform.Graphics;
+using Gridlight.Platform.Storage;
+using Gridlight.Publisher;
 
 namespace Gridlight.WindowTests;
 
@@ -52,6 +54,20 @@ public sealed class QuickInputTests : IDisposable
         Assert.True(litLeft < ARM_PIXELS / 4 && unlitUp > ARM_PIXELS, $"the straight pipe should stand upright and unlit: lit left arm {litLeft}, unlit up arm {unlitUp} pixels");
     }
 
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void One_quick_Enter_after_a_win_goes_on_whether_or_not_the_cursor_shows(bool cursorShown)
+    {
+        Display.Require();
+        ulong[] keys = cursorShown ? [VirtualPointer.KEY_RIGHT, VirtualPointer.KEY_RETURN] : [VirtualPointer.KEY_RETURN];
+
+        Play((_, _) => VirtualPointer.TapKeysAtOnce(keys), ["--solve-after", "2"], actAfterMilliseconds: 6500, quitAfterSeconds: 9);
+
+        using var save = PersistentKeyValueStore.Open(folder);
+        Assert.Equal(1, save.GetInt(ZeploPelloranData.CURRENTLEVELCOUNT, 0));
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     /// <summary>The first level's off and on colours as the game chooses them.</summary>
@@ -85,14 +101,18 @@ public sealed class QuickInputTests : IDisposable
 
     private static int Byte(float channel) => (int)MathF.Round(channel * 255f);
 
-    /// <summary>Starts a new game, does <paramref name="act"/> (given the window's origin on the screen) once the first board is in play, and shoots it.</summary>
-    private PngImage Play(Action<int, int> act)
+    /// <summary>
+    /// Starts a new game, does <paramref name="act"/> (given the window's origin on the screen) once
+    /// the first board is in play, and shoots the window as the game quits.
+    /// </summary>
+    private PngImage Play(Action<int, int> act, string[]? extra = null, int actAfterMilliseconds = 2500, int quitAfterSeconds = 5)
     {
         var shot = Path.Combine(folder, "board.png");
-        using var game = GameProcess.Start(["--data-dir", folder, "--screenshot", shot, "--quit-after", "5"]);
+        using var game = GameProcess.Start([
+            "--data-dir", folder, .. extra ?? [], "--screenshot", shot, "--quit-after", quitAfterSeconds.ToString(CultureInfo.InvariantCulture)]);
         var line = game.WaitForErrorLine("info: window open: ");
         var at = line[(line.LastIndexOf(" at ", StringComparison.Ordinal) + 4)..].Split(',');
-        Thread.Sleep(2500);
+        Thread.Sleep(actAfterMilliseconds);
 
         act(int.Parse(at[0], CultureInfo.InvariantCulture), int.Parse(at[1], CultureInfo.InvariantCulture));
         var run = game.WaitForExit();
