@@ -57,7 +57,7 @@ public sealed class GameHost
         while (!GameWindow.CloseRequested)
         {
             finishing = options.QuitAfterSeconds is { } limit && time.Now >= limit;
-            GameWindow.HandleWindowKeys();
+            GameWindow.HandleWindowKeys(services.input);
             screen.SetWindow(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()), Dpi());
             (audio as RaylibAudioOutput)?.Update();
             engine.RunFrame();

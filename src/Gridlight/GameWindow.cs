@@ -1,10 +1,14 @@
 using Gridlight.Host.Options;
+using Gridlight.Platform.Input;
 using Gridlight.Platform.Logging;
 using Raylib_cs;
 
 namespace Gridlight.Host;
 
-/// <summary>The one raylib window: created resizable at the requested size, closed on dispose.</summary>
+/// <summary>
+/// The one raylib window: created resizable at the requested size, or smaller where the monitor has
+/// no room for it; closed on dispose.
+/// </summary>
 public sealed class GameWindow : IDisposable
 {
     public const string TITLE = "Gridlight";
@@ -25,13 +29,21 @@ public sealed class GameWindow : IDisposable
             throw new WindowUnavailableException($"could not open the game window: {problem}");
         }
 
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, TITLE);
-        if (!Raylib.IsWindowReady())
+        // Opened hidden: the monitor and its scale are known only once a window exists, and one too
+        // large for them is opened again at the size that fits, so it is created at its final size.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        InitWindow(options.Width, options.Height);
+        var monitor = Raylib.GetCurrentMonitor();
+        var (monitorWidth, monitorHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (width, height) = WindowFit.Fit(options.Width, options.Height, monitorWidth, monitorHeight, Raylib.GetWindowScaleDPI().Y);
+        if ((width, height) != (options.Width, options.Height))
         {
-            throw new WindowUnavailableException(
-                "could not open the game window: the graphics system refused it (see the warnings above)");
+            Log.Info($"window: {options.Width} x {options.Height} does not fit the screen's {monitorWidth} x {monitorHeight} pixels; opening {width} x {height}");
+            Raylib.CloseWindow();
+            InitWindow(width, height);
         }
+
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
         // Escape is the game's back key, so only the close button ends the loop.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -47,14 +59,25 @@ public sealed class GameWindow : IDisposable
         return new GameWindow();
     }
 
-    /// <summary>Keys that belong to the window rather than to the game.</summary>
-    public static void HandleWindowKeys()
+    /// <summary>Keys that belong to the window rather than to the game, read from the game's input so no quick press is missed.</summary>
+    public static void HandleWindowKeys(IInput input)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        ArgumentNullException.ThrowIfNull(input);
+        if (input.GetKeyDown(Key.F11))
         {
             Raylib.ToggleBorderlessWindowed();
         }
     }
 
     public void Dispose() => Raylib.CloseWindow();
+
+    private static void InitWindow(int width, int height)
+    {
+        Raylib.InitWindow(width, height, TITLE);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new WindowUnavailableException(
+                "could not open the game window: the graphics system refused it (see the warnings above)");
+        }
+    }
 }

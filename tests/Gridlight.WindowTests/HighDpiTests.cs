@@ -4,8 +4,9 @@ using Gridlight.Host.Rendering;
 namespace Gridlight.WindowTests;
 
 /// <summary>
-/// At a desktop scale of 200 % the window keeps its 540 × 960 layout on a 1080 × 1920 framebuffer.
-/// Runs alone: the scale is published for the whole display.
+/// At a desktop scale of 200 % a 270 × 480 window (the most a 1024-pixel-high screen has room for)
+/// lays out in its own units on a 540 × 960 framebuffer. Runs alone: the scale is published for the
+/// whole display.
 /// </summary>
 [Collection(ExclusiveWindowCollection.NAME)]
 public sealed class HighDpiTests : IDisposable
@@ -20,14 +21,14 @@ public sealed class HighDpiTests : IDisposable
         GameRun run;
         using (DisplayResources.Set("Xft.dpi:\t192\n"))
         {
-            run = GameProcess.Run(["--test-scene", "--data-dir", folder, "--screenshot", shot, "--quit-after", "1.5"]);
+            run = GameProcess.Run(["--test-scene", "--data-dir", folder, "--width", "270", "--height", "480", "--screenshot", shot, "--quit-after", "1.5"]);
         }
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Contains("window open: 540 x 960", run.StandardError, StringComparison.Ordinal);
+        Assert.Contains("window open: 270 x 480", run.StandardError, StringComparison.Ordinal);
         var image = PngImage.Load(shot);
-        Assert.Equal((1080, 1920), (image.width, image.height));
-        var pixels = new ScenePixels(image, Vector2.Zero, 2f);
+        Assert.Equal((540, 960), (image.width, image.height));
+        var pixels = new ScenePixels(image, Vector2.Zero, 1f);
         pixels.AssertColor(TestScene.Disc.center, TestScene.DiscColor, "disc centre");
         pixels.AssertColor(TestScene.Inside.center, TestScene.InsideColor, "square inside the ellipse mask");
         pixels.AssertColor(TestScene.Inside.min + new Vector2(8f, 8f), TestScene.Background, "square corner outside the ellipse mask");

@@ -5,7 +5,9 @@ namespace Gridlight.Platform.Input;
 /// <summary>
 /// Turns raw events (presses, moves, releases, keys) into per-frame touch phases and key edges.
 /// Backends and scripts feed it between frames; <see cref="Update"/> applies what was fed. A press
-/// and release fed within one frame still show as a began frame followed by an ended frame.
+/// and release fed within one frame still show as a began frame followed by an ended frame, and
+/// keys pressed within one frame go down one frame after another, in the order they were fed, so a
+/// reader that takes one key a frame misses none.
 /// </summary>
 public class InputState : IInput
 {
@@ -15,6 +17,7 @@ public class InputState : IInput
     private readonly bool[] held = new bool[KeyCount];
     private readonly bool[] down = new bool[KeyCount];
     private readonly bool[] up = new bool[KeyCount];
+    private bool keyWentDown;
 
     private static int KeyCount => Enum.GetValues<Key>().Length;
 
@@ -66,6 +69,7 @@ public class InputState : IInput
 
         Array.Clear(down);
         Array.Clear(up);
+        keyWentDown = false;
         scrollDelta = 0f;
 
         var deferring = false;
@@ -89,13 +93,15 @@ public class InputState : IInput
 
     /// <summary>
     /// A release of something that went down in this same frame, or a new press of a finger that
-    /// lifted in it, waits for the next frame, so no edge is lost.
+    /// lifted in it, waits for the next frame, so no edge is lost; so does a key press after another
+    /// key went down in this frame.
     /// </summary>
     private bool MustWait(in InputEvent e) => e.kind switch
     {
         InputEventKind.Release => FindTouch(e.fingerId) is var i && i >= 0 && touches[i].phase == TouchPhase.Began,
         InputEventKind.Press => FindTouch(e.fingerId) is var j && j >= 0 && touches[j].phase == TouchPhase.Ended,
         InputEventKind.KeyUp => down[(int)e.key],
+        InputEventKind.KeyDown => keyWentDown,
         _ => false,
     };
 
@@ -129,6 +135,7 @@ public class InputState : IInput
                 break;
             case InputEventKind.KeyDown:
                 down[(int)e.key] = !held[(int)e.key];
+                keyWentDown |= down[(int)e.key];
                 held[(int)e.key] = true;
                 break;
             case InputEventKind.KeyUp:

@@ -1,18 +1,32 @@
 using System.Numerics;
 using Gridlight.Platform.Input;
+using Gridlight.Platform.Logging;
 using Raylib_cs;
 
 namespace Gridlight.Host.Input;
 
 /// <summary>
-/// Reads raylib's mouse and keyboard once per frame and feeds them to an <see cref="InputState"/>.
-/// The left mouse button is touch 0; positions are turned to the platform's y-up screen pixels.
+/// Feeds raylib's mouse and keyboard to an <see cref="InputState"/> once per frame, every press
+/// counted even when it was released within the frame. The left mouse button is touch 0;
+/// positions are turned to the platform's y-up screen pixels.
 /// </summary>
 public sealed class RaylibInput : IInput
 {
     private const int MOUSE_FINGER = 0;
     private readonly InputState state = new();
+    private readonly List<MouseButtonEvent> buttonEvents = [];
+    private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool buttonEventsHeard;
     private bool wasOnScreen;
+
+    public RaylibInput()
+    {
+        buttonEventsHeard = MouseButtonEvents.Listen();
+        if (!buttonEventsHeard)
+        {
+            Log.Info("mouse: reading the buttons once a frame; a click pressed and released within one frame is not seen");
+        }
+    }
 
     public int touchCount => state.touchCount;
 
@@ -32,8 +46,7 @@ public sealed class RaylibInput : IInput
 
     public void Update()
     {
-        var mouse = Raylib.GetMousePosition();
-        var position = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
+        var position = ToPlatform(Raylib.GetMousePosition());
         var onScreen = Raylib.IsCursorOnScreen();
         if (onScreen)
         {
@@ -45,6 +58,56 @@ public sealed class RaylibInput : IInput
         }
 
         wasOnScreen = onScreen;
+        if (buttonEventsHeard)
+        {
+            FeedButtonEvents(position);
+        }
+        else
+        {
+            FeedButtonState(position);
+        }
+
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            state.Scroll(wheel);
+        }
+
+        FeedKeys();
+        state.Update();
+    }
+
+    private static Vector2 ToPlatform(Vector2 raylibPosition) => new(raylibPosition.X, Raylib.GetScreenHeight() - raylibPosition.Y);
+
+    private void FeedButtonEvents(Vector2 position)
+    {
+        MouseButtonEvents.TakeAll(buttonEvents);
+        foreach (var e in buttonEvents)
+        {
+            if (e.button != MouseButton.Left)
+            {
+                continue;
+            }
+
+            if (e.pressed)
+            {
+                state.Press(MOUSE_FINGER, ToPlatform(e.position));
+            }
+            else
+            {
+                state.Release(MOUSE_FINGER, ToPlatform(e.position));
+            }
+        }
+
+        buttonEvents.Clear();
+        if (Raylib.IsMouseButtonDown(MouseButton.Left))
+        {
+            state.Move(MOUSE_FINGER, position);
+        }
+    }
+
+    private void FeedButtonState(Vector2 position)
+    {
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             state.Press(MOUSE_FINGER, position);
@@ -58,28 +121,52 @@ public sealed class RaylibInput : IInput
         {
             state.Release(MOUSE_FINGER, position);
         }
+    }
 
-        var wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0f)
+    /// <summary>
+    /// raylib queues every key press of the frame in order, even one already released again; a
+    /// press of a key still held means it went up and down within the frame.
+    /// </summary>
+    private void FeedKeys()
+    {
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
-            state.Scroll(wheel);
+            var key = RaylibKeyMap.FromRaylib((KeyboardKey)code);
+            if (key == Key.None)
+            {
+                continue;
+            }
+
+            if (held[(int)key])
+            {
+                state.KeyUp(key);
+            }
+
+            state.KeyDown(key);
+            held[(int)key] = true;
         }
 
         var pairs = RaylibKeyMap.Pairs;
         for (var i = 0; i < pairs.Count; i++)
         {
             var (key, raylibKey) = pairs[i];
-            if (Raylib.IsKeyPressed(raylibKey))
+            var down = Raylib.IsKeyDown(raylibKey);
+            if (held[(int)key] == down)
+            {
+                continue;
+            }
+
+            // Down without a queued press only when raylib's queue of a frame's presses overflowed.
+            if (down)
             {
                 state.KeyDown(key);
             }
-
-            if (Raylib.IsKeyReleased(raylibKey))
+            else
             {
                 state.KeyUp(key);
             }
-        }
 
-        state.Update();
+            held[(int)key] = down;
+        }
     }
 }

@@ -9,6 +9,11 @@ public static class RaylibKeyMap
     /// <summary>Every platform key but <see cref="Key.None"/>, paired with its raylib key.</summary>
     public static IReadOnlyList<(Key Key, KeyboardKey Raylib)> Pairs { get; } = Build();
 
+    private static readonly Dictionary<KeyboardKey, Key> FromRaylibKeys = Pairs.ToDictionary(p => p.Raylib, p => p.Key);
+
+    /// <summary>The platform key of a raylib key, or <see cref="Key.None"/> for one the game does not read.</summary>
+    public static Key FromRaylib(KeyboardKey key) => FromRaylibKeys.GetValueOrDefault(key, Key.None);
+
     public static KeyboardKey ToRaylib(Key key) => key switch
     {
         Key.Escape => KeyboardKey.Escape,

@@ -65,6 +65,23 @@ public sealed class KeyboardPlayTests
     }
 
     [Fact]
+    public void After_a_level_won_by_clicking_one_Enter_goes_on_though_the_cursor_is_hidden()
+    {
+        using var session = new BoardSession().Play(BoardSession.Row());
+        var waveEnded = session.game.Count<MapViewInvertAnimationCompleteSignal>();
+        var won = session.board;
+        var cursor = session.host.FindObjectOfType<BoardCursorView>()!;
+
+        session.Click(session.Tile(1));
+        session.game.RunUntil(() => waveEnded() == 1, 180);
+        Assert.False(cursor.visible);
+        session.host.PressKey(Key.Enter);
+
+        Assert.NotSame(won, session.board);
+        Assert.Equal(TestLevels.PLAIN_LEVEL + 1, session.Get<CurrentGameplayInfo>().currentLevelID);
+    }
+
+    [Fact]
     public void The_cursor_moves_to_the_new_board_when_a_level_starts()
     {
         using var session = new BoardSession().Play(BoardSession.Row());

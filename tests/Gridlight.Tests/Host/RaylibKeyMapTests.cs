@@ -17,5 +17,7 @@ public sealed class RaylibKeyMapTests
         Assert.Contains((Key.Escape, KeyboardKey.Escape), pairs);
         Assert.Contains((Key.Q, KeyboardKey.Q), pairs);
         Assert.Contains((Key.Digit7, KeyboardKey.Seven), pairs);
+        Assert.All(pairs, p => Assert.Equal(p.Key, RaylibKeyMap.FromRaylib(p.Raylib)));
+        Assert.Equal(Key.None, RaylibKeyMap.FromRaylib(KeyboardKey.F1));
     }
 }

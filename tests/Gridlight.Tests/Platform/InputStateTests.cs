@@ -76,6 +76,27 @@ public class InputStateTests
     }
 
     [Fact]
+    public void Keys_that_went_down_within_one_frame_each_go_down_in_a_frame_of_their_own_in_order()
+    {
+        // Fed as a backend learns of them: the presses in order, then which keys are up by now.
+        input.KeyDown(Key.Right);
+        input.KeyUp(Key.Right);
+        input.KeyDown(Key.Right);
+        input.KeyDown(Key.Enter);
+        input.KeyUp(Key.Right);
+        input.KeyUp(Key.Enter);
+        var frames = new List<string>();
+        for (var frame = 0; frame < 5; frame++)
+        {
+            input.Update();
+            frames.Add(string.Join('+', new[] { Key.Right, Key.Enter }.Where(input.GetKeyDown)));
+        }
+
+        Assert.Equal(["Right", "Right", "Enter", "", ""], frames);
+        Assert.False(input.GetKey(Key.Right) || input.GetKey(Key.Enter));
+    }
+
+    [Fact]
     public void Fingers_are_tracked_separately()
     {
         input.Press(0, new Vector2(1f, 1f));

@@ -10,7 +10,8 @@ namespace Gridlight.Board;
 /// <summary>
 /// Keyboard play: the arrow keys move a visible cursor over the tiles of the board being played and
 /// Enter presses where the cursor is as a click would: the tile, or the touch panel when it catches
-/// presses. The cursor appears on the first key press and hides when the mouse moves.
+/// presses. The cursor appears on the first key press and hides when the mouse moves; only the
+/// touch panel takes that first press as well.
 /// </summary>
 public sealed class BoardCursorView : View
 {
@@ -126,21 +127,21 @@ public sealed class BoardCursorView : View
     private void PressSelected()
     {
         var wasVisible = cursorRenderer.enabled && OnCurrentBoard(selected);
-        if (!Show() || !wasVisible)
-        {
-            return;
-        }
+        var shown = Show();
 
-        // A click there would reach the touch panel first whenever it catches presses (after a
-        // win, to go on), so Enter does the same.
-        var at = selected!.transform.position;
+        // A click anywhere reaches the touch panel first whenever it catches presses (after a win,
+        // to go on), so Enter does the same at once, even while the cursor was hidden.
         if (engine.scenes.FindObjectOfType<TouchPanelView>() is { catchesPresses: true } panel)
         {
+            var at = shown ? selected!.transform.position : BoardCentre();
             panel.Press(new Vector2(at.X, at.Y));
             return;
         }
 
-        selected.Press();
+        if (shown && wasVisible)
+        {
+            selected!.Press();
+        }
     }
 
     /// <summary>Makes the cursor visible on a tile of the current board; false when the board has none.</summary>
