@@ -56,6 +56,7 @@ public static class Program
                 "theme-sheet" => ThemeSheetCommand.Run(arguments),
                 FontSubsetCommand.NAME => FontSubsetCommand.Run(arguments),
                 DemoCommand.NAME => DemoCommand.Run(arguments),
+                CurveCommand.NAME => CurveCommand.Run(arguments),
                 _ => throw new ToolException($"unknown command \"{args[0]}\"; run without arguments for help"),
             };
         }
