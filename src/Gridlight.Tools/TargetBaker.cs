@@ -1,11 +1,12 @@
 using System.Buffers.Binary;
+using Gridlight.Core;
 using Gridlight.Generation;
 
 namespace Gridlight.Tools;
 
 /// <summary>
 /// Bakes a range to the planned curve: of the seeds of each level's own block that give a board, the one of
-/// the planned kind whose score is nearest the level's target (the lowest such seed on a tie; either kind when
+/// the planned kind that does not start solved and whose score is nearest the level's target (the lowest such seed on a tie; either kind when
 /// the block has none of the planned one). Every candidate is tried, so re-baking gives the same table.
 /// </summary>
 public static class TargetBaker
@@ -63,12 +64,21 @@ public static class TargetBaker
 
             var difficulty = BoardDifficulty.Of(map);
             var candidate = (seed, Math.Abs(difficulty.score - wanted), kind is null || kind == difficulty.hex);
-            if (best is not { } b || (candidate.Item3 && !b.kindMatches) || (candidate.Item3 == b.kindMatches && candidate.Item2 < b.distance))
+            var better = best is not { } b || (candidate.Item3 && !b.kindMatches) || (candidate.Item3 == b.kindMatches && candidate.Item2 < b.distance);
+            if (better && !StartsSolved(map))
             {
                 best = candidate;
             }
         }
 
         return best?.seed ?? throw new ToolException($"level {level}: no seed of its block gives a board; give its bundle more seeds per level");
+    }
+
+    /// <summary>A scramble can leave every tile lit; such a board would be won before the first click.</summary>
+    private static bool StartsSolved(MapModel map)
+    {
+        var model = new GameplayModel(map);
+        model.Initialize();
+        return model.CheckVictoryConditions();
     }
 }
