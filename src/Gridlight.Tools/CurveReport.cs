@@ -116,9 +116,21 @@ public static class CurveReport
             problems.Add(string.Create(CultureInfo.InvariantCulture, $"curve: the running median over {MEDIAN_WINDOW} levels drops by {100 * drop:0.0} % at level {dropLevel} (at most {100 * MEDIAN_DROP:0} %)"));
         }
 
-        foreach (var (first, correlation) in trends.Where(t => t.correlation < TREND_MINIMUM))
+        // Neighbouring windows share most of their levels, so a run of weak windows is one problem.
+        var weak = trends.Where(t => t.correlation < TREND_MINIMUM).ToList();
+        for (var i = 0; i < weak.Count;)
         {
-            problems.Add(string.Create(CultureInfo.InvariantCulture, $"curve: levels {first}-{first + TREND_WINDOW - 1}: rank correlation of level and score {correlation:0.000}, below {TREND_MINIMUM}"));
+            var j = i;
+            while (j + 1 < weak.Count && weak[j + 1].first == weak[j].first + 1)
+            {
+                j++;
+            }
+
+            problems.Add(string.Create(
+                CultureInfo.InvariantCulture,
+                $"curve: the {TREND_WINDOW}-level windows from level {weak[i].first} to {weak[j].first}: rank correlation of level and score as low as "
+                + $"{weak.Skip(i).Take(j - i + 1).Min(w => w.correlation):0.000}, below {TREND_MINIMUM}"));
+            i = j + 1;
         }
 
         foreach (var level in baked.Where(l => l.startsSolved))

@@ -22,13 +22,8 @@ public static class TargetBaker
         ParallelWork.Run(
             count,
             threads,
-            () =>
-            {
-                var generator = new MapGenerator();
-                generator.Initialize(bundle);
-                return generator;
-            },
-            (generator, item) => seeds[item] = Choose(generator, bundle.seedsPerLevel, entry.rangeFrom + item, target));
+            () => new MapGenerator(),
+            (generator, item) => seeds[item] = Choose(generator, bundle, entry.rangeFrom + item, target));
 
         var data = new byte[count * 4];
         for (var i = 0; i < count; i++)
@@ -46,11 +41,14 @@ public static class TargetBaker
         };
     }
 
-    /// <summary>The chosen seed of one level; <paramref name="generator"/> is set up with the level's bundle.</summary>
-    public static int Choose(MapGenerator generator, int seedsPerLevel, int level, CurveTarget target)
+    /// <summary>The chosen seed of one level baked with <paramref name="bundle"/>.</summary>
+    public static int Choose(MapGenerator generator, MapGeneratorParametersBundle bundle, int level, CurveTarget target)
     {
         ArgumentNullException.ThrowIfNull(generator);
+        ArgumentNullException.ThrowIfNull(bundle);
         ArgumentNullException.ThrowIfNull(target);
+        generator.Initialize(bundle);
+        var seedsPerLevel = bundle.seedsPerLevel;
         var wanted = target.Score(level);
         var kind = target.Hexagonal(level);
         (int seed, double distance, bool kindMatches)? best = null;
