@@ -49,7 +49,7 @@ public sealed class FewestClicksSolver(long nodeLimit)
     private void Prepare(MapModel map)
     {
         var vectors = BoardDirections.Of(map.type) ?? throw new InvalidOperationException(MapGenerator.NO_SUCH_ORIENTATION);
-        var bitsByOffset = BoardDirections.BitsByOffsetOf(map.type);
+        var clockwise = BoardDifficulty.Clockwise(map.type);
         directions = vectors.Length;
         opposite = BoardDirections.OppositesOf(map.type);
         var tiles = new List<TileModel>();
@@ -86,18 +86,18 @@ public sealed class FewestClicksSolver(long nodeLimit)
             }
 
             teleport[t] = tile is TeleportTileModel;
-            var solved = BoardDifficulty.EndBits(tile.connections, bitsByOffset);
+            var solved = BoardDifficulty.ClockwiseBits(tile.connections, clockwise);
             var period = BoardDifficulty.Period(solved, directions);
             var rotation = ((tile.rotation % directions) + directions) % directions;
             if (!tile.RotationEnabled)
             {
-                options[t] = [(Turn(solved, rotation, all), 0)];
+                options[t] = [(InBoardOrder(Turn(solved, rotation, all), clockwise, vectors), 0)];
             }
             else
             {
                 // Position k of the period is reached from the current rotation in (k − rotation) mod period clicks.
                 options[t] = [.. Enumerable.Range(0, period)
-                    .Select(k => (Turn(solved, k, all), (((k - rotation) % period) + period) % period))
+                    .Select(k => (InBoardOrder(Turn(solved, k, all), clockwise, vectors), (((k - rotation) % period) + period) % period))
                     .OrderBy(o => o.Item2)];
             }
 
@@ -107,6 +107,18 @@ public sealed class FewestClicksSolver(long nodeLimit)
 
         sources = [.. Enumerable.Range(0, count).Where(t => !tiles[t].RotationEnabled)];
         order = OutwardOrder();
+    }
+
+    /// <summary>Ends given in clockwise bits, as bits in the order of the board's direction enumeration (that of the neighbour table).</summary>
+    private static int InBoardOrder(int clockwiseBits, Point2D[] clockwise, Point2D[] vectors)
+    {
+        var bits = 0;
+        for (var k = 0; k < clockwise.Length; k++)
+        {
+            bits |= (clockwiseBits >> k & 1) << Array.IndexOf(vectors, clockwise[k]);
+        }
+
+        return bits;
     }
 
     private static int Turn(int bits, int steps, int all) =>

@@ -32,9 +32,8 @@ public readonly record struct BoardDifficulty(int clicks, int tiles, bool hex, i
     public static BoardDifficulty Of(MapModel map)
     {
         ArgumentNullException.ThrowIfNull(map);
-        var directions = BoardDirections.Of(map.type) ?? throw new InvalidOperationException(MapGenerator.NO_SUCH_ORIENTATION);
-        var bitsByOffset = BoardDirections.BitsByOffsetOf(map.type);
-        var count = directions.Length;
+        var clockwise = Clockwise(map.type);
+        var count = clockwise.Length;
         int clicks = 0, tiles = 0, turnable = 0;
         var choices = 0.0;
         foreach (var column in map.tiles)
@@ -52,7 +51,7 @@ public readonly record struct BoardDifficulty(int clicks, int tiles, bool hex, i
                     continue;
                 }
 
-                var period = Period(EndBits(tile.connections, bitsByOffset), count);
+                var period = Period(ClockwiseBits(tile.connections, clockwise), count);
                 var rotation = ((tile.rotation % period) + period) % period;
                 clicks += (period - rotation) % period;
                 if (period > 1)
@@ -81,14 +80,24 @@ public readonly record struct BoardDifficulty(int clicks, int tiles, bool hex, i
         return count;
     }
 
-    internal static int EndBits(List<Point2D> ends, int[] bitsByOffset)
+    /// <summary>The directions of the board kind in clockwise order, the order in which one click turns an end.</summary>
+    internal static Point2D[] Clockwise(Type type) =>
+        type == typeof(DirectionHex) ? BoardDirections.Hex
+        : type == typeof(Direction) ? TetraClockwise
+        : throw new InvalidOperationException(MapGenerator.NO_SUCH_ORIENTATION);
+
+    /// <summary>One bit per end, bit k for the k-th direction of <paramref name="clockwise"/>, so a click is a one-bit cyclic shift.</summary>
+    internal static int ClockwiseBits(List<Point2D> ends, Point2D[] clockwise)
     {
         var bits = 0;
         foreach (var end in CollectionsMarshal.AsSpan(ends))
         {
-            bits |= BoardDirections.BitOf(bitsByOffset, end);
+            var index = Array.IndexOf(clockwise, end);
+            bits |= index < 0 ? 0 : 1 << index;
         }
 
         return bits;
     }
+
+    private static readonly Point2D[] TetraClockwise = [Point2D.up, Point2D.right, Point2D.down, Point2D.left];
 }
