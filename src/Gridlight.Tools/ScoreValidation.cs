@@ -43,11 +43,6 @@ public static class ScoreValidation
         Report("teleports", picked.Select(l => (double)l.difficulty.teleports).ToArray(), effort, first);
         Report("sources", picked.Select(l => (double)l.difficulty.sources).ToArray(), effort, first);
         Report("solver clicks", results.Select(r => (double)r.clicks).ToArray(), effort, first);
-        foreach (var (l, r) in picked.Zip(results))
-        {
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"V {l.level} {l.difficulty.clicks} {l.difficulty.tiles} {(l.difficulty.hex ? 1 : 0)} {l.difficulty.sources} {l.difficulty.teleports} {l.difficulty.turnable} {l.difficulty.choices:0.00} {r.clicks} {r.nodes} {r.firstWin} {(r.proven ? 1 : 0)}"));
-        }
     }
 
     private static void Report(string name, double[] values, double[] effort, double[] first) =>
