@@ -17,8 +17,8 @@ public static class CurveReport
     public static string Header() =>
         string.Format(
             CultureInfo.InvariantCulture,
-            "{0,-30} {1,6} {2,13} {3,13} {4,12} {5,12} {6,5}",
-            "range", "boards", "score median", "score p90", "clicks med", "tiles med", "hex%");
+            "{0,-30} {1,6} {2,13} {3,13} {4,12} {5,12} {6,5} {7,14} {8,14}",
+            "range", "boards", "score median", "score p90", "clicks med", "tiles med", "hex%", "rho lvl/score", "rho lvl/clicks");
 
     public static string Row(string name, IReadOnlyList<MeasuredLevel> levels)
     {
@@ -31,14 +31,16 @@ public static class CurveReport
         var scores = levels.Select(l => l.difficulty.score).Order().ToArray();
         return string.Format(
             CultureInfo.InvariantCulture,
-            "{0,-30} {1,6} {2,13:0.0} {3,13:0.0} {4,12:0} {5,12:0} {6,5:0}",
+            "{0,-30} {1,6} {2,13:0.0} {3,13:0.0} {4,12:0} {5,12:0} {6,5:0} {7,14:0.00} {8,14:0.00}",
             name,
             levels.Count,
             BundleReach.Quantile(scores, 0.5),
             BundleReach.Quantile(scores, 0.9),
             Median(levels.Select(l => (double)l.difficulty.clicks)),
             Median(levels.Select(l => (double)l.difficulty.tiles)),
-            100.0 * levels.Count(l => l.difficulty.hex) / levels.Count);
+            100.0 * levels.Count(l => l.difficulty.hex) / levels.Count,
+            RankCorrelation.Of([.. levels.Select(l => (double)l.level)], [.. levels.Select(l => l.difficulty.score)]),
+            RankCorrelation.Of([.. levels.Select(l => (double)l.level)], [.. levels.Select(l => (double)l.difficulty.clicks)]));
     }
 
     public static double Median(IEnumerable<double> values) => BundleReach.Quantile([.. values.Order()], 0.5);
@@ -105,11 +107,21 @@ public static class CurveReport
         var trends = Trends(curve);
         var weakest = trends.Count == 0 ? (first: -1, correlation: 1.0) : trends.MinBy(t => t.correlation);
         var easier = Enumerable.Range(1, Math.Max(0, curve.Count - 1)).Count(i => curve[i].difficulty.score < curve[i - 1].difficulty.score);
+        var fewerClicks = Enumerable.Range(1, Math.Max(0, curve.Count - 1)).Count(i => curve[i].difficulty.clicks < curve[i - 1].difficulty.clicks);
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"curve {target.from}-{target.to}: rank correlation level/score {RankCorrelation.Of([.. curve.Select(l => (double)l.level)], [.. curve.Select(l => l.difficulty.score)]):0.000}; "
             + $"weakest {TREND_WINDOW}-level window from {weakest.first}: {weakest.correlation:0.000}; "
-            + $"largest drop of the {MEDIAN_WINDOW}-level running median {100 * drop:0.0} % (at {dropLevel}); next level easier in {easier} of {curve.Count - 1} pairs"));
+            + $"largest drop of the {MEDIAN_WINDOW}-level running median {100 * drop:0.0} % (at {dropLevel}); next level easier in {easier} of {curve.Count - 1} pairs, needs fewer clicks in {fewerClicks}"));
+        foreach (var hex in new[] { true, false })
+        {
+            var kind = baked.Where(l => l.difficulty.hex == hex).ToList();
+            Console.WriteLine(string.Create(
+                CultureInfo.InvariantCulture,
+                $"{(hex ? "hexagonal" : "square"),-9} baked boards: {kind.Count}, clicks per tile {(kind.Count == 0 ? 0 : kind.Sum(l => l.difficulty.clicks) / (double)Math.Max(1, kind.Sum(l => l.difficulty.tiles))):0.00}, "
+                + $"median score in levels 1200-1999 {Median(kind.Where(l => l.level >= 1200).Select(l => l.difficulty.score)):0.0}, median clicks there {Median(kind.Where(l => l.level >= 1200).Select(l => (double)l.difficulty.clicks)):0}"));
+        }
+
 
         if (drop > MEDIAN_DROP)
         {
