@@ -1,9 +1,13 @@
+using System.Diagnostics;
 using System.Globalization;
 using Gridlight.Generation;
 
 namespace Gridlight.Tools;
 
-/// <summary>"bake": runs the level baker over a range with one bundle and writes the baked table file.</summary>
+/// <summary>
+/// "bake": chooses, for every level of a range, the seed of its block nearest the planned curve with one bundle
+/// (see <see cref="TargetBaker"/>) and writes the baked table file.
+/// </summary>
 public static class BakeCommand
 {
     public static int Run(ToolArguments arguments)
@@ -34,36 +38,30 @@ public static class BakeCommand
         }
 
         arguments.RejectUnread();
+        var target = CurveTarget.Load(root);
         foreach (var (entry, _) in jobs)
         {
             if (!bundles.Any(b => b.id == entry.generatorParametersID))
             {
                 throw new ToolException($"{ContentPaths.BUNDLES} has no bundle with id {entry.generatorParametersID}");
             }
+
+            if (entry.rangeFrom < target.from || entry.rangeTo > target.to)
+            {
+                throw new ToolException($"levels {entry.rangeFrom} … {entry.rangeTo} reach past the curve of {CurveTarget.FILE} ({target.from} … {target.to})");
+            }
         }
 
-        var tables = new BakedLevelsContainer[jobs.Count];
-        ParallelWork.Run(jobs.Count, threads, () => 0, (_, item) => tables[item] = Bake(bundles, jobs[item].entry));
-        for (var i = 0; i < jobs.Count; i++)
+        var clock = Stopwatch.StartNew();
+        foreach (var (entry, path) in jobs)
         {
-            var (entry, path) = jobs[i];
+            var table = TargetBaker.Bake(bundles, entry, target, threads);
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            File.WriteAllBytes(path, BakedLevelsFile.Write(tables[i]));
+            File.WriteAllBytes(path, BakedLevelsFile.Write(table));
             Console.WriteLine($"baked levels {entry.rangeFrom} … {entry.rangeTo} with bundle {entry.generatorParametersID} → {path}");
         }
 
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"baked in {clock.Elapsed.TotalSeconds:0.0} s on {threads} threads"));
         return 0;
-    }
-
-    /// <summary>Bakes one range: the baker's wrapper holds only the range's bundle, so its first bundle is that one.</summary>
-    public static BakedLevelsContainer Bake(IReadOnlyList<MapGeneratorParametersBundle> bundles, BakedTableEntry entry)
-    {
-        ArgumentNullException.ThrowIfNull(bundles);
-        ArgumentNullException.ThrowIfNull(entry);
-        var harness = new GenerationHarness([bundles.First(b => b.id == entry.generatorParametersID)]);
-        var baker = new LevelBaker(harness.wrapper);
-        baker.Bake(entry.file, (entry.rangeFrom, entry.rangeTo));
-        harness.RunUntil(() => baker.finished);
-        return baker.bakedLevelsContainer!;
     }
 }

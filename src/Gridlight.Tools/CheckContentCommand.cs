@@ -36,10 +36,11 @@ public static class CheckContentCommand
         CheckTableLayout(content, levels, problems);
 
         var groups = new List<BundleStatistics>();
-        CheckBakedTables(content, threads, groups, problems);
+        CheckBakedTables(content, CurveTarget.Load(root), threads, groups, problems);
         CheckDailySeeds(content, threads, groups, problems);
         groups.Add(Sample($"bundle 0 endless, sample of {ENDLESS_SAMPLE}", content.bundles, LastBakedLevel(content) + 1, threads, problems));
         groups.Add(Sample($"watch bundle 0, sample of {ENDLESS_SAMPLE}", content.watchBundles, 0, threads, problems));
+        CurveContentCheck.Run(root, content, threads, problems);
 
         Console.WriteLine();
         Console.WriteLine(BundleStatistics.Header());
@@ -148,7 +149,8 @@ public static class CheckContentCommand
         }
     }
 
-    private static void CheckBakedTables(GenerationContent content, int threads, List<BundleStatistics> groups, List<string> problems)
+    /// <summary>Every baked seed must be the one the baker chooses for the curve, and give its board at once.</summary>
+    private static void CheckBakedTables(GenerationContent content, CurveTarget target, int threads, List<BundleStatistics> groups, List<string> problems)
     {
         var items = new List<(int table, int level)>();
         for (var t = 0; t < content.bakedLevelContainers.Count; t++)
@@ -175,13 +177,15 @@ public static class CheckContentCommand
                 }
 
                 var baked = table.GetLevelData(level);
-                var (map, seed, rejected) = harness.Search(level, 0);
+                var bundle = harness.wrapper.mapGeneratorParameterBundles[0];
                 var file = ContentPaths.BAKED_INDEX + $": tables[{t}] level {level}";
-                results[item] = map is null
-                    ? (null, $"{file}: the seed search of bundle {table.generatorParametersID} finds no board")
-                    : seed != baked
-                        ? (null, $"{file}: baked seed {baked}, but bundle {table.generatorParametersID} now gives seed {seed}; re-bake the table")
-                        : (BoardFacts.Of(map, rejected), null);
+                var chosen = level < target.from || level > target.to ? (int?)null : TargetBaker.Choose(harness.wrapper.generator, bundle, level, target);
+                var (map, _, rejected) = harness.Generate(baked, table.generatorParametersID);
+                results[item] = map is null || rejected > 0
+                    ? (null, $"{file}: baked seed {baked} gives no board with bundle {table.generatorParametersID}")
+                    : chosen != baked
+                        ? (null, $"{file}: baked seed {baked}, but the baker now chooses {(chosen is null ? $"none (outside the curve of {CurveTarget.FILE})" : chosen)} with bundle {table.generatorParametersID}; re-bake the table")
+                        : (BoardFacts.Of(map, 0), null);
             });
 
         var byTable = new Dictionary<int, BundleStatistics>();

@@ -8,7 +8,8 @@ public static class Program
         usage: Gridlight.Tools <command> [options]
 
           bake --bundle ID --from FIRST --to LAST [--out FILE]
-              Searches every level FIRST … LAST with bundle ID and writes the baked seed table
+              Chooses for every level FIRST … LAST the seed of its block with bundle ID nearest the curve of
+              content/generation/curve.json and writes the baked seed table
               (default: content/BakedLevels/levels-FIRST-LAST.bin).
           bake --all
               Re-bakes every table listed in content/BakedLevels/index.json.
@@ -21,7 +22,12 @@ public static class Program
               Draws every sprite of a theme pack in one colour set, unlit and lit, to a PNG.
           check-content
               Loads every content file, checks that the fonts draw every character of the texts, checks
-              the hand-made levels, regenerates every baked and daily seed and prints statistics per bundle.
+              the hand-made levels, regenerates every baked and daily seed, prints statistics per bundle
+              and checks the difficulty curve.
+          curve [--out FILE.png] [--validate N] [--bundles]
+              Measures every baked level, 200 endless levels and 200 daily boards, prints the curve per
+              range, plots score against level; --validate checks the score against the fewest-clicks
+              solver on N boards; --bundles prints the scores each range's bundle can give.
           font-subset [--primary FONT.ttf] [--fallback FONT.ttf]
               Cuts the shipped fonts (content/fonts/) to the characters of the content's texts, from
               Debian's Open Sans and Droid Sans Fallback (needs pyftsubset, package fonttools).
@@ -56,6 +62,7 @@ public static class Program
                 "theme-sheet" => ThemeSheetCommand.Run(arguments),
                 FontSubsetCommand.NAME => FontSubsetCommand.Run(arguments),
                 DemoCommand.NAME => DemoCommand.Run(arguments),
+                CurveCommand.NAME => CurveCommand.Run(arguments),
                 _ => throw new ToolException($"unknown command \"{args[0]}\"; run without arguments for help"),
             };
         }

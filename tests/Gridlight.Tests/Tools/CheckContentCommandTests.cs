@@ -24,6 +24,16 @@ public class CheckContentCommandTests
     }
 
     [Fact]
+    public void A_curve_changed_since_the_bake_fails()
+    {
+        using var content = new ContentCopy();
+        var path = content.PathOf(CurveTarget.FILE);
+        File.WriteAllText(path, File.ReadAllText(path).Replace("\"breatherFactor\": 0.75", "\"breatherFactor\": 0.5", StringComparison.Ordinal));
+
+        Assert.Equal(1, Check(content.Root));
+    }
+
+    [Fact]
     public void A_record_that_cannot_be_solved_fails()
     {
         using var content = new ContentCopy();
