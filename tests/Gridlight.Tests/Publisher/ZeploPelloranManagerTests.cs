@@ -77,7 +77,7 @@ public sealed class ZeploPelloranManagerTests : IDisposable
         }
 
         Assert.Equal(100, ZeploPelloranData.VitValue);
-        Assert.Equal(ZeploPelloranManager.FULL_WAIT_TIME, waitText.text);
+        Assert.Equal("00 : 00", waitText.text);
     }
 
     [Fact]

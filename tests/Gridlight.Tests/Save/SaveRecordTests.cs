@@ -166,8 +166,8 @@ public class SaveRecordTests
         Assert.Equal(chosen, self.selectedDate);
         Assert.Equal(["x", "y", "z"], self.crossPromoClicked);
 
-        self.Merge(new LocalSaveData { selectedDate = LocalSaveData.DAILY_CHALLENGE_START });
-        Assert.Equal(LocalSaveData.DAILY_CHALLENGE_START, self.selectedDate);
+        self.Merge(new LocalSaveData { selectedDate = new DateTime(2020, 11, 1) });
+        Assert.Equal(new DateTime(2020, 11, 1), self.selectedDate);
     }
 
     [Fact]

@@ -63,7 +63,9 @@ public sealed class PersistentKeyValueStoreTests : IDisposable
 
         using var connection = new SqliteConnection($"Data Source={directory.DbFile};Pooling=False");
         connection.Open();
-        Assert.Equal(SqliteKeyValueFile.SCHEMA.Replace("IF NOT EXISTS ", "", StringComparison.Ordinal), Scalar(connection, "SELECT sql FROM sqlite_master WHERE name = 'kv'"));
+        Assert.Equal(
+            "CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, text_value TEXT, int_value INTEGER, CHECK ((text_value IS NULL) <> (int_value IS NULL))) WITHOUT ROWID",
+            Scalar(connection, "SELECT sql FROM sqlite_master WHERE name = 'kv'"));
         Assert.Equal("wal", Scalar(connection, "PRAGMA journal_mode"));
         Assert.Equal("1|", Scalar(connection, "SELECT int_value || '|' || ifnull(text_value, '') FROM kv WHERE key = 'n'"));
         Assert.Equal("v", Scalar(connection, "SELECT text_value FROM kv WHERE key = 't' AND int_value IS NULL"));
