@@ -1,5 +1,3 @@
-using Gridlight.App;
-using Gridlight.Board;
 using Gridlight.Platform.Graphics;
 
 namespace Gridlight.WindowTests;
@@ -24,7 +22,7 @@ public sealed class BoardScreenshotTests : IDisposable
     public void Unlit_pipes_show_the_off_colour_and_solving_lights_them_all_in_the_on_colour(string kind, int level)
     {
         Display.Require();
-        var (off, on) = Colours(level);
+        var (off, on) = LevelColours.Of(level);
 
         var opening = Shoot(kind + "-opening", level, solveAfter: null, quitAfter: 3);
         var solved = Shoot(kind + "-solved", level, solveAfter: 2.5, quitAfter: 5);
@@ -38,16 +36,6 @@ public sealed class BoardScreenshotTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
-
-    /// <summary>The level's off and on colours as the game chooses them.</summary>
-    private static (Color off, Color on) Colours(int level)
-    {
-        var content = ThemeContentLoader.Load(Path.Combine(AppContext.BaseDirectory, "content"));
-        var provider = new ColorConfigProvider();
-        provider.Inject(new CurrentGameplayInfo(), content.normalColor, content.specialLevelColor);
-        provider.Init(level);
-        return (provider.GetForegroundColor(), provider.GetForegroundOnColor());
-    }
 
     private static int Count(PngImage image, Color colour)
     {

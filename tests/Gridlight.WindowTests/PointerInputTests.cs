@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Gridlight.Host.Rendering;
+using Gridlight.Platform.Graphics;
 
 namespace Gridlight.WindowTests;
 
@@ -47,7 +48,21 @@ public sealed class PointerInputTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(File.Exists(shot), "Escape is the back key: the game must still be running when the screenshot is due");
         var image = PngImage.Load(shot);
-        Assert.NotEqual((540, 960), (image.width, image.height));
+        Assert.True(image.width > 540 && image.height > 960, $"the frame should fill the screen, not stay {image.width} x {image.height}");
+
+        // The portrait picture fills the screen's height, centred between black bars.
+        var scale = image.height / 960f;
+        var left = (image.width - (540f * scale)) / 2f;
+        Assert.True(left > 20f, $"a screen of {image.width} x {image.height} should leave bars beside the picture");
+        var pixels = new ScenePixels(image, new Vector2(left, 0f), scale);
+        pixels.AssertColor(new Vector2(-10f / scale, 480f), Color.Black, "left bar");
+        pixels.AssertColor(new Vector2(540f + (10f / scale), 480f), Color.Black, "right bar");
+        pixels.AssertColor(new Vector2(10f, 480f), TestScene.Background, "the picture's left edge");
+        pixels.AssertColor(new Vector2(530f, 900f), TestScene.Background, "the picture's right edge");
+        pixels.AssertColor(TestScene.Disc.center, TestScene.DiscColor, "disc centre");
+        pixels.AssertColor(TestScene.Disc.min + new Vector2(8f, 8f), TestScene.Background, "outside the disc, inside its box");
+        pixels.AssertColor(TestScene.Inside.center, TestScene.InsideColor, "square inside the ellipse mask");
+        pixels.AssertColor(TestScene.Outside.min + new Vector2(8f, 8f), TestScene.OutsideColor, "square corner outside the disc mask");
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

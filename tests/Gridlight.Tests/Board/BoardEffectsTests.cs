@@ -47,7 +47,7 @@ public sealed class BoardEffectsTests
                 return waveEnded() == 1;
             },
             120);
-        Assert.InRange(session.host.clock.time - wonAt, AnimationConstants.INVERT_DURATION - 0.02, AnimationConstants.INVERT_DURATION + 0.04);
+        Assert.InRange(session.host.clock.time - wonAt, 0.73, 0.79);
         Assert.True(ringFlashed, "the lamp's ring flashes as the wave passes");
         Assert.All(circles.animatedCirclePool, c => Assert.True(c.isReady));
     }

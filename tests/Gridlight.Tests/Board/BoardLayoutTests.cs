@@ -34,13 +34,13 @@ public sealed class BoardLayoutTests
 
         var layout = new BoardLayout(board.Map, 1f);
         var size = BoardLayout.GetContentSizeInWorldUnits(board.Map, 1f);
-        Assert.Equal((2f / BoardLayout.SQRT3) * ((0.75f * 3) + 0.25f), size.X, 5);
+        Assert.Equal((2f / MathF.Sqrt(3f)) * ((0.75f * 3) + 0.25f), size.X, 5);
         Assert.Equal(1.5f, size.Y, 5);
         for (var x = firstColumn; x < firstColumn + 3; x++)
         {
             var p = layout.TilePosition(new Point2D(x, 0));
             Assert.Equal((x % 2 == 0 ? 0.5f : 0f) - 0.75f, p.Y, 5);
-            Assert.Equal((2f / BoardLayout.SQRT3 * 0.75f * (x - firstColumn)) - (size.X * 0.5f), p.X, 5);
+            Assert.Equal((2f / MathF.Sqrt(3f) * 0.75f * (x - firstColumn)) - (size.X * 0.5f), p.X, 5);
         }
     }
 

@@ -90,7 +90,7 @@ public sealed class BoardPlayTests
         Assert.InRange(angles.Min(), -15.5f, -12f);
         Assert.InRange(angles.Max(), 5f, 9f);
         Assert.Equal(0f, angles[^1], 3);
-        Assert.InRange(endedAt - pressedAt, AnimationConstants.IMPOSSIBLE_MOVE_DURATION, AnimationConstants.IMPOSSIBLE_MOVE_DURATION + 0.1);
+        Assert.InRange(endedAt - pressedAt, 0.3, 0.4);
         Assert.Contains(HapticPulse.Warning, host.haptics.Pulses);
     }
 

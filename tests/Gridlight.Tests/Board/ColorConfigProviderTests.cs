@@ -1,5 +1,6 @@
 using Gridlight.App;
 using Gridlight.Board;
+using Gridlight.Generation;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Random;
 using Gridlight.Tests.Platform;
@@ -32,14 +33,40 @@ public sealed class ColorConfigProviderTests
     public void A_level_gets_the_same_set_every_time_it_is_played()
     {
         provider.Init(17);
-        var first = (provider.GetBackgroundColors(), provider.GetForegroundColor(), provider.GetForegroundOnColor());
         provider.Init(18);
-        var other = provider.currentIndex;
+        Assert.Equal(1, provider.currentIndex);
+
         provider.Init(17);
 
-        Assert.Equal(first, (provider.GetBackgroundColors(), provider.GetForegroundColor(), provider.GetForegroundOnColor()));
-        Assert.Equal(normal.colorConfigs[provider.currentIndex].powerline.off, provider.GetForegroundColor());
-        Assert.InRange(other, 0, normal.Count - 1);
+        Assert.Equal(7, provider.currentIndex);
+        Assert.Equal(normal.colorConfigs[7].gradient, provider.GetBackgroundColors());
+        Assert.Equal(normal.colorConfigs[7].powerline.off, provider.GetForegroundColor());
+        Assert.Equal(normal.colorConfigs[7].powerline.on, provider.GetForegroundOnColor());
+    }
+
+    /// <summary>The set each level gets among the 24 shipped sets, taken once from the game as released.</summary>
+    [Theory]
+    [InlineData(0, 23)]
+    [InlineData(1, 3)]
+    [InlineData(2, 2)]
+    [InlineData(5, 4)]
+    [InlineData(9, 23)]
+    [InlineData(16, 1)]
+    [InlineData(30, 20)]
+    [InlineData(43, 0)]
+    [InlineData(100, 1)]
+    [InlineData(299, 11)]
+    public void Each_level_gets_its_pinned_set_of_the_shipped_ones(int level, int set)
+    {
+        var shipped = ThemeContentLoader.Load(Path.Combine(AppContext.BaseDirectory, ContentPaths.CONTENT_FOLDER));
+        var game = new EngineHarness().Create("Game").AddComponent<ColorConfigProvider>();
+        game.Inject(new CurrentGameplayInfo(), shipped.normalColor, shipped.specialLevelColor);
+        Assert.Equal(24, shipped.normalColor.Count);
+
+        game.Init(level);
+
+        Assert.Equal(set, game.currentIndex);
+        Assert.Equal(shipped.normalColor.colorConfigs[set].gradient, game.GetBackgroundColors());
     }
 
     [Fact]
@@ -72,12 +99,13 @@ public sealed class ColorConfigProviderTests
     [Fact]
     public void Init_reseeds_the_global_stream_for_its_later_users()
     {
-        provider.Init(42);
-        var afterInit = GlobalRandom.Value();
-        GlobalRandom.Reseed(42);
-        GlobalRandom.Range(0, normal.Count);
+        GlobalRandom.Reseed(7);
+        GlobalRandom.Value();
 
-        Assert.Equal(GlobalRandom.Value(), afterInit);
+        provider.Init(42);
+
+        Assert.Equal(8, provider.currentIndex);
+        Assert.Equal(0.34483245f, GlobalRandom.Value());
     }
 
     [Fact]

@@ -12,9 +12,14 @@ public sealed class ContinuationFlowTests
     public static TheoryData<string, int, int, bool, int, int, bool> NextLevelCases => new()
     {
         // case, level won, VIT before, tutorial ended, level after, VIT after, interstitial
-        { "a free level", 3, 100, true, 4, 100, false },
+        { "the first level", 0, 100, true, 1, 100, false },
+        { "the fifth level, the last free one", 3, 100, true, 4, 100, false },
+        { "the fifth level during the tutorial", 3, 100, false, 4, 100, false },
         { "the sixth level, tutorial ended", 4, 5, true, 5, 0, true },
+        { "the sixth level, tutorial ended, full stamina", 4, 100, true, 5, 95, true },
         { "the sixth level during the tutorial", 4, 100, false, 5, 100, false },
+        { "the seventh level", 5, 100, true, 6, 95, true },
+        { "the seventh level during the tutorial", 5, 100, false, 6, 95, true },
         { "a later level", 7, 50, false, 8, 45, true },
     };
 
@@ -103,15 +108,21 @@ public sealed class ContinuationFlowTests
     }
 
     [Theory]
-    [InlineData(8, 9, 0, 0)]
-    [InlineData(9, 0, 5, 0)]
-    [InlineData(12, 0, 5, 3)]
-    public void Every_tenth_counted_continuation_gives_five_tips(int giveTipsBefore, int giveTipsAfter, int tipsGiven, int tipsBefore)
+    [InlineData(8, 1, 9, 0, 0)]
+    [InlineData(9, 1, 0, 5, 0)]
+    [InlineData(12, 1, 0, 5, 3)]
+    [InlineData(0, 9, 9, 0, 0)]
+    [InlineData(0, 10, 0, 5, 0)]
+    [InlineData(0, 11, 1, 5, 2)]
+    public void Every_tenth_counted_continuation_gives_five_tips(int giveTipsBefore, int continuations, int giveTipsAfter, int tipsGiven, int tipsBefore)
     {
         using var game = new GameSession(levelCounter: 2).WithCounters(vit: 100, giveTips: giveTipsBefore, tips: tipsBefore).StartFirstLevel();
-        game.WinLevel();
-
-        game.TapScreen();
+        CountingPublisherBridge.Install();
+        for (var i = 0; i < continuations; i++)
+        {
+            game.WinLevel();
+            game.TapScreen();
+        }
 
         Assert.Equal(giveTipsAfter, ZeploPelloranData.GiveTips);
         Assert.Equal(tipsBefore + tipsGiven, ZeploPelloranData.TipsValue);

@@ -37,7 +37,7 @@ public sealed class ThemeContentLoaderTests
     public void A_missing_file_is_named_relative_to_the_content_root()
     {
         var error = Assert.Throws<ContentException>(() => ThemeContentLoader.Load(Path.Combine(Path.GetTempPath(), "no-such-content-" + Guid.NewGuid())));
-        Assert.Equal(ContentPaths.COLORS, error.File);
+        Assert.Equal("themes/colors.json", error.File);
     }
 
     private static byte[] Bytes(string json) => Encoding.UTF8.GetBytes(json.Replace("GOOD", GoodSet, StringComparison.Ordinal).Replace("STYLE", GoodStyle, StringComparison.Ordinal));

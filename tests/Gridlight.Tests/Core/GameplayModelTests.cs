@@ -39,6 +39,41 @@ public class GameplayModelTests
         Assert.False(model.CheckVictoryConditions());
     }
 
+    public static TheoryData<string, Func<MapModel>, string> VictoryBoards => new()
+    {
+        { "every tile lit", () => Line(Point2D.left), "" },
+        { "the lamp turned away", () => Line(Point2D.up), "Destination" },
+        {
+            "a pipe left dark", () =>
+            {
+                var board = new TestBoard(3, 1);
+                board.Add(0, 0, TileType.Source, Point2D.right);
+                board.Add(1, 0, TileType.Destination, Point2D.left);
+                board.Add(2, 0, TileType.Standard, Point2D.up);
+                return board.Map;
+            },
+            "Standard"
+        },
+        { "everything lit but a teleport pair", () => WithTeleports(hex: false, wired: false), "Teleport Teleport" },
+        { "everything lit but a teleport pair, hexagonal", () => WithTeleports(hex: true, wired: false), "Teleport Teleport" },
+        { "a teleport pair lit from the source", () => WithTeleports(hex: false, wired: true), "" },
+        { "a teleport pair lit from the source, hexagonal", () => WithTeleports(hex: true, wired: true), "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(VictoryBoards))]
+    public void Victory_needs_every_tile_lit_teleports_included(string board, Func<MapModel> build, string dark)
+    {
+        var map = build();
+        var model = new GameplayModel(map);
+
+        model.Initialize();
+
+        var unlit = map.tiles.SelectMany(column => column).Where(t => t is { hasEnergy: false }).Select(t => t!.tileType.ToString());
+        Assert.Equal(dark, string.Join(" ", unlit));
+        Assert.True((dark.Length == 0) == model.CheckVictoryConditions(), board);
+    }
+
     [Fact]
     public void Tapping_a_source_is_an_impossible_move_that_still_reports()
     {
@@ -216,6 +251,31 @@ public class GameplayModelTests
         var model = new GameplayModel(new TestBoard(1, 1).Map);
 
         Assert.Throws<ArgumentException>(() => model.HandlePlayerInput(4, false, 0f));
+    }
+
+    /// <summary>A source, a pipe and a lamp in a row, the lamp's end pointing <paramref name="lampEnd"/>.</summary>
+    private static MapModel Line(Point2D lampEnd)
+    {
+        var board = new TestBoard(3, 1);
+        board.Add(0, 0, TileType.Source, Point2D.right);
+        board.Add(1, 0, TileType.Standard, Point2D.left, Point2D.right);
+        board.Add(2, 0, TileType.Destination, lampEnd);
+        return board.Map;
+    }
+
+    /// <summary>
+    /// A source lighting its lamp in the bottom row and two teleports in the top row, one of them
+    /// <paramref name="wired"/> to the source, the other away from every tile.
+    /// </summary>
+    private static MapModel WithTeleports(bool hex, bool wired)
+    {
+        var (up, right, left, down) = hex ? (Point2D.N, Point2D.SE, Point2D.NW, Point2D.S) : (Point2D.up, Point2D.right, Point2D.left, Point2D.down);
+        var board = new TestBoard(4, 4, hex);
+        board.Add(0, 0, TileType.Source, wired ? [right, up] : [right]);
+        board.Add(1, 0, TileType.Destination, left);
+        board.Add(0, 1, TileType.Teleport, down);
+        board.Add(3, 3, TileType.Teleport, left);
+        return board.Map;
     }
 
     private GameplayModel Listen(GameplayModel model)

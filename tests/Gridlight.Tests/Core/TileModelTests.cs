@@ -19,6 +19,23 @@ public class TileModelTests
         Assert.True(source.hasEnergy);
     }
 
+    [Theory]
+    [InlineData(TileType.Source, false, true)]
+    [InlineData(TileType.Source, true, true)]
+    [InlineData(TileType.Standard, false, false)]
+    [InlineData(TileType.Destination, true, false)]
+    [InlineData(TileType.Teleport, false, false)]
+    public void Deenergize_darkens_every_lit_tile_but_a_source(TileType type, bool hex, bool lit)
+    {
+        var tile = new TestBoard(2, 2, hex).Add(0, 0, type, hex ? Point2D.N : Point2D.up);
+        tile.RecursiveEnergize();
+        Assert.True(tile.hasEnergy);
+
+        tile.Deenergize();
+
+        Assert.Equal(lit, tile.hasEnergy);
+    }
+
     [Fact]
     public void An_ordinary_tile_turns_one_step_and_loses_energy_on_deenergize()
     {

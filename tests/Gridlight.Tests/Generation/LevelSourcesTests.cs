@@ -126,9 +126,8 @@ public class LevelSourcesTests
 
         var seed = tool.GenerateSeed(march5);
 
-        var direct = GenerationFixtures.Generator(GenerationFixtures.Bundle(0.5f)).GenerateNonRotated(20210305);
-        Assert.Equal(direct is null ? seed : 20210305, seed);
-        Assert.InRange(seed, 20210305, 20210305 + 20000000);
+        Assert.Equal(20210305, seed);
+        Assert.NotNull(GenerationFixtures.Generator(GenerationFixtures.Bundle(0.5f)).GenerateNonRotated(20210305));
         Assert.NotNull(tool.generatedMapModel);
         Assert.NotNull(GenerationFixtures.Generator(GenerationFixtures.Bundle(0.5f)).Generate(seed));
     }

@@ -38,17 +38,35 @@ public class MapValidatorTests
         Assert.False(validator.Validate(Wide, 0));
     }
 
-    [Fact]
-    public void The_winnable_check_energises_the_unscrambled_board_and_warns_when_a_tile_stays_dark()
+    public static TheoryData<string, Func<MapModel>, bool> WinnableBoards => new()
+    {
+        { "a source and its lamp", () => Tall, true },
+        { "a source lighting two lamps", () => Square, true },
+        { "the lamp turned away", () => Board(4, 4, (1, 1, TileType.Source, [Point2D.up]), (1, 2, TileType.Destination, [Point2D.left])), false },
+        { "one pipe off the path", () => Board(4, 4, (1, 1, TileType.Source, [Point2D.up]), (1, 2, TileType.Destination, [Point2D.down]), (3, 3, TileType.Standard, [Point2D.up])), false },
+        { "one teleport off the path", () => Board(4, 4, (1, 1, TileType.Source, [Point2D.up]), (1, 2, TileType.Destination, [Point2D.down]), (3, 3, TileType.Teleport, [Point2D.left])), false },
+        {
+            "two pipes off the path", () => Board(
+                4, 4, (1, 1, TileType.Source, [Point2D.up]), (1, 2, TileType.Destination, [Point2D.down]), (3, 3, TileType.Standard, [Point2D.up]), (3, 0, TileType.Standard, [Point2D.down])),
+            false
+        },
+        {
+            "a teleport pair reached through one of them", () => Board(
+                4, 4, (1, 1, TileType.Source, [Point2D.up]), (1, 2, TileType.Teleport, [Point2D.down]), (3, 3, TileType.Teleport, [Point2D.down]), (3, 2, TileType.Destination, [Point2D.up])),
+            true
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(WinnableBoards))]
+    public void The_winnable_check_energises_the_unscrambled_board_and_warns_when_a_tile_stays_dark(string board, Func<MapModel> build, bool winnable)
     {
         var validator = new MapWinnableValidator([]);
-        var broken = Board(4, 4, (1, 1, TileType.Source, [Point2D.up]), (1, 2, TileType.Destination, [Point2D.left]));
         using var log = Log.Capture();
 
-        Assert.True(validator.Validate(Tall, 0));
-        Assert.Empty(log.Entries);
-        Assert.False(validator.Validate(broken, 0));
-        Assert.Equal(new LogEntry(LogLevel.Warning, "MAP NOT WINNABLE!"), Assert.Single(log.Entries));
+        Assert.True(winnable == validator.Validate(build(), 0), board);
+
+        Assert.Equal(winnable ? [] : [new LogEntry(LogLevel.Warning, "MAP NOT WINNABLE!")], log.Entries);
     }
 
     [Theory]

@@ -73,9 +73,8 @@ public class ShippedContentTests
     [Fact]
     public void The_daily_seeds_run_from_november_2020_to_the_end_of_2040()
     {
-        var last = new DateTime(2040, 12, 31, 0, 0, 0, DateTimeKind.Unspecified);
-
-        Assert.Equal((last - LevelSeedContainer.STARTDATE).Days + 1, Content.dailyChallengeSeeds.seeds.Count);
+        // 1 November 2020 to 31 December 2040, both included.
+        Assert.Equal(7366, Content.dailyChallengeSeeds.seeds.Count);
         Assert.Equal(20201101, Content.dailyChallengeSeeds.seeds[0]);
     }
 

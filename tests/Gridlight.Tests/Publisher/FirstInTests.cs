@@ -16,7 +16,7 @@ public sealed class FirstInTests : IDisposable
         game.host.RunFrame();
 
         Assert.Equal((100, 10), (ZeploPelloranData.VitValue, ZeploPelloranData.TipsValue));
-        Assert.Equal(game.now + ZeploPelloranData.VitTimespan, ZeploPelloranData.VitNextRecoverTime);
+        Assert.Equal(new DateTime(2026, 12, 22, 13, 35, 0), ZeploPelloranData.VitNextRecoverTime);
         Assert.False(SDKManager.IsLogin);
 
         game.host.AdvanceSeconds(0.6f);

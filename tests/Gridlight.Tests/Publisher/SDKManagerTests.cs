@@ -65,7 +65,7 @@ public sealed class SDKManagerTests : IDisposable
         SDKManager.Callbacks.rewardVideo = codes.Add;
 
         SDKManager.ShowReward();
-        Assert.Equal(OfflinePublishingSdk.REWARDED_VIDEO_SECONDS, screens.videoSeconds);
+        Assert.Equal(5f, screens.videoSeconds);
         screens.FinishVideo(watched);
         Assert.Empty(codes);
         game.host.RunFrame();
@@ -107,7 +107,7 @@ public sealed class SDKManagerTests : IDisposable
         game.host.RunFrame();
 
         Assert.Equal(["init", "login"], said);
-        Assert.Equal(OfflinePublishingSdk.LOCAL_UID, SDKManager.GetUid);
+        Assert.Equal("local-player", SDKManager.GetUid);
         Assert.Equal(100, game.host.store.GetInt(SDKManager.LOGO_KEY));
         Assert.Contains("玩家已经登录", game.log.Messages);
     }

@@ -38,7 +38,7 @@ public sealed class StaminaWidgetsTests : IDisposable
     {
         Tick();
         Assert.Equal("100", vitText.text);
-        Assert.Equal(ZeploPelloranManager.FULL_WAIT_TIME, waitTimeText.text);
+        Assert.Equal("00 : 00", waitTimeText.text);
 
         ZeploPelloranData.SetVitChange(-5, 1);
         Tick();
@@ -49,7 +49,7 @@ public sealed class StaminaWidgetsTests : IDisposable
         ZeploPelloranData.SetVitChange(100, 1);
         Tick();
         Assert.Equal("195", vitText.text);
-        Assert.Equal(ZeploPelloranManager.FULL_WAIT_TIME, waitTimeText.text);
+        Assert.Equal("00 : 00", waitTimeText.text);
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public sealed class StaminaWidgetsTests : IDisposable
 
         var badge = session.host.Get<Image>(PublisherUIBuilder.VIT_BADGE);
 
-        Assert.Equal(bottom.WithAlpha(PublisherUIBuilder.BADGE_ALPHA), badge.color);
+        Assert.Equal(bottom.WithAlpha(0.6f), badge.color);
     }
 
     [Fact]
@@ -137,14 +137,14 @@ public sealed class StaminaWidgetsTests : IDisposable
         session.host.RunFrame();
 
         session.host.Click(PublisherUIBuilder.VIT_ADS_BUTTON);
-        Assert.Equal(OfflinePublishingSdk.REWARDED_VIDEO_SECONDS, screens.videoSeconds);
+        Assert.Equal(5f, screens.videoSeconds);
         screens.FinishVideo(watched: true);
         session.host.RunFrames(2);
 
         Assert.Equal(103, ZeploPelloranData.VitValue);
         Assert.False(panel.sceneObject.activeSelf);
         Tick();
-        Assert.Equal(ZeploPelloranManager.FULL_WAIT_TIME, waitTimeText.text);
+        Assert.Equal("00 : 00", waitTimeText.text);
     }
 
     [Fact]

@@ -77,7 +77,7 @@ public sealed class ZeploPelloranManagerTests : IDisposable
         }
 
         Assert.Equal(100, ZeploPelloranData.VitValue);
-        Assert.Equal(ZeploPelloranManager.FULL_WAIT_TIME, waitText.text);
+        Assert.Equal("00 : 00", waitText.text);
     }
 
     [Fact]
@@ -113,18 +113,30 @@ public sealed class ZeploPelloranManagerTests : IDisposable
         Assert.Equal("tutorial", vitText.text);
     }
 
-    [Fact]
-    public void A_wall_clock_set_back_leaves_the_next_point_at_most_one_interval_away()
+    // The next point due this many seconds after the recovery clock's pass: VIT after it, the countdown
+    // shown ("" when the pass gives the point instead), and when the next point is due afterwards.
+    [Theory]
+    [InlineData(299, 50, "04:59", 299)]
+    [InlineData(1, 50, "00:01", 1)]
+    [InlineData(0, 51, "", 300)]
+    [InlineData(-1, 51, "", 300)]
+    [InlineData(300, 50, "05:00", 300)]
+    [InlineData(301, 50, "05:00", 300)]
+    [InlineData(600, 50, "05:00", 300)]
+    [InlineData(3 * 60 * 60, 50, "05:00", 300)]
+    public void A_recovery_pass_counts_down_gives_the_point_once_due_and_pulls_a_point_set_too_far_back_to_one_interval(
+        int dueInSeconds, int vitAfter, string shown, int nextInSeconds)
     {
         game.EndTutorial();
         game.vit = 50;
-        ZeploPelloranData.SetRecoverTime(game.now.AddHours(3));
         var (_, _, waitText) = ManagerWithTexts();
+        ZeploPelloranData.SetRecoverTime(game.now.AddSeconds(dueInSeconds));
 
-        Pass(TimeSpan.FromSeconds(1));
+        Pass(TimeSpan.Zero);
 
-        Assert.Equal("05:00", waitText.text);
-        Assert.Equal(game.now.AddMinutes(5), ZeploPelloranData.VitNextRecoverTime, TimeSpan.FromSeconds(1));
+        Assert.Equal(vitAfter, ZeploPelloranData.VitValue);
+        Assert.Equal(shown, waitText.text);
+        Assert.Equal(game.now.AddSeconds(nextInSeconds), ZeploPelloranData.VitNextRecoverTime);
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public sealed class PlayerSaveTests : IDisposable
         Assert.Equal(40, save.maxLevelID);
         harness.host.AdvanceRealSeconds(1f);
 
-        Assert.StartsWith(StringEncrypt.VERSION_CODE, harness.store.GetString(SaveHarness.CLOUD_KEY), StringComparison.Ordinal);
+        Assert.StartsWith("2.0", harness.store.GetString(SaveHarness.CLOUD_KEY), StringComparison.Ordinal);
         Assert.Equal(40, harness.Read<CloudSaveData>(SaveHarness.CLOUD_KEY).maxLevelID);
     }
 

@@ -34,16 +34,51 @@ public class SaveRecordTests
     }
 
     [Theory]
-    [InlineData(0, 12, true)]
-    [InlineData(12, 12, false)]
-    [InlineData(20, 12, false)]
-    [InlineData(-3, 0, false)]
-    public void A_cloud_record_is_newer_when_it_reaches_a_further_level(int self, int other, bool newer)
+    [InlineData(0, 12, true, 12)]
+    [InlineData(11, 12, true, 12)]
+    [InlineData(12, 12, false, 12)]
+    [InlineData(20, 12, false, 20)]
+    [InlineData(-3, 0, false, 0)]
+    public void A_cloud_record_is_newer_when_it_reaches_a_further_level(int self, int other, bool newer, int merged)
     {
         var record = new CloudSaveData { maxLevelID = self };
 
         Assert.Equal(newer, record.Merge(new CloudSaveData { maxLevelID = other }));
-        Assert.Equal(Math.Max(0, Math.Max(self, other)), record.maxLevelID);
+        Assert.Equal(merged, record.maxLevelID);
+    }
+
+    // Score: the larger. Trophies: every bit of either. Rate prompt: still enabled only if both say so,
+    // and the later of the two messages shown.
+    [Theory]
+    [InlineData(9, 2, 9, 0b0101, 0b1010, 0b1111, true, true, true, 4, 2, 4)]
+    [InlineData(2, 9, 9, 0b0110, 0b0011, 0b0111, true, false, false, 2, 4, 4)]
+    [InlineData(5, 5, 5, 0b1000, 0, 0b1000, false, true, false, 3, 3, 3)]
+    [InlineData(7, 3, 7, 0, 0b1L << 40, 0b1L << 40, false, true, false, 6, 1, 6)]
+    [InlineData(0, 1, 1, 0, 0, 0, false, false, false, 0, 1, 1)]
+    [InlineData(0, 0, 0, 0, 0, 0, true, true, true, 0, 0, 0)]
+    public void A_cloud_merge_keeps_the_best_score_every_trophy_and_the_last_rate_message(
+        int score, int theirScore, int mergedScore,
+        long trophies, long theirTrophies, long mergedTrophies,
+        bool rate, bool theirRate, bool mergedRate,
+        int rateShown, int theirRateShown, int mergedRateShown)
+    {
+        var record = new CloudSaveData
+        {
+            dailyChallengeScore = score,
+            trophiesEarnedMask = trophies,
+            rateSaveData = new RateSaveData { enabled = rate, lastRateMessageShown = rateShown },
+        };
+
+        record.Merge(new CloudSaveData
+        {
+            dailyChallengeScore = theirScore,
+            trophiesEarnedMask = theirTrophies,
+            rateSaveData = new RateSaveData { enabled = theirRate, lastRateMessageShown = theirRateShown },
+        });
+
+        Assert.Equal(
+            (mergedScore, mergedTrophies, mergedRate, mergedRateShown),
+            (record.dailyChallengeScore, record.trophiesEarnedMask, record.rateSaveData.enabled, record.rateSaveData.lastRateMessageShown));
     }
 
     [Fact]
@@ -131,8 +166,8 @@ public class SaveRecordTests
         Assert.Equal(chosen, self.selectedDate);
         Assert.Equal(["x", "y", "z"], self.crossPromoClicked);
 
-        self.Merge(new LocalSaveData { selectedDate = LocalSaveData.DAILY_CHALLENGE_START });
-        Assert.Equal(LocalSaveData.DAILY_CHALLENGE_START, self.selectedDate);
+        self.Merge(new LocalSaveData { selectedDate = new DateTime(2020, 11, 1) });
+        Assert.Equal(new DateTime(2020, 11, 1), self.selectedDate);
     }
 
     [Fact]

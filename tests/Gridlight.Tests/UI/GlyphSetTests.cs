@@ -11,7 +11,7 @@ public sealed class GlyphSetTests : IDisposable
     {
         var points = GlyphSet.ForTexts([]);
 
-        Assert.Equal(95 + 96 + GlyphSet.SAMPLE.Length, points.Length);
+        Assert.Equal(95 + 96 + 4, points.Length);
         Assert.Contains('A', points);
         Assert.Contains('é', points);
         Assert.Contains('光', points);

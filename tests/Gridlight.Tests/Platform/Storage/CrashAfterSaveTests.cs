@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Gridlight.Platform.Storage;
 
 namespace Gridlight.Tests.Platform.Storage;
@@ -18,7 +17,7 @@ public sealed class CrashAfterSaveTests : IDisposable
             previous.Save();
         }
 
-        using (var probe = StartProbe(directory.Path, "qdkxrefldwfsgxeqpmrwzzkrzbk", "newer", "77"))
+        using (var probe = StoreProbeProcess.Start([], directory.Path, "qdkxrefldwfsgxeqpmrwzzkrzbk", "newer", "77"))
         {
             var said = probe.StandardOutput.ReadLine();
             probe.Kill(entireProcessTree: true);
@@ -30,22 +29,5 @@ public sealed class CrashAfterSaveTests : IDisposable
         Assert.True(store.IsPersistent);
         Assert.Equal("newer", store.GetString("qdkxrefldwfsgxeqpmrwzzkrzbk"));
         Assert.Equal(77, store.GetInt("qdkxrefldwfsgxeqpmrwzzkrzbk.count"));
-    }
-
-    private static Process StartProbe(params string[] arguments)
-    {
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Gridlight.StoreProbe.dll"));
-        foreach (var argument in arguments)
-        {
-            info.ArgumentList.Add(argument);
-        }
-
-        return Process.Start(info) ?? throw new InvalidOperationException("The store probe did not start.");
     }
 }

@@ -63,7 +63,9 @@ public sealed class PersistentKeyValueStoreTests : IDisposable
 
         using var connection = new SqliteConnection($"Data Source={directory.DbFile};Pooling=False");
         connection.Open();
-        Assert.Equal(SqliteKeyValueFile.SCHEMA.Replace("IF NOT EXISTS ", "", StringComparison.Ordinal), Scalar(connection, "SELECT sql FROM sqlite_master WHERE name = 'kv'"));
+        Assert.Equal(
+            "CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, text_value TEXT, int_value INTEGER, CHECK ((text_value IS NULL) <> (int_value IS NULL))) WITHOUT ROWID",
+            Scalar(connection, "SELECT sql FROM sqlite_master WHERE name = 'kv'"));
         Assert.Equal("wal", Scalar(connection, "PRAGMA journal_mode"));
         Assert.Equal("1|", Scalar(connection, "SELECT int_value || '|' || ifnull(text_value, '') FROM kv WHERE key = 'n'"));
         Assert.Equal("v", Scalar(connection, "SELECT text_value FROM kv WHERE key = 't' AND int_value IS NULL"));
@@ -122,33 +124,38 @@ public sealed class PersistentKeyValueStoreTests : IDisposable
         Assert.Equal(50, store.GetInt("VitValue"));
     }
 
+    /// <summary>Reopened by the store probe as a user whom the permissions bind: nobody when these tests run as root, as CI does.</summary>
     [SkippableFact]
     public void A_read_only_save_file_is_reported_and_its_values_are_still_read()
     {
-        if (OperatingSystem.IsWindows() || Environment.UserName == "root")
+        if (OperatingSystem.IsWindows())
         {
-            throw new SkipException("file permissions do not bind this user");
+            throw new SkipException("file permissions are not Unix modes here");
         }
 
+        var runAs = StoreProbeProcess.Unprivileged();
+        Skip.If(runAs is null, "running as root without runuser or the user nobody, whom file permissions would bind");
         using (var store = PersistentKeyValueStore.Open(directory.Path))
         {
             store.SetInt("CurrentLevelCount", 12);
             store.Save();
         }
 
-        File.SetUnixFileMode(directory.DbFile, UnixFileMode.UserRead);
-        File.SetUnixFileMode(directory.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-        using var log = Log.Capture();
+        var before = File.ReadAllBytes(directory.DbFile);
+        const UnixFileMode readable = UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        File.SetUnixFileMode(directory.DbFile, readable);
+        File.SetUnixFileMode(directory.Path, readable | UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute);
         try
         {
-            using var reopened = PersistentKeyValueStore.Open(directory.Path);
-            Assert.Equal(12, reopened.GetInt("CurrentLevelCount"));
-            reopened.SetInt("CurrentLevelCount", 13);
-            reopened.Save();
+            using var probe = StoreProbeProcess.Start(runAs, "--reopen", directory.Path, "CurrentLevelCount", "13");
+            var said = probe.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            var errors = probe.StandardError.ReadToEnd();
+            probe.WaitForExit();
 
-            Assert.Single(log.Messages);
-            Assert.False(reopened.IsPersistent);
-            Assert.Equal(13, reopened.GetInt("CurrentLevelCount"));
+            Assert.True(probe.ExitCode == 0, $"the probe failed: {string.Join('\n', said)}\n{errors}");
+            Assert.Equal(["read 12", "persistent False", "value 13"], said.Where(l => !l.StartsWith("log ", StringComparison.Ordinal)));
+            Assert.Single(said, l => l.StartsWith("log ", StringComparison.Ordinal));
+            Assert.Equal(before, File.ReadAllBytes(directory.DbFile));
         }
         finally
         {

@@ -74,11 +74,14 @@ public class EaseTests
     }
 
     [Theory]
-    [InlineData(0.5f, 0.0625f)]
-    [InlineData(1.70158f, -0.0876975f)]
-    [InlineData(3f, -0.25f)]
-    public void Back_overshoot_deepens_the_pull(float overshoot, float expectedAtHalf) =>
-        Assert.Equal(expectedAtHalf, Ease.Evaluate(EaseType.InBack, 0.5f, overshoot, 0f), PRECISION);
+    [InlineData(EaseType.InBack, 0.5f, 0.0625f)]
+    [InlineData(EaseType.InBack, 1.70158f, -0.0876975f)]
+    [InlineData(EaseType.InBack, 3f, -0.25f)]
+    [InlineData(EaseType.OutBack, 0.5f, 0.9375f)]
+    [InlineData(EaseType.OutBack, 1.70158f, 1.0876975f)]
+    [InlineData(EaseType.OutBack, 3f, 1.25f)]
+    public void Back_overshoot_deepens_the_pull_and_the_overrun(EaseType ease, float overshoot, float expectedAtHalf) =>
+        Assert.Equal(expectedAtHalf, Ease.Evaluate(ease, 0.5f, overshoot, 0f), PRECISION);
 
     [Theory]
     [InlineData(EaseType.Flash, 2f, 0.25f, 0.5f)]
