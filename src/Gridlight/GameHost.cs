@@ -17,10 +17,14 @@ namespace Gridlight.Host;
 
 /// <summary>
 /// Joins the raylib devices to the engine and runs its frames until the window is closed or the
-/// requested run time is over.
+/// requested run time is over. The engine runs every frame; when nothing on screen changed the
+/// frame is not drawn, and the loop sleeps out the frame's time and polls input itself.
 /// </summary>
 public sealed class GameHost
 {
+    /// <summary>An unchanged frame is still drawn this often, so a window uncovered by another one gets its pixels back.</summary>
+    private const double REFRESH_SECONDS = 1.0;
+
     private readonly LaunchOptions options;
     private readonly RaylibRenderer renderer;
     private readonly IAudioOutput audio;
@@ -28,6 +32,8 @@ public sealed class GameHost
     private readonly Screen screen;
     private readonly CursorVisibility cursor = new(Raylib.ShowCursor, Raylib.HideCursor);
     private int appliedFrameRate;
+    private double lastPresented;
+    private bool focused;
     private bool finishing;
     private bool screenshotFailed;
 
@@ -56,13 +62,30 @@ public sealed class GameHost
     {
         while (!GameWindow.CloseRequested)
         {
-            finishing = options.QuitAfterSeconds is { } limit && time.Now >= limit;
+            var frameStart = time.Now;
+            finishing = options.QuitAfterSeconds is { } limit && frameStart >= limit;
+            var nowFocused = Raylib.IsWindowFocused();
+            if (finishing || nowFocused != focused || frameStart - lastPresented >= REFRESH_SECONDS)
+            {
+                renderer.Invalidate();
+            }
+
+            focused = nowFocused;
             GameWindow.HandleWindowKeys(services.input);
             screen.SetWindow(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()), Dpi());
             (audio as RaylibAudioOutput)?.Update();
             engine.RunFrame();
             ApplyFrameRate();
             cursor.Apply(services.cursorVisible);
+            if (renderer.Presented)
+            {
+                lastPresented = frameStart;
+            }
+            else
+            {
+                WaitOutFrame(frameStart);
+            }
+
             if (finishing)
             {
                 return screenshotFailed ? 1 : 0;
@@ -83,6 +106,19 @@ public sealed class GameHost
             Raylib.SetTargetFPS(rate);
             appliedFrameRate = rate;
         }
+    }
+
+    /// <summary>Does for a frame that was not drawn what presenting would have done: keep the pace and read input.</summary>
+    private void WaitOutFrame(double frameStart)
+    {
+        var rate = appliedFrameRate > 0 ? appliedFrameRate : GameWindow.FRAMES_PER_SECOND;
+        var remaining = frameStart + (1.0 / rate) - time.Now;
+        if (remaining > 0)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(remaining));
+        }
+
+        Raylib.PollInputEvents();
     }
 
     private void OnFrameDrawn()

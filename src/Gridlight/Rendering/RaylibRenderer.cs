@@ -10,7 +10,8 @@ namespace Gridlight.Host.Rendering;
 /// Draws a <see cref="DrawList"/> into the window: black bars around the letterboxed viewport,
 /// sprites from textures rasterised once per recipe, masks through a coverage texture and
 /// shaders, images with partial fills, and text in the game font. Owns the begin and end of
-/// each frame, so a screenshot can be taken between drawing and presenting.
+/// each frame, so a screenshot can be taken between drawing and presenting. A frame that
+/// would show exactly what the window already shows is not drawn at all.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
@@ -19,6 +20,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly MaskShaders shaders;
     private readonly List<(int Start, int Length)> lines = [];
     private readonly Vector2[] fan = new Vector2[RadialFill.MAX_POLYGON_POINTS];
+    private readonly DrawListSnapshot shown = new();
+    private (int Width, int Height) shownRenderSize;
     private RenderTexture2D maskTarget;
     private bool scissorOn;
     private Rect scissor;
@@ -37,9 +40,22 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public int TextureCount => textures.Count;
 
+    /// <summary>Whether the last <see cref="Render"/> drew and presented its frame; false when it was skipped as unchanged.</summary>
+    public bool Presented { get; private set; }
+
+    /// <summary>Makes the next frame be drawn even when it matches the one shown.</summary>
+    public void Invalidate() => shown.Forget();
+
     public void Render(DrawList frame)
     {
         ArgumentNullException.ThrowIfNull(frame);
+        var renderSize = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (renderSize == shownRenderSize && shown.Matches(frame))
+        {
+            Presented = false;
+            return;
+        }
+
         var hasMasks = frame.Masks.Length > 0 && UsesMasks(frame);
         if (hasMasks)
         {
@@ -80,6 +96,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib.EndBlendMode();
         BeforePresent?.Invoke();
         Raylib.EndDrawing();
+        shown.Capture(frame);
+        shownRenderSize = renderSize;
+        Presented = true;
     }
 
     public void Dispose()

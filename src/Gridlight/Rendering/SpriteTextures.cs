@@ -5,7 +5,9 @@ namespace Gridlight.Host.Rendering;
 
 /// <summary>
 /// One texture per sprite recipe and size, rasterised once when first drawn. Pixels are stored
-/// with premultiplied alpha and mipmapped, so scaled-down sprites keep clean edges.
+/// with premultiplied alpha and mipmapped, so scaled-down sprites keep clean edges. The game makes
+/// its sprites up front (themes at load, the others as static fields or with their scene), not per
+/// board, so the set stops growing once every piece has been drawn and is released with the window.
 /// </summary>
 public sealed unsafe class SpriteTextures : IDisposable
 {
