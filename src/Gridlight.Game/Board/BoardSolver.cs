@@ -1,4 +1,5 @@
 using Gridlight.App;
+using Gridlight.Platform.Injection;
 using Gridlight.Platform.Scenes;
 
 namespace Gridlight.Board;
@@ -14,7 +15,7 @@ public static class BoardSolver
     {
         ArgumentNullException.ThrowIfNull(engine);
         var board = engine.scenes.FindObjectOfType<MapContainerView>()?.newMapView;
-        var wrapper = engine.scenes.FindObjectOfType<MainContextView>()?.context?.Get<GameplayWrapper>();
+        var wrapper = WrapperOf(engine);
         if (board is null || wrapper?.gameplayModel is null)
         {
             return 0;
@@ -34,4 +35,10 @@ public static class BoardSolver
 
         return presses;
     }
+
+    /// <summary>The gameplay wrapper bound in the engine's root context (the main one, or the editor's), once it has started.</summary>
+    private static GameplayWrapper? WrapperOf(Engine engine) =>
+        ContextHub.For(engine).Root is { IsStarted: true } root
+            ? root.Services.GetService(typeof(GameplayWrapper)) as GameplayWrapper
+            : null;
 }

@@ -12,7 +12,7 @@ namespace Gridlight.Board;
 /// The screen-wide image over the board. It lets presses through to the tiles while a level is
 /// played and catches them after a win, while the menu is open and while the stamina offer is shown.
 /// </summary>
-public sealed class TouchPanelView : View, IPointerDownHandler
+public sealed class TouchPanelView : View, IPointerDownHandler, IPressCatcher
 {
     private bool mCovered;
 

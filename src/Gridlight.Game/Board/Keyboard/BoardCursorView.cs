@@ -131,7 +131,7 @@ public sealed class BoardCursorView : View
 
         // A click anywhere reaches the touch panel first whenever it catches presses (after a win,
         // to go on), so Enter does the same at once, even while the cursor was hidden.
-        if (engine.scenes.FindObjectOfType<TouchPanelView>() is { catchesPresses: true } panel)
+        if (engine.scenes.FindObjectOfType<IPressCatcher>() is { catchesPresses: true } panel)
         {
             var at = shown ? selected!.transform.position : BoardCentre();
             panel.Press(new Vector2(at.X, at.Y));
