@@ -1,9 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using Gridlight.App;
 using Gridlight.Benchmarks.Core;
-using Gridlight.Board;
+using Gridlight.BoardView;
 using Gridlight.Core;
 using Gridlight.Platform.Hosting;
+using Gridlight.Session;
 
 namespace Gridlight.Benchmarks.Board;
 

@@ -1,6 +1,6 @@
 using System.Text;
 using BenchmarkDotNet.Attributes;
-using Gridlight.Board;
+using Gridlight.Content;
 using Gridlight.Platform.Graphics;
 
 namespace Gridlight.Benchmarks.UI;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gridlight.Board;
+using Gridlight.Navigation;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;

@@ -1,11 +1,12 @@
 using System.Numerics;
-using Gridlight.App;
-using Gridlight.Board;
+using Gridlight.BoardView;
 using Gridlight.Core;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Haptics;
+using Gridlight.Session;
 using Gridlight.Tests.App;
 using Gridlight.Tests.Core;
+using Gridlight.UI;
 
 namespace Gridlight.Tests.Board;
 

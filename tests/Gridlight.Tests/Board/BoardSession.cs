@@ -1,7 +1,8 @@
 using BI.Animation;
 using Gridlight.App;
-using Gridlight.Board;
+using Gridlight.BoardView;
 using Gridlight.Core;
+using Gridlight.Session;
 using Gridlight.Tests.App;
 using Gridlight.Tests.Core;
 

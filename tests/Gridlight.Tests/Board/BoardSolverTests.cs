@@ -1,5 +1,5 @@
-using Gridlight.App;
-using Gridlight.Board;
+using Gridlight.BoardView;
+using Gridlight.Session;
 using Gridlight.Tests.App;
 
 namespace Gridlight.Tests.Board;

@@ -1,7 +1,8 @@
-using Gridlight.App;
-using Gridlight.Board;
+using Gridlight.BoardView;
+using Gridlight.Content;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Random;
+using Gridlight.Session;
 using Gridlight.Tests.Platform;
 
 namespace Gridlight.Tests.Board;

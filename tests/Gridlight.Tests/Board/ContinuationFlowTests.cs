@@ -1,8 +1,7 @@
-using Gridlight.App;
-using Gridlight.Board;
+using Gridlight.Navigation;
 using Gridlight.Publisher;
+using Gridlight.Session;
 using Gridlight.Tests.App;
-using Gridlight.UI;
 
 namespace Gridlight.Tests.Board;
 
@@ -162,7 +161,7 @@ public sealed class ContinuationFlowTests
         using var game = new GameSession(levelCounter: 6).WithCounters(vit: 100).StartFirstLevel();
         var ads = CountingPublisherBridge.Install();
         var info = game.Get<CurrentGameplayInfo>();
-        info.ActivateDailyChallenge(Gridlight.Generation.LevelSeedContainer.STARTDATE);
+        info.ActivateDailyChallenge(Gridlight.Content.LevelSeedContainer.STARTDATE);
         game.Get<LevelOrientationSignal>().Dispatch();
         game.host.RunFrames(2);
         var opened = new List<string>();

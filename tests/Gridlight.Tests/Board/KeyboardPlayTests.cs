@@ -1,7 +1,7 @@
 using System.Numerics;
-using Gridlight.App;
-using Gridlight.Board;
+using Gridlight.BoardView;
 using Gridlight.Platform.Input;
+using Gridlight.Session;
 using Gridlight.Tests.App;
 
 namespace Gridlight.Tests.Board;

@@ -1,4 +1,4 @@
-using Gridlight.Board;
+using Gridlight.Hints;
 using Gridlight.Platform.Graphics;
 using Gridlight.Tests.App;
 using Gridlight.UI;

@@ -1,6 +1,5 @@
 using System.Text;
-using Gridlight.Board;
-using Gridlight.Generation;
+using Gridlight.Content;
 
 namespace Gridlight.Tests.Board;
 

@@ -1,5 +1,4 @@
-using Gridlight.Board;
-using Gridlight.Generation;
+using Gridlight.Content;
 using Gridlight.Platform.Graphics;
 
 namespace Gridlight.Tests.Board;

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Gridlight.App;
-using Gridlight.Board;
+using Gridlight.BoardView;
 using Gridlight.Platform.Injection;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
 using Gridlight.Save;
+using Gridlight.Session;
 using Gridlight.Tests.Platform.Injection;
 using Gridlight.Tests.Save;
 

@@ -1,4 +1,5 @@
-using Gridlight.Board;
+using Gridlight.BoardView;
+using Gridlight.Content;
 using Gridlight.Core;
 using Gridlight.Platform.Graphics;
 

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
-using Gridlight.App;
-using Gridlight.Generation;
+using Gridlight.Content;
 using Gridlight.Platform.Storage;
+using Gridlight.Session;
 using Gridlight.Tools;
 
 namespace Gridlight.Tests.Generation;

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Gridlight.App;
-using Gridlight.Board;
+using Gridlight.BoardView;
+using Gridlight.Navigation;
 using Gridlight.Platform.UI;
 using Gridlight.Publisher;
-using Gridlight.Save;
+using Gridlight.Session;
 using Gridlight.Tests.App;
 using Gridlight.Tests.Board;
 using Gridlight.UI;
@@ -231,7 +231,7 @@ public sealed class LevelNavigationTests
         using var game = Start(max: 3, current: 3);
         if (dailyChallenge)
         {
-            Info(game).ActivateDailyChallenge(Gridlight.Generation.LevelSeedContainer.STARTDATE);
+            Info(game).ActivateDailyChallenge(Gridlight.Content.LevelSeedContainer.STARTDATE);
             game.Get<LevelOrientationSignal>().Dispatch();
             game.host.RunFrames(2);
         }

@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using Gridlight.Generation;
+using Gridlight.Content;
 using Gridlight.Tests.Generation;
 using Gridlight.Tools;
 

@@ -1,4 +1,6 @@
+using Gridlight.Navigation;
 using Gridlight.Platform.Injection;
+using Gridlight.Session;
 
 namespace Gridlight.App;
 

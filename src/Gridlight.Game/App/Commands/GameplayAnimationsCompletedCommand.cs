@@ -1,4 +1,5 @@
 using Gridlight.Platform.Injection;
+using Gridlight.Session;
 
 namespace Gridlight.App;
 

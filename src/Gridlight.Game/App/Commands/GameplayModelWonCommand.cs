@@ -1,7 +1,8 @@
 using BI.Analytics;
 using Gridlight.Platform.Injection;
 using Gridlight.Save;
-using Gridlight.Services;
+using Gridlight.Session;
+using Gridlight.Social;
 
 namespace Gridlight.App;
 

@@ -1,6 +1,7 @@
 using Gridlight.Platform.Injection;
 using Gridlight.Publisher;
 using Gridlight.Save;
+using Gridlight.Session;
 
 namespace Gridlight.App;
 

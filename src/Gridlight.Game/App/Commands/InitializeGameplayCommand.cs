@@ -1,9 +1,10 @@
 using BI.Analytics;
 using BI.Scenes;
-using Gridlight.Board;
+using Gridlight.BoardView;
 using Gridlight.Core;
 using Gridlight.Platform.Injection;
 using Gridlight.Platform.Scenes;
+using Gridlight.Session;
 
 namespace Gridlight.App;
 

@@ -1,10 +1,12 @@
 using System.Collections;
+using Gridlight.Content;
 using Gridlight.Core;
 using Gridlight.Generation;
 using Gridlight.Platform.Injection;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Timing;
+using Gridlight.Session;
 
 namespace Gridlight.App;
 

@@ -1,3 +1,4 @@
+using Gridlight.Navigation;
 using Gridlight.Platform.Injection;
 
 namespace Gridlight.App;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gridlight.Board;
+using Gridlight.BoardView;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 

@@ -1,8 +1,8 @@
-using Gridlight.Board;
+using Gridlight.Hints;
+using Gridlight.Navigation;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
 using Gridlight.Publisher;
-using Gridlight.Save;
 
 namespace Gridlight.App;
 

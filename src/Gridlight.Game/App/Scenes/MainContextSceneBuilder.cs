@@ -1,15 +1,16 @@
 using System.Numerics;
 using BI.Analytics;
 using BI.Scenes;
-using Gridlight.Board;
+using Gridlight.BoardView;
 using Gridlight.DailyChallenge;
+using Gridlight.Notifications;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
 using Gridlight.Publisher;
 using Gridlight.Rewarded;
 using Gridlight.Save;
-using Gridlight.Services;
+using Gridlight.Social;
 
 namespace Gridlight.App;
 
