@@ -26,13 +26,13 @@ public sealed class TouchPanelMediator(
     StartGameplaySignal startGameplaySignal) : BIMediator<TouchPanelView>(view)
 {
     /// <summary>VIT a level costs from the sixth level on, and the least needed to go on.</summary>
-    public const int LEVEL_VIT_COST = 5;
+    public const int LEVEL_VIT_COST = VitPrices.LEVEL_VIT_COST;
 
     /// <summary>The first level id (the sixth level) that costs VIT and brings an interstitial.</summary>
     public const int FIRST_PAID_LEVEL_ID = 5;
 
     public const int DAILY_CHALLENGE_VIT_GIFT = 5;
-    public const int TROPHY_VIT_GIFT = 205;
+    public const int TROPHY_VIT_GIFT = VitPrices.TROPHY_VIT_GIFT;
 
     /// <summary>Continuations counted before a tip gift, and the tips given.</summary>
     public const int TIP_GIFT_INTERVAL = 10;
