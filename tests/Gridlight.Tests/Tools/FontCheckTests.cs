@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using Gridlight.Content;
-using Gridlight.Tests.Generation;
+using Gridlight.Tests.Content;
 using Gridlight.Tools;
 
 namespace Gridlight.Tests.Tools;

@@ -1,6 +1,6 @@
 using Gridlight.Session;
 
-namespace Gridlight.Tests.App;
+namespace Gridlight.Tests.Session;
 
 public sealed class CurrentGameplayInfoTests
 {

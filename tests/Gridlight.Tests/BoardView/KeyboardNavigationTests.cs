@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gridlight.BoardView;
 
-namespace Gridlight.Tests.Board;
+namespace Gridlight.Tests.BoardView;
 
 /// <summary>Where an arrow key moves the cursor on square and hexagonal boards.</summary>
 public sealed class KeyboardNavigationTests

@@ -3,7 +3,7 @@ using Gridlight.Platform.Graphics;
 using Gridlight.Tests.App;
 using Gridlight.UI;
 
-namespace Gridlight.Tests.Board;
+namespace Gridlight.Tests.Hints;
 
 /// <summary>The lines that tell a new player how to play the first level and how to go on after a win.</summary>
 public sealed class PlayHintsTests

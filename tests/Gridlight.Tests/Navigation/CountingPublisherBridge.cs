@@ -1,6 +1,6 @@
 using Gridlight.Publisher;
 
-namespace Gridlight.Tests.Board;
+namespace Gridlight.Tests.Navigation;
 
 /// <summary>A publishing SDK that always has an advert and only counts what it is asked to show.</summary>
 internal sealed class CountingPublisherBridge : IPublisherBridge

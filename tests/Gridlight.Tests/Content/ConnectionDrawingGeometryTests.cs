@@ -3,7 +3,7 @@ using Gridlight.Content;
 using Gridlight.Core;
 using Gridlight.Platform.Graphics;
 
-namespace Gridlight.Tests.Board;
+namespace Gridlight.Tests.Content;
 
 /// <summary>Pipes of every drawing end on the midpoints of their cell's edges, as the board lays cells out.</summary>
 public sealed class ConnectionDrawingGeometryTests

@@ -2,7 +2,7 @@ using System.Numerics;
 using Gridlight.BoardView;
 using Gridlight.Platform.Graphics;
 
-namespace Gridlight.Tests.Board;
+namespace Gridlight.Tests.BoardView;
 
 /// <summary>The pool of expanding circles and the random background's colours.</summary>
 public sealed class CirclePoolTests

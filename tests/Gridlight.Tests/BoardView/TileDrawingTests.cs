@@ -1,7 +1,7 @@
 using Gridlight.Content;
 using Gridlight.Tests.App;
 
-namespace Gridlight.Tests.Board;
+namespace Gridlight.Tests.BoardView;
 
 /// <summary>What every tile view shows on screen matches its model's connections at its rotation.</summary>
 public sealed class TileDrawingTests

@@ -1,7 +1,7 @@
 using Gridlight.Content;
 using Gridlight.Platform.Graphics;
 
-namespace Gridlight.Tests.Board;
+namespace Gridlight.Tests.Content;
 
 /// <summary>The shipped colour sets and theme packs.</summary>
 public sealed class ThemeContentTests

@@ -5,10 +5,9 @@ using Gridlight.Platform.UI;
 using Gridlight.Publisher;
 using Gridlight.Session;
 using Gridlight.Tests.App;
-using Gridlight.Tests.Board;
 using Gridlight.UI;
 
-namespace Gridlight.Tests.Save;
+namespace Gridlight.Tests.Navigation;
 
 /// <summary>The arrows, the restart button and the level numbers, pressed and read as the player would.</summary>
 public sealed class LevelNavigationTests

@@ -6,7 +6,7 @@ using Gridlight.Core;
 using Gridlight.Platform.Hosting;
 using Gridlight.Session;
 
-namespace Gridlight.Benchmarks.Board;
+namespace Gridlight.Benchmarks.BoardView;
 
 /// <summary>
 /// The game on the shipped content playing the largest board the content makes (9 × 11 hexagonal,

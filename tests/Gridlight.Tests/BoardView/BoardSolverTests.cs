@@ -2,7 +2,7 @@ using Gridlight.BoardView;
 using Gridlight.Session;
 using Gridlight.Tests.App;
 
-namespace Gridlight.Tests.Board;
+namespace Gridlight.Tests.BoardView;
 
 /// <summary>The solver the window tests use presses the board of the running game until it is won.</summary>
 public sealed class BoardSolverTests

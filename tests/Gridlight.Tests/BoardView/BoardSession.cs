@@ -6,7 +6,7 @@ using Gridlight.Session;
 using Gridlight.Tests.App;
 using Gridlight.Tests.Core;
 
-namespace Gridlight.Tests.Board;
+namespace Gridlight.Tests.BoardView;
 
 /// <summary>The real game with its first level started, on which a test plays boards of its own making.</summary>
 internal sealed class BoardSession : IDisposable

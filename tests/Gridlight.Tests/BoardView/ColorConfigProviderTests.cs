@@ -5,7 +5,7 @@ using Gridlight.Platform.Random;
 using Gridlight.Session;
 using Gridlight.Tests.Platform;
 
-namespace Gridlight.Tests.Board;
+namespace Gridlight.Tests.BoardView;
 
 public sealed class ColorConfigProviderTests
 {

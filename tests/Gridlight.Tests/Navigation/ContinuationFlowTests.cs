@@ -3,7 +3,7 @@ using Gridlight.Publisher;
 using Gridlight.Session;
 using Gridlight.Tests.App;
 
-namespace Gridlight.Tests.Board;
+namespace Gridlight.Tests.Navigation;
 
 /// <summary>The tap after a win: stamina, adverts and tip gifts on the way to the next level, and the menu it closes first.</summary>
 public sealed class ContinuationFlowTests

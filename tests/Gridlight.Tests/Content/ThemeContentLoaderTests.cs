@@ -1,7 +1,7 @@
 using System.Text;
 using Gridlight.Content;
 
-namespace Gridlight.Tests.Board;
+namespace Gridlight.Tests.Content;
 
 public sealed class ThemeContentLoaderTests
 {

@@ -1,7 +1,8 @@
 using Gridlight.Content;
 using Gridlight.Core;
+using Gridlight.Tests.Core;
 
-namespace Gridlight.Tests.Core;
+namespace Gridlight.Tests.Content;
 
 public class LevelObjectContainerLoaderTests
 {

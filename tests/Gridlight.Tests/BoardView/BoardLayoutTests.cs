@@ -3,7 +3,7 @@ using Gridlight.BoardView;
 using Gridlight.Core;
 using Gridlight.Tests.Core;
 
-namespace Gridlight.Tests.Board;
+namespace Gridlight.Tests.BoardView;
 
 /// <summary>Where tiles go on square and hexagonal boards, and how a board is fitted to the screen.</summary>
 public sealed class BoardLayoutTests

@@ -3,7 +3,7 @@ using Gridlight.Content;
 using Gridlight.Platform.Graphics;
 using Gridlight.Tools;
 
-namespace Gridlight.Tests.Board;
+namespace Gridlight.Tests.Content;
 
 public sealed class ColorPaletteTests
 {

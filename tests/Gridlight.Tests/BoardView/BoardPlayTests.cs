@@ -8,7 +8,7 @@ using Gridlight.Tests.App;
 using Gridlight.Tests.Core;
 using Gridlight.UI;
 
-namespace Gridlight.Tests.Board;
+namespace Gridlight.Tests.BoardView;
 
 /// <summary>Taps, refused moves and energy on the board, played in the whole game.</summary>
 public sealed class BoardPlayTests

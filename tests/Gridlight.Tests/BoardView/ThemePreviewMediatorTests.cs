@@ -8,7 +8,7 @@ using Gridlight.Session;
 using Gridlight.Tests.Platform.Injection;
 using Gridlight.Tests.Save;
 
-namespace Gridlight.Tests.Board;
+namespace Gridlight.Tests.BoardView;
 
 public sealed class ThemePreviewMediatorTests
 {

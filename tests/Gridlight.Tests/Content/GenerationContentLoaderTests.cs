@@ -4,7 +4,7 @@ using Gridlight.Platform.Storage;
 using Gridlight.Session;
 using Gridlight.Tools;
 
-namespace Gridlight.Tests.Generation;
+namespace Gridlight.Tests.Content;
 
 public class GenerationContentLoaderTests
 {

@@ -3,7 +3,7 @@ using Gridlight.Content;
 using Gridlight.Core;
 using Gridlight.Platform.Graphics;
 
-namespace Gridlight.Tests.Board;
+namespace Gridlight.Tests.BoardView;
 
 /// <summary>Which drawing a tile gets and how far it is turned; which tiles pulse in the tutorial.</summary>
 public sealed class TileSpriteChoiceTests

@@ -7,7 +7,7 @@ using Gridlight.Session;
 using Gridlight.Tests.App;
 using Gridlight.Tests.Core;
 
-namespace Gridlight.Tests.Board;
+namespace Gridlight.Tests.BoardView;
 
 /// <summary>The win wave, the reveal of a new board and the board's menu animations, in the whole game.</summary>
 public sealed class BoardEffectsTests

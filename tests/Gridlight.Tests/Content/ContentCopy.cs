@@ -1,6 +1,6 @@
 using Gridlight.Content;
 
-namespace Gridlight.Tests.Generation;
+namespace Gridlight.Tests.Content;
 
 /// <summary>A throw-away copy of the shipped content folder that a test may break.</summary>
 internal sealed class ContentCopy : IDisposable

@@ -4,7 +4,7 @@ using Gridlight.Platform.Input;
 using Gridlight.Session;
 using Gridlight.Tests.App;
 
-namespace Gridlight.Tests.Board;
+namespace Gridlight.Tests.BoardView;
 
 /// <summary>Playing the board with the arrow keys and Enter.</summary>
 public sealed class KeyboardPlayTests

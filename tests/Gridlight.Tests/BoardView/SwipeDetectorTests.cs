@@ -3,7 +3,7 @@ using Gridlight.BoardView;
 using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Logging;
 
-namespace Gridlight.Tests.Board;
+namespace Gridlight.Tests.BoardView;
 
 /// <summary>Swipes of a fifth of the screen height, decided while the finger moves or when it lifts.</summary>
 public sealed class SwipeDetectorTests : IDisposable

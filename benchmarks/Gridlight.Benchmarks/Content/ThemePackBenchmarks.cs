@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Gridlight.Content;
 using Gridlight.Platform.Graphics;
 
-namespace Gridlight.Benchmarks.UI;
+namespace Gridlight.Benchmarks.Content;
 
 /// <summary>Load-time costs of a theme pack: making its recipes, and rasterising one drawing at texture size.</summary>
 [MemoryDiagnoser]
