@@ -3,7 +3,7 @@ using System.Globalization;
 namespace BI.Analytics;
 
 /// <summary>The analytics vocabulary: event names, parameter names and user properties.</summary>
-public static class AnalyticsConstants
+internal static class AnalyticsConstants
 {
     public static class Event
     {

@@ -1,3 +1,3 @@
 namespace BI.Analytics;
 
-public readonly record struct AnalyticsParameter(string name, object value);
+internal readonly record struct AnalyticsParameter(string name, object value);

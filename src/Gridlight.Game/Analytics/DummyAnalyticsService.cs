@@ -3,7 +3,7 @@ using Gridlight.Platform.Logging;
 namespace Gridlight.Analytics;
 
 /// <summary>An analytics back-end that only notes each call in the log.</summary>
-public sealed class DummyAnalyticsService : BI.Analytics.IAnalyticsService
+internal sealed class DummyAnalyticsService : BI.Analytics.IAnalyticsService
 {
     public void ReportEvent(string name) => Log.Info("stub");
 

@@ -1,7 +1,7 @@
 namespace BI.Analytics;
 
 /// <summary>Where gameplay and interface code report named events.</summary>
-public interface IAnalyticsService
+internal interface IAnalyticsService
 {
     void ReportEvent(string name);
 

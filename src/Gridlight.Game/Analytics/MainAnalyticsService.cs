@@ -1,7 +1,7 @@
 namespace BI.Analytics;
 
 /// <summary>Fans every call out to its back-ends, in list order.</summary>
-public sealed class MainAnalyticsService : IAnalyticsService
+internal sealed class MainAnalyticsService : IAnalyticsService
 {
     private readonly List<IAnalyticsService> serviceList;
 

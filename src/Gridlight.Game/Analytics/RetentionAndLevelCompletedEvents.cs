@@ -1,6 +1,6 @@
 namespace BI.Analytics;
 
-public static class RetentionAndLevelCompletedEvents
+internal static class RetentionAndLevelCompletedEvents
 {
     /// <summary>Days since the first start at which a retention event is due.</summary>
     public static readonly IReadOnlyList<int> Retention = [0, 1, 2, 3, 7, 10, 30, 90];

@@ -10,7 +10,7 @@ namespace Gridlight.BoardView;
 /// The board's part of the gameplay scene: background, board container, circle effects, keyboard
 /// cursor, and the factories and sequencer the gameplay context binds.
 /// </summary>
-public static class BoardSceneContent
+internal static class BoardSceneContent
 {
     /// <summary>
     /// The reveal circle is light enough to read as a flash of the new level's colour; the win

@@ -4,7 +4,7 @@ using Gridlight.Platform.UI;
 namespace Quorvane;
 
 /// <summary>On a smart watch, multiplies its text's font size by <see cref="ScaleBy"/> each time it is enabled.</summary>
-public sealed class WatchTextResize : Component
+internal sealed class WatchTextResize : Component
 {
     public Text? TextField { get; set; }
 

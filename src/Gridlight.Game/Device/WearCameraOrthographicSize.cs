@@ -4,7 +4,7 @@ using Gridlight.Platform.Scenes;
 namespace Quorvane;
 
 /// <summary>On a smart watch, gives its camera <see cref="OrthographicSize"/> when it starts.</summary>
-public sealed class WearCameraOrthographicSize : Component
+internal sealed class WearCameraOrthographicSize : Component
 {
     public float OrthographicSize { get; set; } = 5f;
 

@@ -3,7 +3,7 @@ using Gridlight.Session;
 namespace Gridlight.Hints;
 
 /// <summary>Shows the first level's hint while the first ordinary level is played and hides it once it is won.</summary>
-public sealed class FirstLevelHintMediator(
+internal sealed class FirstLevelHintMediator(
     FirstLevelHintView view,
     CurrentGameplayInfo currentGameplayInfo,
     StartGameplaySignal startGameplaySignal,

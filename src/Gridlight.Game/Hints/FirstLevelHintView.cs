@@ -4,7 +4,7 @@ using Gridlight.Platform.UI;
 namespace Gridlight.Hints;
 
 /// <summary>The line that tells a new player how to play, shown on the first level until it is won.</summary>
-public sealed class FirstLevelHintView : View
+internal sealed class FirstLevelHintView : View
 {
     public Text text => GetComponent<Text>() ?? throw new InvalidOperationException($"\"{name}\" needs its text.");
 }

@@ -11,7 +11,7 @@ namespace Gridlight.Hints;
 /// The two lines that tell a new player what to do, under the board above the restart button: how to
 /// play on the first level, and how to go on after a win. Both start hidden.
 /// </summary>
-public static class PlayHintsBuilder
+internal static class PlayHintsBuilder
 {
     public const string FIRST_LEVEL_HINT = "FirstLevelHint";
     public const string TAP_TO_CONTINUE = "TapToContinue";

@@ -4,7 +4,7 @@ using Gridlight.Platform.Graphics;
 namespace Gridlight.Navigation;
 
 /// <summary>The drawings of the level controls, in a unit box; the images stretch them to their size.</summary>
-public static class LevelNavigationSprites
+internal static class LevelNavigationSprites
 {
     private const float STROKE = 0.14f;
     private const float PIXELS_PER_UNIT = 128f;

@@ -7,7 +7,7 @@ using Gridlight.Social;
 namespace Gridlight.App;
 
 /// <summary>Records a won board: progress when it was the highest ordinary level reached, analytics, the won flag.</summary>
-public sealed class GameplayModelWonCommand(
+internal sealed class GameplayModelWonCommand(
     IPlayerSave playerSave,
     CurrentGameplayInfo currentGameplayInfo,
     SocialServicesContainer socialServicesContainer,

@@ -3,7 +3,7 @@ using Gridlight.Session;
 
 namespace Gridlight.App;
 
-public sealed class HandlePlayerInputCommand(int id, GameplayWrapper gameplayWrapper) : Command
+internal sealed class HandlePlayerInputCommand(int id, GameplayWrapper gameplayWrapper) : Command
 {
     public override void Execute() => gameplayWrapper.HandlePlayerInput(id);
 }

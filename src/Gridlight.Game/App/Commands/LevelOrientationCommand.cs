@@ -20,7 +20,7 @@ namespace Gridlight.App;
 /// command is released. A watch moves on to the following level instead, except in a daily challenge,
 /// whose date would give the same seed again.
 /// </remarks>
-public sealed class LevelOrientationCommand(
+internal sealed class LevelOrientationCommand(
     MapGeneratorWrapper mapGeneratorWrapper,
     InitializeGameplaySignal initializeGameplaySignal,
     LevelContainer levelContainer,

@@ -7,7 +7,7 @@ using Gridlight.Publisher;
 namespace Gridlight.App;
 
 /// <summary>The gameplay interface scene: its context view on the interface canvas.</summary>
-public sealed class GameplayUISceneBuilder : ISceneBuilder
+internal sealed class GameplayUISceneBuilder : ISceneBuilder
 {
     public void Build(Scene scene)
     {

@@ -18,7 +18,7 @@ namespace Gridlight.App;
 /// The main scene: the context view, the shared service objects, and the scene controller with its
 /// fade. Every object is kept for the whole run, across the single load of the gameplay scene.
 /// </summary>
-public sealed class MainContextSceneBuilder(SceneManager scenes) : ISceneBuilder
+internal sealed class MainContextSceneBuilder(SceneManager scenes) : ISceneBuilder
 {
     /// <summary>Above every interface canvas of the game.</summary>
     public const int FADE_SORTING_ORDER = 1000;

@@ -3,7 +3,7 @@ using Gridlight.Session;
 namespace Gridlight.BoardView;
 
 /// <summary>Runs the reveal circle at each level start and the win wave when a won level's animations end.</summary>
-public sealed class AnimationCircleContainerMediator(
+internal sealed class AnimationCircleContainerMediator(
     AnimationCircleContainerView view,
     StartGameplaySignal startGameplaySignal,
     MapViewLoadAnimationCompleteSignal animationCompletedSignal,

@@ -3,7 +3,7 @@ using Gridlight.Session;
 namespace Gridlight.BoardView;
 
 /// <summary>Shows the level's gradient at once on registering, and glides to each new level's gradient.</summary>
-public sealed class BackgroundMediator(
+internal sealed class BackgroundMediator(
     BackgroundView view,
     ColorConfigProvider colorConfigProvider,
     StartGameplaySignal startGameplaySignal) : BIMediator<BackgroundView>(view)

@@ -8,7 +8,7 @@ using Gridlight.Session;
 namespace Gridlight.BoardView;
 
 /// <summary>The screen-filling gradient behind the board, in the level's background colours.</summary>
-public sealed class BackgroundView : View
+internal sealed class BackgroundView : View
 {
     public GradientQuad gradient { get; set; } = null!;
 

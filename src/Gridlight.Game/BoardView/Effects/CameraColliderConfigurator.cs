@@ -4,7 +4,7 @@ using Gridlight.Platform.Scenes;
 namespace Gridlight.BoardView;
 
 /// <summary>Sizes its box collider to the camera's visible area when the scene starts.</summary>
-public sealed class CameraColliderConfigurator : Component
+internal sealed class CameraColliderConfigurator : Component
 {
     protected override void Start()
     {

@@ -5,7 +5,7 @@ using Gridlight.Platform.Scenes;
 namespace Gridlight.BoardView;
 
 /// <summary>The world size of what the main camera shows: (2 × size × aspect, 2 × size).</summary>
-public readonly record struct VisibleArea(float width, float height)
+internal readonly record struct VisibleArea(float width, float height)
 {
     public static VisibleArea Of(Engine engine)
     {

@@ -3,7 +3,7 @@ using Gridlight.Session;
 namespace Gridlight.BoardView;
 
 /// <summary>Lets the keyboard cursor act only while no menu or other screen covers the board.</summary>
-public sealed class BoardCursorMediator(BoardCursorView view, MenuTransitionSignal menuTransitionSignal) : BIMediator<BoardCursorView>(view)
+internal sealed class BoardCursorMediator(BoardCursorView view, MenuTransitionSignal menuTransitionSignal) : BIMediator<BoardCursorView>(view)
 {
     public override void OnRegister() => menuTransitionSignal.AddListener(OnMenuTransition);
 

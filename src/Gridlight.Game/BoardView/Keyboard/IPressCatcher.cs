@@ -6,7 +6,7 @@ namespace Gridlight.BoardView;
 /// A screen-wide panel over the board that may take every press instead of the tiles (after a win,
 /// to go on); Enter presses it as a click would.
 /// </summary>
-public interface IPressCatcher
+internal interface IPressCatcher
 {
     /// <summary>Whether presses reach the panel instead of the board.</summary>
     bool catchesPresses { get; }

@@ -3,7 +3,7 @@ using Gridlight.Session;
 namespace Gridlight.BoardView;
 
 /// <summary>Creates each level's board in the container, swaps it in behind the reveal, and follows the menus.</summary>
-public sealed class MapContainerMediator(
+internal sealed class MapContainerMediator(
     MapContainerView view,
     StartGameplaySignal startGameplaySignal,
     MapViewLoadAnimationCompleteSignal animationCompleteSignal,

@@ -5,7 +5,7 @@ using Gridlight.Session;
 namespace Gridlight.BoardView;
 
 /// <summary>Builds the board's tiles and its opening when registered, and shows every move the model reports.</summary>
-public sealed class MapMediator(
+internal sealed class MapMediator(
     MapView view,
     MoveCompletedSignal moveCompletedSignal,
     GameplayWrapper gameplayWrapper,

@@ -2,4 +2,4 @@ using Gridlight.Platform.Injection;
 
 namespace Gridlight.BoardView;
 
-public sealed class MapViewCreatedSignal : Signal<MapView>;
+internal sealed class MapViewCreatedSignal : Signal<MapView>;

@@ -8,7 +8,7 @@ namespace Gridlight.BoardView;
 /// Creates the board of each level, scaled down when it would not fit the screen. The z scale stays 1,
 /// so the board's matrix can be inverted for placing things in it by world position.
 /// </summary>
-public sealed class MapViewFactory : Component
+internal sealed class MapViewFactory : Component
 {
     public MapViewTemplate mapViewPrefab { get; set; } = MapViewTemplate.Default;
 

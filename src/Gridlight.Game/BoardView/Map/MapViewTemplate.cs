@@ -3,7 +3,7 @@ using Gridlight.Platform.Scenes;
 namespace Gridlight.BoardView;
 
 /// <summary>The template of a board: a map view with its tile container at the board's centre.</summary>
-public sealed class MapViewTemplate
+internal sealed class MapViewTemplate
 {
     public static MapViewTemplate Default { get; } = new();
 

@@ -3,7 +3,7 @@ using BI.Animation;
 namespace Gridlight.BoardView;
 
 /// <summary>Shows the tile's energy state: at once, or fading.</summary>
-public sealed class EnergizeAnimation(bool instant) : BaseAnimation<TileView>
+internal sealed class EnergizeAnimation(bool instant) : BaseAnimation<TileView>
 {
     public bool instant { get; } = instant;
 

@@ -3,7 +3,7 @@ using BI.Animation;
 namespace Gridlight.BoardView;
 
 /// <summary>A hint's turn of a tile; the view itself waits before turning.</summary>
-public sealed class HintsAnimation(int rotation, float delay) : BaseAnimation<TileView>
+internal sealed class HintsAnimation(int rotation, float delay) : BaseAnimation<TileView>
 {
     public int rotation { get; } = rotation;
 

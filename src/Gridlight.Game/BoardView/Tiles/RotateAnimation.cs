@@ -3,7 +3,7 @@ using BI.Animation;
 namespace Gridlight.BoardView;
 
 /// <summary>A player's turn of a tile to the model's absolute rotation.</summary>
-public sealed class RotateAnimation(int rotation, bool instant) : BaseAnimation<TileView>
+internal sealed class RotateAnimation(int rotation, bool instant) : BaseAnimation<TileView>
 {
     public int rotation { get; } = rotation;
 

@@ -6,7 +6,7 @@ using Gridlight.Session;
 namespace Gridlight.BoardView;
 
 /// <summary>Turns a press on a tile into a player move, and the tile's sound events into haptics; locks the tile on a win.</summary>
-public sealed class TileMediator(
+internal sealed class TileMediator(
     TileView view,
     HandlePlayerInputSignal handlePlayerInputSignal,
     GameplayModelWonSignal gameplayModelWonSignal,

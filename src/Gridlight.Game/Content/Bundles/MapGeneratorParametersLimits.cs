@@ -4,7 +4,7 @@ namespace Gridlight.Content;
 /// The limits an authored parameter set and bundle must keep. The generator relies on them when it
 /// draws from the ranges; a violation is reported per field with the generator's own message where it has one.
 /// </summary>
-public static class MapGeneratorParametersLimits
+internal static class MapGeneratorParametersLimits
 {
     /// <summary>Boards stay small: the walk recurses once per step and every tile gets a view.</summary>
     public const int MAX_MAP_SIZE = 32;

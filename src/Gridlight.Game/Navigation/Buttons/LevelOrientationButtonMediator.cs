@@ -10,7 +10,7 @@ namespace Gridlight.Navigation;
 /// What the next and previous arrows share: the lock while a board loads, the refresh of the
 /// interactable state, and the loading of the level once the player has stopped pressing.
 /// </summary>
-public abstract class LevelOrientationButtonMediator<TView> : Mediator
+internal abstract class LevelOrientationButtonMediator<TView> : Mediator
     where TView : LevelOrientationButton
 {
     private readonly LevelOrientationSignal levelOrientationSignal;

@@ -5,7 +5,7 @@ using Gridlight.Session;
 namespace Gridlight.Navigation;
 
 /// <summary>Steps forward through the levels reached; a long press jumps to the furthest one.</summary>
-public sealed class NextLevelButtonMediator(
+internal sealed class NextLevelButtonMediator(
     NextLevelButtonView view,
     LevelOrientationSignal levelOrientationSignal,
     CurrentGameplayInfo currentGameplayInfo,

@@ -6,7 +6,7 @@ using Gridlight.Session;
 namespace Gridlight.Navigation;
 
 /// <summary>Steps back through the levels reached; a long press jumps to the first one.</summary>
-public sealed class PreviousLevelButtonMediator(
+internal sealed class PreviousLevelButtonMediator(
     PreviousLevelButtonView view,
     LevelOrientationSignal levelOrientationSignal,
     CurrentGameplayInfo currentGameplayInfo,

@@ -1,3 +1,3 @@
 namespace Gridlight.Navigation;
 
-public sealed class PreviousLevelButtonView : LevelOrientationButton;
+internal sealed class PreviousLevelButtonView : LevelOrientationButton;

@@ -3,4 +3,4 @@ using Helper.UI;
 namespace Gridlight.Navigation;
 
 /// <summary>Reloads the level on the board.</summary>
-public sealed class RestartButton : ButtonView;
+internal sealed class RestartButton : ButtonView;

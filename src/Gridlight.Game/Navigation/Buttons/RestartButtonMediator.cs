@@ -6,7 +6,7 @@ using Helper.UI;
 namespace Gridlight.Navigation;
 
 /// <summary>Loads the current level again from the button, and lets the hint act on the fresh board.</summary>
-public sealed class RestartButtonMediator(
+internal sealed class RestartButtonMediator(
     RestartButton view,
     LevelOrientationSignal levelOrientationSignal,
     TouchPositionContainer touchPositionContainer) : ButtonMediator<RestartButton>(view)

@@ -9,7 +9,7 @@ namespace Gridlight.Navigation;
 /// Brings in the lit level number halfway through the win's invert effect, only for ordinary levels,
 /// and fades it out again when the next level starts.
 /// </summary>
-public sealed class InvertedLevelNumberMediator(
+internal sealed class InvertedLevelNumberMediator(
     InvertedLevelNumberView view,
     CurrentGameplayInfo currentGameplayInfo,
     ColorConfigProvider colorConfigProvider,

@@ -4,7 +4,7 @@ using Gridlight.Platform.UI;
 namespace Gridlight.Navigation;
 
 /// <summary>A second level number that appears in the lit colour once an ordinary level is won.</summary>
-public sealed class InvertedLevelNumberView : View
+internal sealed class InvertedLevelNumberView : View
 {
     public Text text => GetComponent<Text>() ?? throw new InvalidOperationException($"\"{name}\" needs its text.");
 }

@@ -6,7 +6,7 @@ using Gridlight.Session;
 namespace Gridlight.Navigation;
 
 /// <summary>Shows the level number in the background colour, lit when the level is won; hidden on special levels.</summary>
-public sealed class LevelNumberMediator(
+internal sealed class LevelNumberMediator(
     LevelNumberView view,
     CurrentGameplayInfo currentGameplayInfo,
     ColorConfigProvider colorConfigProvider,

@@ -4,7 +4,7 @@ using Gridlight.Platform.UI;
 namespace Gridlight.Navigation;
 
 /// <summary>The number of the level on the board, in the background's colour until the level is won.</summary>
-public sealed class LevelNumberView : View
+internal sealed class LevelNumberView : View
 {
     public Text text => GetComponent<Text>() ?? throw new InvalidOperationException($"\"{name}\" needs its text.");
 }

@@ -4,7 +4,7 @@ using Gridlight.Session;
 namespace Gridlight.Publisher;
 
 /// <summary>Refreshes a counter when what is played changes and gives it the level's colour at every start.</summary>
-public sealed class SetTextMediator(
+internal sealed class SetTextMediator(
     SetTextView view,
     CurrentGameplayInfo currentGameplayInfo,
     ColorConfigProvider colorConfigProvider,

@@ -8,7 +8,7 @@ namespace Gridlight.Publisher;
 /// levels cost stamina from now on, and its confirmation ends the tutorial, which switches the whole
 /// stamina economy on.
 /// </summary>
-public sealed class BeforeLevel6Panel : Component
+internal sealed class BeforeLevel6Panel : Component
 {
     public Button? confirmButton { get; set; }
 

@@ -1,7 +1,7 @@
 namespace Gridlight.Publisher;
 
 /// <summary>What going on costs and what a trophy gives, in VIT: the stamina panels show them and the touch panel charges them.</summary>
-public static class VitPrices
+internal static class VitPrices
 {
     /// <summary>VIT a level costs from the sixth level on, and the least needed to go on.</summary>
     public const int LEVEL_VIT_COST = 5;

@@ -3,7 +3,7 @@ using Gridlight.Session;
 namespace Gridlight.Publisher;
 
 /// <summary>Hides the VIT group while a menu screen is open and shows it over the game.</summary>
-public sealed class VitValueMediator(VitValueView view, MenuTransitionSignal menuTransitionSignal) : BIMediator<VitValueView>(view)
+internal sealed class VitValueMediator(VitValueView view, MenuTransitionSignal menuTransitionSignal) : BIMediator<VitValueView>(view)
 {
     public bool MenuShown { get; private set; }
 
