@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Gridlight.Generation;
+using Gridlight.Content;
 
 namespace Gridlight.Tools;
 

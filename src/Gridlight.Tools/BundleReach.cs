@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gridlight.Content;
 using Gridlight.Generation;
 
 namespace Gridlight.Tools;

@@ -1,8 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Gridlight.Board;
+using Gridlight.Content;
 using Gridlight.Core;
-using Gridlight.Generation;
 using Quorvane;
 
 namespace Gridlight.Tools;

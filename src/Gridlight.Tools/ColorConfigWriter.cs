@@ -1,5 +1,5 @@
 using System.Text;
-using Gridlight.Board;
+using Gridlight.Content;
 using Gridlight.Platform.Graphics;
 
 namespace Gridlight.Tools;

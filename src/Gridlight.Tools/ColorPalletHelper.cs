@@ -1,4 +1,4 @@
-using Gridlight.Board;
+using Gridlight.Content;
 using Gridlight.Platform.Graphics;
 
 namespace Gridlight.Tools;

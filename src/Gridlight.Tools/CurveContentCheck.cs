@@ -8,7 +8,7 @@ public static class CurveContentCheck
 {
     public const int ENDLESS_SAMPLE = 200;
 
-    public static void Run(string root, Gridlight.Generation.GenerationContent content, int threads, List<string> problems)
+    public static void Run(string root, Gridlight.Content.GenerationContent content, int threads, List<string> problems)
     {
         ArgumentNullException.ThrowIfNull(content);
         ArgumentNullException.ThrowIfNull(problems);

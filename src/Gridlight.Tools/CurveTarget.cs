@@ -1,4 +1,4 @@
-using Gridlight.Generation;
+using Gridlight.Content;
 
 namespace Gridlight.Tools;
 

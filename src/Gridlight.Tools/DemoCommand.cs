@@ -3,6 +3,7 @@ using Gridlight.App;
 using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Storage;
 using Gridlight.Publisher;
+using Gridlight.Session;
 
 namespace Gridlight.Tools;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using Gridlight.Generation;
+using Gridlight.Content;
 using Gridlight.UI;
 
 namespace Gridlight.Tools;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Gridlight.Content;
 using Gridlight.UI;
 
 namespace Gridlight.Tools;

@@ -1,4 +1,4 @@
-using Gridlight.Board;
+using Gridlight.Content;
 
 namespace Gridlight.Tools;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Gridlight.Generation;
+using Gridlight.Content;
 
 namespace Gridlight.Tools;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gridlight.Board;
+using Gridlight.Content;
 using Gridlight.Platform.Graphics;
 
 namespace Gridlight.Tools;

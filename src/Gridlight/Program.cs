@@ -1,6 +1,6 @@
 using Gridlight.App;
-using Gridlight.Board;
-using Gridlight.Generation;
+using Gridlight.BoardView;
+using Gridlight.Content;
 using Gridlight.Host.Audio;
 using Gridlight.Host.Input;
 using Gridlight.Host.Options;
@@ -9,6 +9,7 @@ using Gridlight.Host.Text;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.Storage;
 using Gridlight.Publisher;
+using Gridlight.Session;
 using Gridlight.UI;
 
 namespace Gridlight.Host;

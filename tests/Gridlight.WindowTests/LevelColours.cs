@@ -1,6 +1,7 @@
-using Gridlight.App;
-using Gridlight.Board;
+using Gridlight.BoardView;
+using Gridlight.Content;
 using Gridlight.Platform.Graphics;
+using Gridlight.Session;
 
 namespace Gridlight.WindowTests;
 

@@ -1,9 +1,10 @@
 using System.Globalization;
-using Gridlight.App;
-using Gridlight.Board;
+using Gridlight.BoardView;
+using Gridlight.Content;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Storage;
 using Gridlight.Publisher;
+using Gridlight.Session;
 
 namespace Gridlight.WindowTests;
 

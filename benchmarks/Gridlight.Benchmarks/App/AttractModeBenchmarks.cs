@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Gridlight.App;
 using Gridlight.Platform.Hosting;
+using Gridlight.Session;
 
 namespace Gridlight.Benchmarks.App;
 

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Gridlight.Content;
 using Gridlight.Core;
 using Gridlight.Generation;
 using Gridlight.Platform.Timing;

@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Gridlight.App;
 using Gridlight.Platform.Hosting;
 using Gridlight.Publisher;
+using Gridlight.Session;
 
 namespace Gridlight.Benchmarks.Publisher;
 

@@ -1,13 +1,15 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
-using Gridlight.Board;
+using Gridlight.BoardView;
 using Gridlight.Core;
+using Gridlight.Navigation;
 using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Timing;
 using Gridlight.Publisher;
+using Gridlight.Session;
 
 namespace Gridlight.App;
 

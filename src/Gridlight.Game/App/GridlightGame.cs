@@ -1,5 +1,6 @@
 using Gridlight.Platform.Scenes;
 using Gridlight.Save;
+using Gridlight.Session;
 
 namespace Gridlight.App;
 

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Globalization;
+using Gridlight.Content;
 using Gridlight.Core;
 using Gridlight.Platform.Logging;
 

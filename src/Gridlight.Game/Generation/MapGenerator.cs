@@ -1,3 +1,4 @@
+using Gridlight.Content;
 using Gridlight.Core;
 using Gridlight.Platform.Random;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Gridlight.Content;
 using Gridlight.Core;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.Timing;

@@ -4,7 +4,7 @@ using Gridlight.Platform.Graphics;
 namespace Gridlight.Publisher;
 
 /// <summary>The drawings of the stamina widgets, white so that the images tint them; the images stretch them to their size.</summary>
-public static class PublisherSprites
+internal static class PublisherSprites
 {
     private const float PIXELS_PER_UNIT = 256f;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gridlight.Board;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
@@ -44,9 +43,9 @@ public static class PublisherUIBuilder
     /// <summary>The badge's share of the level's background colour, so it reads as a recess in any colour set.</summary>
     public const float BADGE_ALPHA = 0.6f;
 
-    private static readonly string OfferText = Invariant($"Each new level costs {TouchPanelMediator.LEVEL_VIT_COST} VIT.\nOne point comes back every five minutes.");
+    private static readonly string OfferText = Invariant($"Each new level costs {VitPrices.LEVEL_VIT_COST} VIT.\nOne point comes back every five minutes.");
     private static readonly string VideoText = Invariant($"Watch a video  +{VitAdsPanel.VIDEO_VIT}");
-    private static readonly string TrophyText = Invariant($"Trophy won!\n+{TouchPanelMediator.TROPHY_VIT_GIFT} VIT");
+    private static readonly string TrophyText = Invariant($"Trophy won!\n+{VitPrices.TROPHY_VIT_GIFT} VIT");
 
     private static readonly Vector2 GroupPosition = new(-345f, 885f);
     private static readonly Vector2 GroupSize = new(330f, 92f);

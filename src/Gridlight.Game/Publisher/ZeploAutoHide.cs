@@ -5,7 +5,7 @@ using Gridlight.Platform.Timing;
 namespace Gridlight.Publisher;
 
 /// <summary>A notice that hides itself <see cref="waitTime"/> seconds after each time it is shown.</summary>
-public sealed class ZeploAutoHide : Component
+internal sealed class ZeploAutoHide : Component
 {
     public int waitTime { get; set; }
 

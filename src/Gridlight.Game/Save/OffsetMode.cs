@@ -1,7 +1,7 @@
 namespace BI.Save;
 
 /// <summary>Which way <see cref="StringEncrypt"/> shifts each code unit.</summary>
-public enum OffsetMode
+internal enum OffsetMode
 {
     Encrypt,
     Decrypt,

@@ -1,5 +1,4 @@
 using BI.Save;
-using Gridlight.App;
 using Gridlight.Platform.Timing;
 
 namespace Gridlight.Save;

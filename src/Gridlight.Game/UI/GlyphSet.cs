@@ -1,4 +1,5 @@
 using System.Text;
+using Gridlight.Content;
 
 namespace Gridlight.UI;
 

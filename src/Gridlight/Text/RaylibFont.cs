@@ -1,9 +1,9 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text;
+using Gridlight.Content;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Logging;
-using Gridlight.UI;
 using Raylib_cs;
 using RaylibColor = Raylib_cs.Color;
 

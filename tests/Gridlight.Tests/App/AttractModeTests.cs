@@ -3,6 +3,7 @@ using Gridlight.App;
 using Gridlight.Platform.Storage;
 using Gridlight.Publisher;
 using Gridlight.Save;
+using Gridlight.Session;
 using Gridlight.Tests.Platform.Storage;
 
 namespace Gridlight.Tests.App;

@@ -1,6 +1,6 @@
 using Gridlight.App;
 using Gridlight.Platform.Scenes;
-using Gridlight.UI;
+using Gridlight.Session;
 
 namespace Gridlight.Tests.App;
 

@@ -7,6 +7,7 @@ using Gridlight.Platform.Logging;
 using Gridlight.Platform.Storage;
 using Gridlight.Platform.Timing;
 using Gridlight.Publisher;
+using Gridlight.Session;
 
 namespace Gridlight.Tests.App;
 

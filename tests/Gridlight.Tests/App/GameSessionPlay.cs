@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Gridlight.App;
-using Gridlight.Board;
+using Gridlight.BoardView;
 using Gridlight.Core;
+using Gridlight.Navigation;
 using Gridlight.Platform.Logging;
 using Gridlight.Publisher;
+using Gridlight.Session;
 
 namespace Gridlight.Tests.App;
 

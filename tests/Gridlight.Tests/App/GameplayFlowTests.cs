@@ -1,8 +1,12 @@
 using Gridlight.App;
+using Gridlight.BoardView;
+using Gridlight.Content;
 using Gridlight.Core;
-using Gridlight.Generation;
+using Gridlight.Navigation;
 using Gridlight.Platform.Haptics;
 using Gridlight.Save;
+using Gridlight.Session;
+using Gridlight.UI;
 
 namespace Gridlight.Tests.App;
 

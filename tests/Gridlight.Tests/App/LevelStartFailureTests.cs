@@ -1,6 +1,9 @@
 using Gridlight.App;
+using Gridlight.Content;
 using Gridlight.Generation;
+using Gridlight.Navigation;
 using Gridlight.Platform.Logging;
+using Gridlight.Session;
 using Gridlight.Tests.Generation;
 
 namespace Gridlight.Tests.App;

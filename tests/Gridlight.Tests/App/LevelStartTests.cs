@@ -1,7 +1,9 @@
 using Gridlight.App;
+using Gridlight.Content;
 using Gridlight.Core;
-using Gridlight.Generation;
+using Gridlight.Navigation;
 using Gridlight.Platform.Scenes;
+using Gridlight.Session;
 using Gridlight.Tests.Generation;
 
 namespace Gridlight.Tests.App;

@@ -1,10 +1,11 @@
 using Gridlight.App;
-using Gridlight.Board;
+using Gridlight.BoardView;
 using Gridlight.Core;
 using Gridlight.Editor;
 using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Scenes;
 using Gridlight.Save;
+using Gridlight.Session;
 
 namespace Gridlight.Tests.App;
 

@@ -1,4 +1,4 @@
-using Gridlight.App;
+using Gridlight.Session;
 
 namespace Gridlight.Tests.App;
 

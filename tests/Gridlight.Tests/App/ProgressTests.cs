@@ -1,7 +1,9 @@
 using BI.Save;
 using Gridlight.App;
+using Gridlight.Navigation;
 using Gridlight.Publisher;
 using Gridlight.Save;
+using Gridlight.Session;
 using Gridlight.Tests.Save;
 
 namespace Gridlight.Tests.App;

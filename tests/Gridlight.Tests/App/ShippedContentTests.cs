@@ -1,5 +1,5 @@
-using Gridlight.App;
 using Gridlight.Platform.Logging;
+using Gridlight.Session;
 
 namespace Gridlight.Tests.App;
 

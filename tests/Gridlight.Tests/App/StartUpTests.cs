@@ -1,8 +1,10 @@
 using BI.Save;
 using Gridlight.App;
+using Gridlight.Navigation;
 using Gridlight.Platform.Logging;
 using Gridlight.Save;
-using Gridlight.Services;
+using Gridlight.Session;
+using Gridlight.Social;
 
 namespace Gridlight.Tests.App;
 

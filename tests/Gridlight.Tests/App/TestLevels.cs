@@ -1,9 +1,9 @@
 using System.Buffers.Binary;
-using Gridlight.App;
+using Gridlight.Content;
 using Gridlight.Core;
-using Gridlight.Generation;
 using Gridlight.Platform.Storage;
 using Gridlight.Platform.Timing;
+using Gridlight.Session;
 using Gridlight.Tests.Generation;
 
 namespace Gridlight.Tests.App;

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Gridlight.Content;
 using Gridlight.Core;
 using Gridlight.Generation;
 

@@ -1,3 +1,4 @@
+using Gridlight.Content;
 using Gridlight.Generation;
 using Gridlight.Platform.Logging;
 using Gridlight.Tools;

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Gridlight.Content;
 using Gridlight.Core;
 using Gridlight.Generation;
 using Gridlight.Platform.Logging;

@@ -1,3 +1,4 @@
+using Gridlight.Content;
 using Gridlight.Core;
 using Gridlight.Generation;
 using Gridlight.Platform.Logging;

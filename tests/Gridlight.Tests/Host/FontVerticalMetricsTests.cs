@@ -1,6 +1,6 @@
+using Gridlight.Content;
 using Gridlight.Host;
 using Gridlight.Host.Text;
-using Gridlight.UI;
 
 namespace Gridlight.Tests.Host;
 

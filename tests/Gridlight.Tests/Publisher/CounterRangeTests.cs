@@ -1,7 +1,7 @@
 using System.Globalization;
-using Gridlight.App;
 using Gridlight.Publisher;
 using Gridlight.Save;
+using Gridlight.Session;
 using Gridlight.Tests.App;
 
 namespace Gridlight.Tests.Publisher;

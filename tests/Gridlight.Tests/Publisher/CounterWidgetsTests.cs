@@ -3,8 +3,8 @@ using Gridlight.App;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
 using Gridlight.Publisher;
+using Gridlight.Session;
 using Gridlight.Tests.App;
-using Gridlight.UI;
 
 namespace Gridlight.Tests.Publisher;
 
@@ -48,7 +48,7 @@ public sealed class CounterWidgetsTests : IDisposable
     public void A_counter_takes_the_background_colour_and_hides_on_a_special_level()
     {
         var (tips, text) = Counter(ValueKey.TipKey);
-        var bottom = game.Get<Gridlight.Board.ColorConfigProvider>().GetBackgroundColors().bottom;
+        var bottom = game.Get<Gridlight.BoardView.ColorConfigProvider>().GetBackgroundColors().bottom;
         Assert.Equal(bottom.WithAlpha(1f), text.color);
 
         tips.SetColor(bottom, 0f, instantenous: true);

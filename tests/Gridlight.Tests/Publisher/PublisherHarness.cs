@@ -1,8 +1,8 @@
-using Gridlight.App;
 using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.Scenes;
 using Gridlight.Publisher;
+using Gridlight.Session;
 using Gridlight.Tests.App;
 
 namespace Gridlight.Tests.Publisher;

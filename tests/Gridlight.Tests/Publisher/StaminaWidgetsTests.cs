@@ -1,10 +1,9 @@
 using System.Numerics;
-using Gridlight.App;
-using Gridlight.Board;
+using Gridlight.BoardView;
 using Gridlight.Platform.UI;
 using Gridlight.Publisher;
+using Gridlight.Session;
 using Gridlight.Tests.App;
-using Gridlight.UI;
 
 namespace Gridlight.Tests.Publisher;
 

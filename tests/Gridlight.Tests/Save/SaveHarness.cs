@@ -1,5 +1,4 @@
 using BI.Save;
-using Gridlight.App;
 using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.Scenes;

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
-using Gridlight.Generation;
-using Gridlight.Tests.Generation;
+using Gridlight.Content;
+using Gridlight.Tests.Content;
 using Gridlight.Tools;
 
 namespace Gridlight.Tests.Tools;

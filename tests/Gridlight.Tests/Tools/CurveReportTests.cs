@@ -1,4 +1,6 @@
+using Gridlight.Content;
 using Gridlight.Generation;
+using Gridlight.Tests.Content;
 using Gridlight.Tests.Generation;
 using Gridlight.Tools;
 

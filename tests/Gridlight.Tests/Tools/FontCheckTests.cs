@@ -1,8 +1,8 @@
 using System.Buffers.Binary;
 using System.Text;
-using Gridlight.Tests.Generation;
+using Gridlight.Content;
+using Gridlight.Tests.Content;
 using Gridlight.Tools;
-using Gridlight.UI;
 
 namespace Gridlight.Tests.Tools;
 

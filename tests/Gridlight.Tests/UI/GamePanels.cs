@@ -1,6 +1,6 @@
 using Gridlight.App;
-using Gridlight.Board;
-using Gridlight.Generation;
+using Gridlight.Content;
+using Gridlight.Navigation;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Publisher;
@@ -101,7 +101,7 @@ internal static class GamePanels
     public static IFontMetrics ShippedFonts()
     {
         var content = Path.Combine(AppContext.BaseDirectory, ContentPaths.CONTENT_FOLDER);
-        return TrueTypeFontMetrics.Load(Gridlight.UI.GameFonts.Faces.Select(face => Gridlight.UI.GameFonts.PathOf(content, face)));
+        return TrueTypeFontMetrics.Load(Gridlight.Content.GameFonts.Faces.Select(face => Gridlight.Content.GameFonts.PathOf(content, face)));
     }
 
     /// <summary>Plays from the level with that id, past its reveal.</summary>

@@ -1,3 +1,4 @@
+using Gridlight.Content;
 using Gridlight.UI;
 
 namespace Gridlight.Tests.UI;

@@ -1,11 +1,12 @@
 using System.Text;
 using BI.Animation;
-using Gridlight.App;
-using Gridlight.Board;
-using Gridlight.Generation;
+using Gridlight.BoardView;
+using Gridlight.Content;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
+using Gridlight.Session;
 using Gridlight.Tests.Platform;
+using Gridlight.UI;
 using Helper.UI;
 using Quorvane;
 

@@ -1,9 +1,11 @@
+using Gridlight.Navigation;
 using Gridlight.Platform.Injection;
+using Gridlight.Session;
 
 namespace Gridlight.App;
 
 /// <summary>Leaves a daily challenge and shows the ordinary level again.</summary>
-public sealed class BackToNormalModeCommand(CurrentGameplayInfo gameplayInfo, LevelOrientationSignal orientationSignal) : Command
+internal sealed class BackToNormalModeCommand(CurrentGameplayInfo gameplayInfo, LevelOrientationSignal orientationSignal) : Command
 {
     public override void Execute()
     {

@@ -5,7 +5,7 @@ using Gridlight.Platform.Injection;
 namespace Gridlight.App;
 
 /// <summary>Turns the editor's drawing into a board record; cells without any connection are empty.</summary>
-public sealed class CreateMapModelCommand(
+internal sealed class CreateMapModelCommand(
     bool hex,
     Point2D size,
     Dictionary<int, EditorTileView> tiles,

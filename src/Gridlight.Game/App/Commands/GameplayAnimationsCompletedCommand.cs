@@ -1,9 +1,10 @@
 using Gridlight.Platform.Injection;
+using Gridlight.Session;
 
 namespace Gridlight.App;
 
 /// <summary>Once a won board's animations have all played out, announces the solved state.</summary>
-public sealed class GameplayAnimationsCompletedCommand(GameplayWonCompleteSignal gameplayWonSignal, CurrentGameplayInfo currentGameplayInfo) : Command
+internal sealed class GameplayAnimationsCompletedCommand(GameplayWonCompleteSignal gameplayWonSignal, CurrentGameplayInfo currentGameplayInfo) : Command
 {
     public override void Execute()
     {

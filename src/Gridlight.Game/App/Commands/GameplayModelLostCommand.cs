@@ -3,7 +3,7 @@ using Gridlight.Platform.Injection;
 namespace Gridlight.App;
 
 /// <summary>The loss itself is handled by the signal's listeners (the clock, the hint lamp, the lost screen).</summary>
-public sealed class GameplayModelLostCommand : Command
+internal sealed class GameplayModelLostCommand : Command
 {
     public override void Execute()
     {

@@ -1,12 +1,13 @@
 using BI.Analytics;
 using Gridlight.Platform.Injection;
 using Gridlight.Save;
-using Gridlight.Services;
+using Gridlight.Session;
+using Gridlight.Social;
 
 namespace Gridlight.App;
 
 /// <summary>Records a won board: progress when it was the highest ordinary level reached, analytics, the won flag.</summary>
-public sealed class GameplayModelWonCommand(
+internal sealed class GameplayModelWonCommand(
     IPlayerSave playerSave,
     CurrentGameplayInfo currentGameplayInfo,
     SocialServicesContainer socialServicesContainer,

@@ -1,8 +1,9 @@
 using Gridlight.Platform.Injection;
+using Gridlight.Session;
 
 namespace Gridlight.App;
 
-public sealed class HandlePlayerInputCommand(int id, GameplayWrapper gameplayWrapper) : Command
+internal sealed class HandlePlayerInputCommand(int id, GameplayWrapper gameplayWrapper) : Command
 {
     public override void Execute() => gameplayWrapper.HandlePlayerInput(id);
 }

@@ -1,6 +1,7 @@
 using Gridlight.Platform.Injection;
 using Gridlight.Publisher;
 using Gridlight.Save;
+using Gridlight.Session;
 
 namespace Gridlight.App;
 
@@ -9,7 +10,7 @@ namespace Gridlight.App;
 /// and the other is raised to it: either may hold progress the other lacks (a level won but not yet
 /// gone on from, a save from another device, a counter that was lost), and neither is ever lowered.
 /// </summary>
-public sealed class InitializeCurrentGameplayInfoCommand(IPlayerSave playerSave, CurrentGameplayInfo currentGameplayInfo) : Command
+internal sealed class InitializeCurrentGameplayInfoCommand(IPlayerSave playerSave, CurrentGameplayInfo currentGameplayInfo) : Command
 {
     public override void Execute()
     {

@@ -3,7 +3,7 @@ using Gridlight.Platform.Injection;
 
 namespace Gridlight.App;
 
-public sealed class InitializeEditorCommand(MapEditorController controller, CreateMapViewSignal createMapViewSignal) : Command
+internal sealed class InitializeEditorCommand(MapEditorController controller, CreateMapViewSignal createMapViewSignal) : Command
 {
     public override void Execute() => createMapViewSignal.Dispatch(controller.size, controller.hex);
 }

@@ -1,9 +1,10 @@
 using BI.Analytics;
 using BI.Scenes;
-using Gridlight.Board;
+using Gridlight.BoardView;
 using Gridlight.Core;
 using Gridlight.Platform.Injection;
 using Gridlight.Platform.Scenes;
+using Gridlight.Session;
 
 namespace Gridlight.App;
 
@@ -11,7 +12,7 @@ namespace Gridlight.App;
 /// Makes the board the current model and shows it: the first time by loading the game scenes,
 /// afterwards by telling the loaded scenes that a new level starts.
 /// </summary>
-public sealed class InitializeGameplayCommand(
+internal sealed class InitializeGameplayCommand(
     GameplayWrapper gameplayWrapper,
     MapModel mapModel,
     bool ui,

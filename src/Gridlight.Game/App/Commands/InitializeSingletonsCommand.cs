@@ -1,11 +1,12 @@
 using BI.Localization;
 using Gridlight.DailyChallenge;
+using Gridlight.Notifications;
 using Gridlight.Platform.Injection;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Tweening;
 using Gridlight.Rewarded;
-using Gridlight.Services;
+using Gridlight.Social;
 
 namespace Gridlight.App;
 

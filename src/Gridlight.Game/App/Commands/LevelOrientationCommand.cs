@@ -1,10 +1,12 @@
 using System.Collections;
+using Gridlight.Content;
 using Gridlight.Core;
 using Gridlight.Generation;
 using Gridlight.Platform.Injection;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Timing;
+using Gridlight.Session;
 
 namespace Gridlight.App;
 
@@ -18,7 +20,7 @@ namespace Gridlight.App;
 /// command is released. A watch moves on to the following level instead, except in a daily challenge,
 /// whose date would give the same seed again.
 /// </remarks>
-public sealed class LevelOrientationCommand(
+internal sealed class LevelOrientationCommand(
     MapGeneratorWrapper mapGeneratorWrapper,
     InitializeGameplaySignal initializeGameplaySignal,
     LevelContainer levelContainer,

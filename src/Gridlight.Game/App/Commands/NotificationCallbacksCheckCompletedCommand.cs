@@ -1,9 +1,10 @@
+using Gridlight.Navigation;
 using Gridlight.Platform.Injection;
 
 namespace Gridlight.App;
 
 /// <summary>The start-up check is done: the first level starts.</summary>
-public sealed class NotificationCallbacksCheckCompletedCommand(LevelOrientationSignal levelOrientationSignal) : Command
+internal sealed class NotificationCallbacksCheckCompletedCommand(LevelOrientationSignal levelOrientationSignal) : Command
 {
     public override void Execute() => levelOrientationSignal.Dispatch();
 }

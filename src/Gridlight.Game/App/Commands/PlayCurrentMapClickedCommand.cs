@@ -5,7 +5,7 @@ using Gridlight.Platform.Injection;
 namespace Gridlight.App;
 
 /// <summary>Plays the editor's board on its own, without the gameplay interface.</summary>
-public sealed class PlayCurrentMapClickedCommand(InitializeGameplaySignal initializeGameplaySignal, MapEditorController mapEditorController) : Command
+internal sealed class PlayCurrentMapClickedCommand(InitializeGameplaySignal initializeGameplaySignal, MapEditorController mapEditorController) : Command
 {
     public override void Execute()
     {

@@ -1,5 +1,6 @@
 using Gridlight.Platform.Injection;
 using Gridlight.Platform.Scenes;
+using Gridlight.Session;
 
 namespace Gridlight.App;
 

@@ -1,5 +1,7 @@
 using BI.Animation;
-using Gridlight.Board;
+using Gridlight.BoardView;
+using Gridlight.Session;
+using Gridlight.UI;
 
 namespace Gridlight.App;
 

@@ -1,7 +1,7 @@
-using Gridlight.Board;
+using Gridlight.Hints;
+using Gridlight.Navigation;
 using Gridlight.Publisher;
-using Gridlight.Save;
-using Gridlight.UI;
+using Gridlight.Session;
 
 namespace Gridlight.App;
 

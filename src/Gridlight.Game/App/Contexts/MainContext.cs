@@ -1,8 +1,12 @@
 using BI.Analytics;
 using BI.Localization;
-using Gridlight.Board;
+using Gridlight.Analytics;
+using Gridlight.BoardView;
+using Gridlight.Content;
 using Gridlight.DailyChallenge;
 using Gridlight.Generation;
+using Gridlight.Navigation;
+using Gridlight.Notifications;
 using Gridlight.Platform.Haptics;
 using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Scenes;
@@ -10,7 +14,8 @@ using Gridlight.Platform.Storage;
 using Gridlight.Platform.Timing;
 using Gridlight.Rewarded;
 using Gridlight.Save;
-using Gridlight.Services;
+using Gridlight.Session;
+using Gridlight.Social;
 
 namespace Gridlight.App;
 

@@ -1,13 +1,16 @@
 using BI.Analytics;
-using Gridlight.Board;
+using Gridlight.Analytics;
+using Gridlight.BoardView;
+using Gridlight.Content;
 using Gridlight.Editor;
 using Gridlight.Generation;
+using Gridlight.Navigation;
 using Gridlight.Platform.Haptics;
 using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Storage;
 using Gridlight.Save;
-using Gridlight.Services;
+using Gridlight.Session;
 
 namespace Gridlight.App;
 

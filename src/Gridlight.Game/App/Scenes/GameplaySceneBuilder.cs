@@ -1,12 +1,12 @@
 using System.Numerics;
-using Gridlight.Board;
+using Gridlight.BoardView;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 
 namespace Gridlight.App;
 
 /// <summary>The gameplay scene: the camera the board is seen through, its context view, and the board with its effects.</summary>
-public sealed class GameplaySceneBuilder(SceneManager scenes) : ISceneBuilder
+internal sealed class GameplaySceneBuilder(SceneManager scenes) : ISceneBuilder
 {
     public void Build(Scene scene)
     {

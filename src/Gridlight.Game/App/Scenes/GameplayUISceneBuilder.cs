@@ -1,13 +1,13 @@
-using Gridlight.Board;
+using Gridlight.Hints;
+using Gridlight.Navigation;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
 using Gridlight.Publisher;
-using Gridlight.Save;
 
 namespace Gridlight.App;
 
 /// <summary>The gameplay interface scene: its context view on the interface canvas.</summary>
-public sealed class GameplayUISceneBuilder : ISceneBuilder
+internal sealed class GameplayUISceneBuilder : ISceneBuilder
 {
     public void Build(Scene scene)
     {

@@ -4,7 +4,7 @@ using Gridlight.Platform.Scenes;
 namespace Gridlight.App;
 
 /// <summary>The first scene: only the loader that hands over to the main scene.</summary>
-public sealed class LoaderSceneBuilder : ISceneBuilder
+internal sealed class LoaderSceneBuilder : ISceneBuilder
 {
     public void Build(Scene scene)
     {

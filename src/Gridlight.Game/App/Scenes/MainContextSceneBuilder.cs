@@ -1,15 +1,16 @@
 using System.Numerics;
 using BI.Analytics;
 using BI.Scenes;
-using Gridlight.Board;
+using Gridlight.BoardView;
 using Gridlight.DailyChallenge;
+using Gridlight.Notifications;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
 using Gridlight.Publisher;
 using Gridlight.Rewarded;
 using Gridlight.Save;
-using Gridlight.Services;
+using Gridlight.Social;
 
 namespace Gridlight.App;
 
@@ -17,7 +18,7 @@ namespace Gridlight.App;
 /// The main scene: the context view, the shared service objects, and the scene controller with its
 /// fade. Every object is kept for the whole run, across the single load of the gameplay scene.
 /// </summary>
-public sealed class MainContextSceneBuilder(SceneManager scenes) : ISceneBuilder
+internal sealed class MainContextSceneBuilder(SceneManager scenes) : ISceneBuilder
 {
     /// <summary>Above every interface canvas of the game.</summary>
     public const int FADE_SORTING_ORDER = 1000;

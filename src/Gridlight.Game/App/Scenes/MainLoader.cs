@@ -4,7 +4,7 @@ using Gridlight.Platform.Scenes;
 namespace BI.Scenes;
 
 /// <summary>The first scene's only job: set the frame rate and hand over to the main scene at once.</summary>
-public sealed class MainLoader : Component
+internal sealed class MainLoader : Component
 {
     public const int TARGET_FRAME_RATE = 60;
 

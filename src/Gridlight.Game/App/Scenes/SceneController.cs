@@ -1,8 +1,8 @@
 using System.Collections;
-using Gridlight.App;
 using Gridlight.Platform.Injection;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Timing;
+using Gridlight.Session;
 
 namespace BI.Scenes;
 

@@ -2,4 +2,4 @@ using Gridlight.Platform.Injection;
 
 namespace Gridlight.App;
 
-public sealed class CreateMapClickedSignal : Signal;
+internal sealed class CreateMapClickedSignal : Signal;

@@ -3,4 +3,4 @@ using Gridlight.Platform.Injection;
 namespace Gridlight.App;
 
 /// <summary>Starts the shared services, once, when the main context has bound everything.</summary>
-public sealed class InitializeSingletonsSignal : Signal;
+internal sealed class InitializeSingletonsSignal : Signal;

@@ -3,4 +3,4 @@ using Gridlight.Platform.Injection;
 
 namespace Gridlight.App;
 
-public sealed class LoadMapClickedSignal : Signal<LevelObject>;
+internal sealed class LoadMapClickedSignal : Signal<LevelObject>;

@@ -2,4 +2,4 @@ using Gridlight.Platform.Injection;
 
 namespace Gridlight.App;
 
-public sealed class RandomRotationClickedSignal : Signal;
+internal sealed class RandomRotationClickedSignal : Signal;

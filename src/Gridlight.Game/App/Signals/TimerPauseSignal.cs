@@ -2,4 +2,4 @@ using Gridlight.Platform.Injection;
 
 namespace Gridlight.App;
 
-public sealed class TimerPauseSignal : Signal<bool>;
+internal sealed class TimerPauseSignal : Signal<bool>;

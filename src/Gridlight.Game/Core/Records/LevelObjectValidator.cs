@@ -1,7 +1,7 @@
 namespace Gridlight.Core;
 
 /// <summary>Checks the data limits every level record must meet before it can be played.</summary>
-public static class LevelObjectValidator
+internal static class LevelObjectValidator
 {
     private static readonly Point2D[] SquareConnections = new TetraTileRotator().Directions;
 

@@ -1,5 +1,6 @@
-using Gridlight.App;
 using Gridlight.Platform.Scenes;
+using Gridlight.Session;
+using Gridlight.UI;
 
 namespace BI.Animation;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Gridlight.App;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Tweening;
 using Gridlight.Platform.UI;
+using Gridlight.Session;
 
 namespace Helper.UI;
 

@@ -1,0 +1,3 @@
+namespace BI.Analytics;
+
+internal readonly record struct AnalyticsParameter(string name, object value);

@@ -1,8 +1,0 @@
-namespace Gridlight.App;
-
-/// <summary>Steps along the numbered levels.</summary>
-public static class LevelIDs
-{
-    /// <summary>The level after <paramref name="levelID"/>; the last level that an int can number has none after it and stays.</summary>
-    public static int Next(int levelID) => levelID == int.MaxValue ? levelID : levelID + 1;
-}

@@ -1,5 +1,0 @@
-using Gridlight.Platform.Injection;
-
-namespace Gridlight.App;
-
-public sealed class GameplayModelWonSignal : Signal;

@@ -1,6 +1,0 @@
-using Gridlight.Platform.Injection;
-
-namespace Gridlight.App;
-
-/// <summary>A won level's animations have all finished.</summary>
-public sealed class GameplayWonCompleteSignal : Signal;

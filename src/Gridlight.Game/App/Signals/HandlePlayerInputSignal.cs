@@ -1,6 +1,0 @@
-using Gridlight.Platform.Injection;
-
-namespace Gridlight.App;
-
-/// <summary>The player tapped the tile with this id.</summary>
-public sealed class HandlePlayerInputSignal : Signal<int>;

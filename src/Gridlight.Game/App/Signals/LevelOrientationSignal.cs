@@ -1,6 +1,0 @@
-using Gridlight.Platform.Injection;
-
-namespace Gridlight.App;
-
-/// <summary>Asks for the board of the current level to be made and started.</summary>
-public sealed class LevelOrientationSignal : Signal;

@@ -1,6 +1,0 @@
-using Gridlight.Platform.Injection;
-
-namespace Gridlight.App;
-
-/// <summary>A new level starts while the game scenes are already loaded.</summary>
-public sealed class StartGameplaySignal : Signal;

@@ -1,7 +1,0 @@
-namespace Gridlight.Board;
-
-/// <summary>The colour sets and connection themes read from the content folder.</summary>
-public sealed record ThemeContent(
-    ColorConfigContainer normalColor,
-    ColorConfigContainer specialLevelColor,
-    ConnectionThemePacksContainer connectionPacks);

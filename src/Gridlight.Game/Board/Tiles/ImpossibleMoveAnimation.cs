@@ -1,9 +1,0 @@
-using BI.Animation;
-
-namespace Gridlight.Board;
-
-/// <summary>The wobble of a tile that refuses to turn.</summary>
-public sealed class ImpossibleMoveAnimation : BaseAnimation<TileView>
-{
-    public override float Execute(TileView? target) => target?.AnimateImpossibleMove() ?? 0f;
-}

@@ -1,9 +1,0 @@
-using BI.Animation;
-
-namespace Gridlight.Board;
-
-/// <summary>The step of a tile in the opening of its board; the view already exists, so it takes no time.</summary>
-public sealed class SpawnAnimation : BaseAnimation<TileView>
-{
-    public override float Execute(TileView? target) => 0f;
-}

@@ -1,9 +1,0 @@
-using System.Globalization;
-
-namespace Gridlight.Board;
-
-/// <summary>The scene object name of a tile view, by which tests and tools find it.</summary>
-public static class TileNames
-{
-    public static string Of(int id) => string.Format(CultureInfo.InvariantCulture, "Tile {0}", id);
-}

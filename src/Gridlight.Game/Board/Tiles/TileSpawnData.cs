@@ -1,4 +1,0 @@
-namespace Gridlight.Board;
-
-/// <summary>The drawing chosen for a tile and the turn, in rotation steps, that makes it show the tile's connections.</summary>
-public sealed record TileSpawnData(ConnectionSpriteContainer connectionSpriteContainer, int rotation);

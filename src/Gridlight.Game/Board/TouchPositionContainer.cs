@@ -1,9 +1,0 @@
-using System.Numerics;
-
-namespace Gridlight.Board;
-
-/// <summary>Where the player last pressed, in world coordinates; the next board's reveal starts there.</summary>
-public sealed class TouchPositionContainer
-{
-    public Vector2 lastTouchPosition { get; set; }
-}

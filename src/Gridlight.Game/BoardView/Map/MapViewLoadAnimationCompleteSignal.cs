@@ -1,0 +1,5 @@
+using Gridlight.Platform.Injection;
+
+namespace Gridlight.BoardView;
+
+public sealed class MapViewLoadAnimationCompleteSignal : Signal;

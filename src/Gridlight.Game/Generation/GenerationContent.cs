@@ -1,8 +1,0 @@
-namespace Gridlight.Generation;
-
-/// <summary>Everything the generator and the level sources read from the content folder.</summary>
-public sealed record GenerationContent(
-    List<MapGeneratorParametersBundle> bundles,
-    List<MapGeneratorParametersBundle> watchBundles,
-    List<BakedLevelsContainer> bakedLevelContainers,
-    LevelSeedContainer dailyChallengeSeeds);

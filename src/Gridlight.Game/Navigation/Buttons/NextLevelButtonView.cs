@@ -1,0 +1,3 @@
+namespace Gridlight.Navigation;
+
+public sealed class NextLevelButtonView : LevelOrientationButton;

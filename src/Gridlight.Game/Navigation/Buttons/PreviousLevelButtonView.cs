@@ -1,0 +1,3 @@
+namespace Gridlight.Navigation;
+
+internal sealed class PreviousLevelButtonView : LevelOrientationButton;

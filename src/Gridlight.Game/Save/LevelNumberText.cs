@@ -1,9 +1,0 @@
-using System.Globalization;
-
-namespace Gridlight.Save;
-
-/// <summary>How a level number reads on screen: level id 0 is "#1".</summary>
-public static class LevelNumberText
-{
-    public static string Of(int levelID) => "#" + (levelID + 1).ToString(CultureInfo.InvariantCulture);
-}

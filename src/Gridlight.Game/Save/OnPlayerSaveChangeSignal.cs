@@ -1,0 +1,5 @@
+using Gridlight.Platform.Injection;
+
+namespace Gridlight.Save;
+
+public sealed class OnPlayerSaveChangeSignal : Signal;

@@ -1,3 +1,0 @@
-namespace Gridlight.Save;
-
-public sealed class PreviousLevelButtonView : LevelOrientationButton;

@@ -1,6 +1,0 @@
-using Gridlight.Platform.Scenes;
-
-namespace BI.Analytics;
-
-/// <summary>Kept in the main scene for the statistics back-ends; it has no behaviour of its own.</summary>
-public sealed class AdditionalStatisticsMeasurementService : Component;

@@ -1,3 +1,0 @@
-namespace BI.Analytics;
-
-public readonly record struct AnalyticsParameter(string name, object value);

@@ -1,0 +1,57 @@
+using Gridlight.Content;
+using Gridlight.Platform.Scenes;
+using Gridlight.Platform.Storage;
+using Gridlight.Platform.Timing;
+
+namespace Gridlight.Session;
+
+/// <summary>What one run of the game is given by its host besides the platform's devices: storage, the wall clock and the authored content.</summary>
+public sealed class GameEnvironment
+{
+    /// <param name="theme">The colour sets and connection themes; those shipped in the default content folder when not given.</param>
+    public GameEnvironment(IKeyValueStore store, GenerationContent generation, LevelContainer levelContainer, ISystemClock? systemClock = null, ThemeContent? theme = null)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(generation);
+        ArgumentNullException.ThrowIfNull(levelContainer);
+        this.store = store;
+        this.generation = generation;
+        this.levelContainer = levelContainer;
+        this.systemClock = systemClock ?? SystemClock.Instance;
+        this.theme = theme ?? ThemeContentLoader.Load(ContentPaths.DefaultRoot);
+    }
+
+    public IKeyValueStore store { get; }
+
+    /// <summary>The calendar date and time of day: the machine's, or a test's settable one.</summary>
+    public ISystemClock systemClock { get; }
+
+    /// <summary>The generator's parameter bundles, baked tables and daily seeds.</summary>
+    public GenerationContent generation { get; }
+
+    /// <summary>Where each level's board comes from.</summary>
+    public LevelContainer levelContainer { get; }
+
+    public ThemeContent theme { get; }
+
+    /// <summary>The shipped content under <paramref name="contentRoot"/>, with the player's store and the wall clock.</summary>
+    /// <exception cref="ContentException">A content file is missing or malformed; the message names it.</exception>
+    public static GameEnvironment Load(string contentRoot, IKeyValueStore store, ISystemClock? systemClock = null)
+    {
+        var generation = GenerationContentLoader.Load(contentRoot);
+        var levels = GenerationContentLoader.LoadLevelContainer(contentRoot, generation, Quorvane.Platform.IsAndroidWatch());
+        return new GameEnvironment(store, generation, levels, systemClock, ThemeContentLoader.Load(contentRoot));
+    }
+
+    /// <summary>The environment of the game running on this thread's engine.</summary>
+    public static GameEnvironment current => Of(PerEngine<GameEnvironment>.CurrentEngine);
+
+    public static GameEnvironment Of(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return PerEngine<GameEnvironment>.Find(engine)
+            ?? throw new InvalidOperationException("The game has not been installed on this engine.");
+    }
+
+    internal void Attach(Engine engine) => PerEngine<GameEnvironment>.Set(engine, this);
+}

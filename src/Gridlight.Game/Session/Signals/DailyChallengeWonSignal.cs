@@ -1,0 +1,5 @@
+using Gridlight.Platform.Injection;
+
+namespace Gridlight.Session;
+
+public sealed class DailyChallengeWonSignal : Signal;

@@ -1,0 +1,5 @@
+using Gridlight.Platform.Injection;
+
+namespace Gridlight.UI;
+
+public sealed class GameplayAnimationsCompletedSignal : Signal;

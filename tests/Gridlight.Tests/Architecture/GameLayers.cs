@@ -1,0 +1,37 @@
+namespace Gridlight.Tests.Architecture;
+
+/// <summary>
+/// The top-level folders of the game, bottom to top, with the namespaces their files use: the game's
+/// own folders are <c>Gridlight.&lt;Folder&gt;</c>, and the maker's framework namespaces are kept where
+/// the files use them, so the folder of a namespace is written down here rather than derived.
+/// </summary>
+public static class GameLayers
+{
+    /// <summary>A folder may use the folders of lower layers only; folders that share a layer may not use each other.</summary>
+    public static readonly IReadOnlyList<GameFolder> Folders =
+    [
+        new("Core", 0, "Gridlight.Core"),
+        new("Content", 1, "Gridlight.Content"),
+        new("Generation", 2, "Gridlight.Generation"),
+        new("Device", 2, "Quorvane"),
+        new("Save", 3, "Gridlight.Save", "BI.Save"),
+        new("Session", 4, "Gridlight.Session"),
+        new("UI", 5, "Gridlight.UI", "BI.Animation", "Helper.UI"),
+        new("Analytics", 6, "Gridlight.Analytics", "BI.Analytics"),
+        new("Localization", 6, "BI.Localization"),
+        new("Notifications", 6, "Gridlight.Notifications"),
+        new("Social", 6, "Gridlight.Social"),
+        new("DailyChallenge", 6, "Gridlight.DailyChallenge"),
+        new("Rewarded", 6, "Gridlight.Rewarded"),
+        new("Editor", 6, "Gridlight.Editor"),
+        new("BoardView", 7, "Gridlight.BoardView"),
+        new("Publisher", 8, "Gridlight.Publisher"),
+        new("Navigation", 9, "Gridlight.Navigation"),
+        new("Hints", 10, "Gridlight.Hints"),
+        new("App", 11, "Gridlight.App", "BI.Scenes"),
+    ];
+
+    /// <summary>The folder whose files use <paramref name="nameSpace"/>; null when no folder does.</summary>
+    public static GameFolder? FolderOf(string? nameSpace) =>
+        Folders.FirstOrDefault(f => f.namespaces.Contains(nameSpace ?? ""));
+}
