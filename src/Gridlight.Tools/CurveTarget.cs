@@ -15,6 +15,8 @@ public sealed class CurveTarget
     private readonly (int from, string pattern)[] kinds;
     private readonly HashSet<int> introductions;
 
+    private static readonly CurveJsonContext Json = new(ContentJson.Options());
+
     private CurveTarget((int, double)[] points, (int, string)[] kinds, HashSet<int> introductions)
     {
         this.points = points;
@@ -86,65 +88,53 @@ public sealed class CurveTarget
 
     public static CurveTarget Load(string root)
     {
-        using var document = JsonFields.Parse(ContentFiles.Read(root, FILE), FILE);
-        var top = new JsonFields(
-            document.RootElement, FILE, "file", "points", "breatherEvery", "breatherFactor", "introductions", "introductionFactor", "kinds", "endlessBand");
+        var file = JsonFields.Read(ContentFiles.Read(root, FILE), FILE, Json.CurveJson);
         var points = new List<(int, double)>();
-        foreach (var item in top.Array("points").EnumerateArray())
+        foreach (var item in file.points)
         {
-            var fields = new JsonFields(item, FILE, $"points[{points.Count}]", "level", "score");
-            var level = fields.Int("level");
-            var score = fields.Float("score");
-            if (points.Count > 0 && level <= points[^1].Item1)
+            var entry = $"points[{points.Count}]";
+            var point = JsonFields.Item(item, FILE, entry);
+            var score = JsonFields.Finite(point.score, FILE, entry, "score");
+            if (points.Count > 0 && point.level <= points[^1].Item1)
             {
-                throw fields.Fail("level", "must be above the level of the point before it");
+                throw JsonFields.Fail(FILE, entry, "level", "must be above the level of the point before it");
             }
 
             if (score <= 0 || (points.Count > 0 && score < points[^1].Item2))
             {
-                throw fields.Fail("score", "must be positive and not below the score of the point before it");
+                throw JsonFields.Fail(FILE, entry, "score", "must be positive and not below the score of the point before it");
             }
 
-            points.Add((level, score));
+            points.Add((point.level, score));
         }
 
         if (points.Count < 2)
         {
-            throw top.Fail("points", "needs at least two points");
+            throw JsonFields.Fail(FILE, "file", "points", "needs at least two points");
         }
 
         var kinds = new List<(int, string)>();
-        foreach (var item in top.Array("kinds").EnumerateArray())
+        foreach (var item in file.kinds)
         {
-            var fields = new JsonFields(item, FILE, $"kinds[{kinds.Count}]", "from", "pattern");
-            var pattern = fields.String("pattern");
-            if (pattern.Length == 0 || pattern.Any(c => c is not ('H' or 'S' or '*')))
+            var entry = $"kinds[{kinds.Count}]";
+            var kind = JsonFields.Item(item, FILE, entry);
+            if (kind.pattern.Length == 0 || kind.pattern.Any(c => c is not ('H' or 'S' or '*')))
             {
-                throw fields.Fail("pattern", "must be letters H (hexagonal), S (square) or * (either)");
+                throw JsonFields.Fail(FILE, entry, "pattern", "must be letters H (hexagonal), S (square) or * (either)");
             }
 
-            kinds.Add((fields.Int("from"), pattern));
+            kinds.Add((kind.from, kind.pattern));
         }
 
-        var introductions = new HashSet<int>();
-        foreach (var item in top.Array("introductions").EnumerateArray())
+        return new CurveTarget([.. points], [.. kinds.OrderBy(k => k.Item1)], [.. file.introductions])
         {
-            introductions.Add(item.TryGetInt32(out var level) ? level : throw top.Fail("introductions", "must list level numbers"));
-        }
-
-        var every = top.Int("breatherEvery");
-        return new CurveTarget([.. points], [.. kinds.OrderBy(k => k.Item1)], introductions)
-        {
-            breatherEvery = every >= 2 ? every : throw top.Fail("breatherEvery", "must be at least 2"),
-            breatherFactor = Factor(top, "breatherFactor"),
-            introductionFactor = Factor(top, "introductionFactor"),
-            endlessBand = Factor(top, "endlessBand"),
+            breatherEvery = file.breatherEvery >= 2 ? file.breatherEvery : throw JsonFields.Fail(FILE, "file", "breatherEvery", "must be at least 2"),
+            breatherFactor = Factor(file.breatherFactor, "breatherFactor"),
+            introductionFactor = Factor(file.introductionFactor, "introductionFactor"),
+            endlessBand = Factor(file.endlessBand, "endlessBand"),
         };
     }
 
-    private static double Factor(JsonFields fields, string field)
-    {
-        var value = fields.Float(field);
-        return value is > 0 and <= 1 ? value : throw fields.Fail(field, "must be above 0 and at most 1");
-    }
+    private static double Factor(float value, string field) =>
+        value is > 0 and <= 1 ? value : throw JsonFields.Fail(FILE, "file", field, "must be above 0 and at most 1");
 }

@@ -1,118 +1,61 @@
-using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+using Gridlight.Core;
 
 namespace Gridlight.Content;
 
-/// <summary>Reads the fields of one JSON object of a content file, naming file and entry in every error.</summary>
-internal sealed class JsonFields
+/// <summary>
+/// Reads a content file into its typed record, naming file and entry in every error: an entry is a
+/// path such as <c>bundles[0].hexGeneratorParameters</c>, or <c>file</c> for the top of the file.
+/// </summary>
+internal static class JsonFields
 {
-    private readonly JsonElement element;
-    private readonly HashSet<string> allowed;
+    public static T Read<T>(byte[] json, string file, JsonTypeInfo<T> info)
+        where T : class => ContentJson.Read(json, info, fault => Fault(file, fault));
 
-    public JsonFields(JsonElement element, string file, string entry, params string[] allowedFields)
+    /// <summary>An entry of a list read as null: the entry must be an object.</summary>
+    public static T Item<T>(T? item, string file, string entry)
+        where T : class => item ?? throw new ContentException(file, entry, "must be an object, not Null");
+
+    /// <summary>A fault of <paramref name="field"/> in the object at <paramref name="entry"/>.</summary>
+    public static ContentException Fail(string file, string entry, string field, string problem) => new(file, $"{entry}.{field}", problem);
+
+    /// <summary>A number read as infinite: the file held one too large for its type.</summary>
+    public static float Finite(float value, string file, string entry, string field) =>
+        float.IsFinite(value) ? value : throw Fail(file, entry, field, "must be a number");
+
+    private static ContentException Fault(string file, ContentJsonFault fault) => fault.kind switch
     {
-        File = file;
-        Entry = entry;
-        if (element.ValueKind != JsonValueKind.Object)
-        {
-            throw new ContentException(file, entry, $"must be an object, not {element.ValueKind}");
-        }
+        ContentJsonFault.Kind.Syntax => new(file, $"line {fault.line}", "not valid JSON: " + fault.message, fault.exception),
+        ContentJsonFault.Kind.UnknownField => new(file, Entry(fault.at), $"unknown field \"{fault.field}\"", fault.exception),
+        ContentJsonFault.Kind.MissingField => new(file, Entry(fault.at), $"missing field \"{fault.field}\"", fault.exception),
+        ContentJsonFault.Kind.WrongType => new(file, Entry(fault.at), "must be " + Expected(fault), fault.exception),
+        _ => new(file, Entry(fault.at), fault.message, fault.exception),
+    };
 
-        this.element = element;
-        allowed = [.. allowedFields];
-        foreach (var property in element.EnumerateObject())
-        {
-            if (!allowed.Contains(property.Name))
-            {
-                throw new ContentException(file, entry, $"unknown field \"{property.Name}\"");
-            }
-        }
-    }
-
-    public string File { get; }
-
-    public string Entry { get; }
-
-    public static JsonDocument Parse(byte[] bytes, string file)
+    private static string Expected(ContentJsonFault fault) => fault.expected switch
     {
-        try
-        {
-            return JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
-        }
-        catch (JsonException exception)
-        {
-            throw new ContentException(file, $"line {exception.LineNumber + 1}", "not valid JSON: " + exception.Message, exception);
-        }
-    }
+        var t when t == typeof(int) => "a 32-bit integer",
+        var t when t == typeof(float) => "a number",
+        var t when t == typeof(bool) => "true or false",
+        var t when t == typeof(string) => "a string",
+        { IsGenericType: true } t when t.GetGenericTypeDefinition() == typeof(List<>) => "an array",
+        _ => $"an object, not {fault.value.ValueKind}",
+    };
 
-    public JsonElement Require(string field)
+    /// <summary>Fields at the top of the file are named under "file"; entries of its lists by their list.</summary>
+    private static string Entry(IReadOnlyList<ContentJsonFault.Step> at)
     {
-        if (!element.TryGetProperty(field, out var value))
+        if (at.All(step => step.name is not null))
         {
-            throw new ContentException(File, Entry, $"missing field \"{field}\"");
+            return string.Concat(at.Select(step => "." + step.name).Prepend("file"));
         }
 
-        return value;
-    }
-
-    public int Int(string field)
-    {
-        var value = Require(field);
-        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var result))
+        var entry = new System.Text.StringBuilder();
+        foreach (var step in at)
         {
-            throw Wrong(field, "a 32-bit integer");
+            entry.Append(step.name is null ? $"[{step.index}]" : (entry.Length == 0 ? step.name : "." + step.name));
         }
 
-        return result;
+        return entry.ToString();
     }
-
-    public float Float(string field)
-    {
-        var value = Require(field);
-        if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out var result) || !float.IsFinite(result))
-        {
-            throw Wrong(field, "a number");
-        }
-
-        return result;
-    }
-
-    public bool Bool(string field)
-    {
-        var value = Require(field);
-        return value.ValueKind switch
-        {
-            JsonValueKind.True => true,
-            JsonValueKind.False => false,
-            _ => throw Wrong(field, "true or false"),
-        };
-    }
-
-    public string String(string field)
-    {
-        var value = Require(field);
-        if (value.ValueKind != JsonValueKind.String)
-        {
-            throw Wrong(field, "a string");
-        }
-
-        return value.GetString()!;
-    }
-
-    public JsonElement Array(string field)
-    {
-        var value = Require(field);
-        if (value.ValueKind != JsonValueKind.Array)
-        {
-            throw Wrong(field, "an array");
-        }
-
-        return value;
-    }
-
-    public JsonFields Object(string field, params string[] allowedFields) =>
-        new(Require(field), File, $"{Entry}.{field}", allowedFields);
-
-    public ContentException Fail(string field, string problem) => new(File, $"{Entry}.{field}", problem);
-
-    private ContentException Wrong(string field, string expected) => Fail(field, $"must be {expected}");
 }

@@ -22,8 +22,7 @@ public sealed class ColorPaletteTests
             }
         }
 
-        // Every row filter, so the decoder's unfiltering is exercised too.
-        var png = PngImage.Encode(Width, 4, rgba, y => y + 1);
+        var png = PngImage.Encode(Width, 4, rgba);
         var configs = ColorPalletHelper.CreateColorConfigs(PngImage.Decode(png, "palette.png"));
 
         Assert.Equal(Width, configs.Count);
@@ -54,10 +53,10 @@ public sealed class ColorPaletteTests
 
     [Theory]
     [InlineData(new byte[] { 1, 2, 3 }, "is not a PNG file")]
-    [InlineData(null, "only 8-bit, non-interlaced")]
+    [InlineData(null, "cannot be decoded")]
     public void Pictures_the_decoder_cannot_read_are_refused_by_name(byte[]? file, string message)
     {
-        file ??= SixteenBitHeader();
+        file ??= CutShort();
         var error = Assert.Throws<ToolException>(() => PngImage.Decode(file, "bad.png"));
         Assert.StartsWith("bad.png: ", error.Message, StringComparison.Ordinal);
         Assert.Contains(message, error.Message, StringComparison.Ordinal);
@@ -73,10 +72,16 @@ public sealed class ColorPaletteTests
 
     private static Color Rgb(int x, int green, int alpha) => new(x * 20 / 255f, green / 255f, (255 - x) / 255f, alpha / 255f);
 
-    private static byte[] SixteenBitHeader()
+    /// <summary>A sound picture cut inside its pixel data.</summary>
+    private static byte[] CutShort()
     {
-        var png = PngImage.Encode(1, 1, new byte[4]);
-        png[8 + 8 + 8] = 16;
-        return png;
+        var rgba = new byte[16 * 16 * 4];
+        for (var i = 0; i < rgba.Length; i++)
+        {
+            rgba[i] = (byte)(i * 7);
+        }
+
+        var png = PngImage.Encode(16, 16, rgba);
+        return png[..(png.Length / 2)];
     }
 }

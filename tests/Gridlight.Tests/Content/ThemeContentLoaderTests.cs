@@ -33,6 +33,17 @@ public sealed class ThemeContentLoaderTests
     }
 
     [Fact]
+    public void A_colour_that_is_not_utf8_text_is_refused_by_its_entry()
+    {
+        var json = Bytes("""{ "colorConfigs": [ GOOD ] }""");
+        json[Array.IndexOf(json, (byte)'#')] = 0xC3;
+
+        var error = Assert.Throws<ContentException>(() => ThemeContentLoader.ParseColorConfigs(json, "colors.json"));
+
+        Assert.Equal("colorConfigs[0].gradient.top", error.Entry);
+    }
+
+    [Fact]
     public void A_missing_file_is_named_relative_to_the_content_root()
     {
         var error = Assert.Throws<ContentException>(() => ThemeContentLoader.Load(Path.Combine(Path.GetTempPath(), "no-such-content-" + Guid.NewGuid())));

@@ -8,15 +8,7 @@ namespace Gridlight.Content;
 /// </summary>
 public static class GenerationContentLoader
 {
-    private static readonly string[] BundleFields =
-        ["id", "name", "hexToTetraPreferrence", "seedsPerLevel", "hexGeneratorParameters", "tetraGeneratorParameters"];
-
-    private static readonly string[] ParameterFields =
-    [
-        "hex", "mapSizeXMin", "mapSizeXMax", "mapSizeYMax", "minSourceCount", "maxSourceCount", "maxTeleportCount",
-        "teleportProbability", "maxRouteLength", "ramificationProbability", "maxRamificationCount", "minBranchCount",
-        "maxBranchCount", "newTilePreference", "maxIntersectionCount",
-    ];
+    private static readonly GenerationJsonContext Json = new(ContentJson.Options());
 
     public static GenerationContent Load(string root)
     {
@@ -63,36 +55,30 @@ public static class GenerationContentLoader
     /// <summary>A bundle list; every bundle's id must equal its position, since searches read seedsPerLevel by position.</summary>
     public static List<MapGeneratorParametersBundle> LoadBundles(string root, string file)
     {
-        using var document = JsonFields.Parse(ReadFile(root, file), file);
-        var top = new JsonFields(document.RootElement, file, "file", "bundles");
-        var array = top.Array("bundles");
+        var read = JsonFields.Read(ReadFile(root, file), file, Json.BundlesJson);
         var bundles = new List<MapGeneratorParametersBundle>();
-        foreach (var item in array.EnumerateArray())
+        foreach (var item in read.bundles)
         {
             var position = bundles.Count;
-            var fields = new JsonFields(item, file, $"bundles[{position}]", BundleFields);
+            var entry = $"bundles[{position}]";
+            var written = JsonFields.Item(item, file, entry);
             var bundle = new MapGeneratorParametersBundle
             {
-                id = fields.Int("id"),
-                hexToTetraPreferrence = fields.Float("hexToTetraPreferrence"),
-                seedsPerLevel = fields.Int("seedsPerLevel"),
-                hexGeneratorParameters = ReadParameters(fields.Object("hexGeneratorParameters", ParameterFields)),
-                tetraGeneratorParameters = ReadParameters(fields.Object("tetraGeneratorParameters", ParameterFields)),
+                id = written.id,
+                hexToTetraPreferrence = JsonFields.Finite(written.hexToTetraPreferrence, file, entry, "hexToTetraPreferrence"),
+                seedsPerLevel = written.seedsPerLevel,
+                hexGeneratorParameters = ToParameters(written.hexGeneratorParameters, file, entry + ".hexGeneratorParameters"),
+                tetraGeneratorParameters = ToParameters(written.tetraGeneratorParameters, file, entry + ".tetraGeneratorParameters"),
             };
-            if (item.TryGetProperty("name", out _))
-            {
-                fields.String("name");
-            }
-
             if (bundle.id != position)
             {
-                throw fields.Fail("id", $"is {bundle.id} but must equal the bundle's position {position}");
+                throw JsonFields.Fail(file, entry, "id", $"is {bundle.id} but must equal the bundle's position {position}");
             }
 
             var problems = MapGeneratorParametersLimits.Check(bundle);
             if (problems.Count > 0)
             {
-                throw fields.Fail(problems[0].field, problems[0].message);
+                throw JsonFields.Fail(file, entry, problems[0].field, problems[0].message);
             }
 
             bundles.Add(bundle);
@@ -100,7 +86,7 @@ public static class GenerationContentLoader
 
         if (bundles.Count == 0)
         {
-            throw top.Fail("bundles", "must hold at least one bundle");
+            throw JsonFields.Fail(file, "file", "bundles", "must hold at least one bundle");
         }
 
         return bundles;
@@ -109,25 +95,21 @@ public static class GenerationContentLoader
     public static List<BakedTableEntry> LoadBakedIndex(string root)
     {
         var file = ContentPaths.BAKED_INDEX;
-        using var document = JsonFields.Parse(ReadFile(root, file), file);
-        var top = new JsonFields(document.RootElement, file, "file", "tables");
+        var read = JsonFields.Read(ReadFile(root, file), file, Json.BakedIndexJson);
         var entries = new List<BakedTableEntry>();
-        foreach (var item in top.Array("tables").EnumerateArray())
+        foreach (var item in read.tables)
         {
-            var fields = new JsonFields(item, file, $"tables[{entries.Count}]", "file", "generatorParametersID", "rangeFrom", "rangeTo");
-            var entry = new BakedTableEntry(
-                fields.String("file"),
-                fields.Int("generatorParametersID"),
-                fields.Int("rangeFrom"),
-                fields.Int("rangeTo"));
+            var where = $"tables[{entries.Count}]";
+            var written = JsonFields.Item(item, file, where);
+            var entry = new BakedTableEntry(written.file, written.generatorParametersID, written.rangeFrom, written.rangeTo);
             if (entry.file.Length == 0 || entry.file != Path.GetFileName(entry.file))
             {
-                throw fields.Fail("file", "must be a plain file name inside " + ContentPaths.BAKED_LEVELS_DIR);
+                throw JsonFields.Fail(file, where, "file", "must be a plain file name inside " + ContentPaths.BAKED_LEVELS_DIR);
             }
 
             if (entry.rangeFrom < 0 || entry.rangeTo < entry.rangeFrom)
             {
-                throw fields.Fail("rangeTo", $"levels {entry.rangeFrom} … {entry.rangeTo} are not a range of level numbers");
+                throw JsonFields.Fail(file, where, "rangeTo", $"levels {entry.rangeFrom} … {entry.rangeTo} are not a range of level numbers");
             }
 
             entries.Add(entry);
@@ -173,22 +155,22 @@ public static class GenerationContentLoader
 
     private static byte[] ReadFile(string root, string file) => ContentFiles.Read(root, file);
 
-    private static MapGeneratorParameters ReadParameters(JsonFields fields) => new()
+    private static MapGeneratorParameters ToParameters(BundlesJson.Parameters written, string file, string entry) => new()
     {
-        hex = fields.Bool("hex"),
-        mapSizeXMin = fields.Int("mapSizeXMin"),
-        mapSizeXMax = fields.Int("mapSizeXMax"),
-        mapSizeYMax = fields.Int("mapSizeYMax"),
-        minSourceCount = fields.Int("minSourceCount"),
-        maxSourceCount = fields.Int("maxSourceCount"),
-        maxTeleportCount = fields.Int("maxTeleportCount"),
-        teleportProbability = fields.Float("teleportProbability"),
-        maxRouteLength = fields.Int("maxRouteLength"),
-        ramificationProbability = fields.Float("ramificationProbability"),
-        maxRamificationCount = fields.Int("maxRamificationCount"),
-        minBranchCount = fields.Int("minBranchCount"),
-        maxBranchCount = fields.Int("maxBranchCount"),
-        newTilePreference = fields.Float("newTilePreference"),
-        maxIntersectionCount = fields.Int("maxIntersectionCount"),
+        hex = written.hex,
+        mapSizeXMin = written.mapSizeXMin,
+        mapSizeXMax = written.mapSizeXMax,
+        mapSizeYMax = written.mapSizeYMax,
+        minSourceCount = written.minSourceCount,
+        maxSourceCount = written.maxSourceCount,
+        maxTeleportCount = written.maxTeleportCount,
+        teleportProbability = JsonFields.Finite(written.teleportProbability, file, entry, "teleportProbability"),
+        maxRouteLength = written.maxRouteLength,
+        ramificationProbability = JsonFields.Finite(written.ramificationProbability, file, entry, "ramificationProbability"),
+        maxRamificationCount = written.maxRamificationCount,
+        minBranchCount = written.minBranchCount,
+        maxBranchCount = written.maxBranchCount,
+        newTilePreference = JsonFields.Finite(written.newTilePreference, file, entry, "newTilePreference"),
+        maxIntersectionCount = written.maxIntersectionCount,
     };
 }

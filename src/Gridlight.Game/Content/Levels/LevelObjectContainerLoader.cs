@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Gridlight.Core;
 
@@ -9,18 +10,7 @@ namespace Gridlight.Content;
 /// </summary>
 public static class LevelObjectContainerLoader
 {
-    private static readonly JsonDocumentOptions DocumentOptions = new()
-    {
-        AllowDuplicateProperties = false,
-        CommentHandling = JsonCommentHandling.Skip,
-    };
-
-    private static readonly string[] ContainerFields = ["name", "levelObjects"];
-
-    private static readonly string[] RecordFields =
-        ["name", "id", "size", "tiles", "hex", "forcePosition", "notificationTitle", "notificationText"];
-
-    private static readonly string[] TileFields = ["position", "rotation", "correctRotation", "connections", "tileType"];
+    private static readonly LevelJsonContext Json = new(ContentJson.Options(new Point2DJsonConverter()));
 
     /// <summary>Reads a container file and indexes its records.</summary>
     public static LevelObjectContainer LoadContainer(string path) => ParseContainer(ReadFile(path), path);
@@ -28,27 +18,15 @@ public static class LevelObjectContainerLoader
     /// <summary>Reads a container from its JSON text; <paramref name="fileName"/> names it in errors.</summary>
     public static LevelObjectContainer ParseContainer(string json, string fileName)
     {
-        using var document = Parse(json, fileName);
-        var root = document.RootElement;
-        RequireObject(root, fileName + ": ", "the container");
-        CheckFields(root, ContainerFields, fileName + ": ");
-        var container = new LevelObjectContainer
+        var read = ContentJson.Read(Encoding.UTF8.GetBytes(json), Json.LevelContainerJson, fault => Fault(fault, fileName, null));
+        var container = new LevelObjectContainer { name = read.name ?? Path.GetFileNameWithoutExtension(fileName) };
+        if (read.levelObjects is not null)
         {
-            name = ReadString(root, "name", fileName + ": ", Path.GetFileNameWithoutExtension(fileName)),
-        };
-        if (root.TryGetProperty("levelObjects", out var entries) && entries.ValueKind != JsonValueKind.Null)
-        {
-            if (entries.ValueKind != JsonValueKind.Array)
-            {
-                throw Fault(fileName + ": ", "field 'levelObjects' must be an array");
-            }
-
             container.levelObjects = [];
             var index = 0;
-            foreach (var entry in entries.EnumerateArray())
+            foreach (var entry in read.levelObjects)
             {
-                var where = fileName + ": level object " + index + ": ";
-                container.levelObjects.Add(entry.ValueKind == JsonValueKind.Null ? null : ReadRecord(entry, fileName, where, ""));
+                container.levelObjects.Add(entry is null ? null : ToRecord(entry, fileName + ": level object " + index + ": ", ""));
                 index++;
             }
         }
@@ -71,8 +49,8 @@ public static class LevelObjectContainerLoader
     /// <summary>Reads a single record from its JSON text; <paramref name="fileName"/> names it in errors.</summary>
     public static LevelObject ParseLevelObject(string json, string fileName)
     {
-        using var document = Parse(json, fileName);
-        return ReadRecord(document.RootElement, fileName, fileName + ": ", Path.GetFileNameWithoutExtension(fileName));
+        var read = ContentJson.Read(Encoding.UTF8.GetBytes(json), Json.LevelObjectJson, fault => Fault(fault, fileName, Path.GetFileNameWithoutExtension(fileName)));
+        return ToRecord(read, fileName + ": ", Path.GetFileNameWithoutExtension(fileName));
     }
 
     private static string ReadFile(string path)
@@ -87,47 +65,23 @@ public static class LevelObjectContainerLoader
         }
     }
 
-    private static JsonDocument Parse(string json, string fileName)
+    private static LevelObject ToRecord(LevelObjectJson written, string where, string defaultName)
     {
-        try
-        {
-            return JsonDocument.Parse(json, DocumentOptions);
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException(fileName + ": line " + ((e.LineNumber ?? 0) + 1) + ": not valid JSON (" + e.Message + ")", e);
-        }
-    }
-
-    private static LevelObject ReadRecord(JsonElement element, string fileName, string where, string defaultName)
-    {
-        RequireObject(element, where, "the level object");
-        CheckFields(element, RecordFields, where);
         var record = new LevelObject
         {
-            name = ReadString(element, "name", where, defaultName),
-            id = ReadInt(RequireField(element, "id", where), "id", where),
-            size = ReadPoint(RequireField(element, "size", where), "size", where),
-            hex = ReadBool(RequireField(element, "hex", where), "hex", where),
-            forcePosition = element.TryGetProperty("forcePosition", out var force) && ReadBool(force, "forcePosition", where),
-            notificationTitle = ReadString(element, "notificationTitle", where, ""),
-            notificationText = ReadString(element, "notificationText", where, ""),
+            name = written.name ?? defaultName,
+            id = written.id,
+            size = written.size,
+            hex = written.hex,
+            forcePosition = written.forcePosition,
+            notificationTitle = written.notificationTitle,
+            notificationText = written.notificationText,
         };
-        if (record.name.Length > 0)
-        {
-            where = where[..^2] + " (" + record.name + "): ";
-        }
-
-        var tiles = RequireField(element, "tiles", where);
-        if (tiles.ValueKind != JsonValueKind.Array)
-        {
-            throw Fault(where, "field 'tiles' must be an array");
-        }
-
+        where = Named(where, record.name);
         var index = 0;
-        foreach (var tile in tiles.EnumerateArray())
+        foreach (var tile in written.tiles)
         {
-            record.tiles.Add(ReadTile(tile, where + "tile " + index + ": "));
+            record.tiles.Add(ToTile(tile, where + "tile " + index + ": "));
             index++;
         }
 
@@ -140,98 +94,98 @@ public static class LevelObjectContainerLoader
         return record;
     }
 
-    private static SerializedTile ReadTile(JsonElement element, string where)
+    private static SerializedTile ToTile(LevelObjectJson.Tile? written, string where)
     {
-        RequireObject(element, where, "the tile");
-        CheckFields(element, TileFields, where);
-        var connections = RequireField(element, "connections", where);
-        if (connections.ValueKind != JsonValueKind.Array)
+        if (written is null)
         {
-            throw Fault(where, "field 'connections' must be an array of [x, y] pairs");
+            throw new InvalidDataException(where + "the tile must be a JSON object");
         }
 
-        var list = new List<Point2D>();
-        foreach (var connection in connections.EnumerateArray())
+        if (!Enum.GetNames<TileType>().Contains(written.tileType))
         {
-            list.Add(ReadPoint(connection, "connections", where));
+            throw new InvalidDataException(where + UnknownTileType(written.tileType));
         }
 
-        return new SerializedTile(
-            ReadPoint(RequireField(element, "position", where), "position", where),
-            ReadInt(RequireField(element, "rotation", where), "rotation", where),
-            ReadInt(RequireField(element, "correctRotation", where), "correctRotation", where),
-            list,
-            ReadTileType(RequireField(element, "tileType", where), where));
+        return new SerializedTile(written.position, written.rotation, written.correctRotation, written.connections, Enum.Parse<TileType>(written.tileType));
     }
 
-    private static TileType ReadTileType(JsonElement element, string where)
+    private static string UnknownTileType(string text) =>
+        "unknown tile type " + text + " (expected \"Standard\", \"Source\", \"Destination\" or \"Teleport\")";
+
+    /// <summary>"…: level object 3: " becomes "…: level object 3 (castle): " for a record with a name.</summary>
+    private static string Named(string where, string name) => name.Length > 0 ? where[..^2] + " (" + name + "): " : where;
+
+    /// <summary>
+    /// Words a fault of the typed reader as the file, the record, the tile and the field at fault; a
+    /// record is named by its name (or <paramref name="defaultName"/>) once its own fields have been read.
+    /// </summary>
+    /// <param name="defaultName">Null for a container file, whose records have no name by default.</param>
+    private static InvalidDataException Fault(ContentJsonFault fault, string fileName, string? defaultName)
     {
-        var text = element.ValueKind == JsonValueKind.String ? element.GetString()! : element.GetRawText();
-        if (element.ValueKind == JsonValueKind.String && Enum.GetNames<TileType>().Contains(text))
+        var isContainer = defaultName is null;
+        if (fault.kind == ContentJsonFault.Kind.Syntax)
         {
-            return Enum.Parse<TileType>(text);
+            return new InvalidDataException(fileName + ": line " + fault.line + ": not valid JSON (" + fault.message + ")", fault.exception);
         }
 
-        throw Fault(where, "unknown tile type " + text + " (expected \"Standard\", \"Source\", \"Destination\" or \"Teleport\")");
-    }
-
-    private static void RequireObject(JsonElement element, string where, string what)
-    {
-        if (element.ValueKind != JsonValueKind.Object)
+        var where = fileName + ": ";
+        var what = isContainer ? "the container" : "the level object";
+        var record = fault.root;
+        var steps = fault.at;
+        var next = 0;
+        if (isContainer && steps.Count >= 2 && steps[0].name == "levelObjects")
         {
-            throw Fault(where, what + " must be a JSON object");
-        }
-    }
-
-    private static void CheckFields(JsonElement element, string[] known, string where)
-    {
-        foreach (var property in element.EnumerateObject())
-        {
-            if (Array.IndexOf(known, property.Name) < 0)
-            {
-                throw Fault(where, "unknown field '" + property.Name + "'");
-            }
-        }
-    }
-
-    private static JsonElement RequireField(JsonElement element, string field, string where) =>
-        element.TryGetProperty(field, out var value) ? value : throw Fault(where, "field '" + field + "' is missing");
-
-    private static int ReadInt(JsonElement element, string field, string where) =>
-        element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var value)
-            ? value
-            : throw Fault(where, "field '" + field + "' must be a whole number");
-
-    private static bool ReadBool(JsonElement element, string field, string where) => element.ValueKind switch
-    {
-        JsonValueKind.True => true,
-        JsonValueKind.False => false,
-        _ => throw Fault(where, "field '" + field + "' must be true or false"),
-    };
-
-    private static string ReadString(JsonElement element, string field, string where, string fallback)
-    {
-        if (!element.TryGetProperty(field, out var value))
-        {
-            return fallback;
+            record = fault.root.GetProperty("levelObjects")[steps[1].index];
+            where = fileName + ": level object " + steps[1].index + ": ";
+            what = "the level object";
+            next = 2;
         }
 
-        return value.ValueKind == JsonValueKind.String
-            ? value.GetString()!
-            : throw Fault(where, "field '" + field + "' must be a string");
-    }
-
-    private static Point2D ReadPoint(JsonElement element, string field, string where)
-    {
-        if (element.ValueKind == JsonValueKind.Array && element.GetArrayLength() == 2
-            && element[0].ValueKind == JsonValueKind.Number && element[0].TryGetInt32(out var x)
-            && element[1].ValueKind == JsonValueKind.Number && element[1].TryGetInt32(out var y))
+        var inTiles = steps.Count > next && steps[next].name == "tiles";
+        if (what == "the level object" && (inTiles || fault.field == "tiles"))
         {
-            return new Point2D(x, y);
+            var name = record.TryGetProperty("name", out var written) && written.ValueKind == JsonValueKind.String ? written.GetString()! : defaultName ?? "";
+            where = Named(where, name);
         }
 
-        throw Fault(where, "field '" + field + "' must be an [x, y] pair of whole numbers, not " + element.GetRawText());
+        if (inTiles && steps.Count >= next + 2)
+        {
+            where += "tile " + steps[next + 1].index + ": ";
+            what = "the tile";
+            next += 2;
+        }
+
+        var field = next < steps.Count ? steps[next].name : null;
+        var problem = fault.kind switch
+        {
+            ContentJsonFault.Kind.UnknownField => "unknown field '" + fault.field + "'",
+            ContentJsonFault.Kind.MissingField => "field '" + fault.field + "' is missing",
+            ContentJsonFault.Kind.WrongType when field is null => what + " must be a JSON object",
+            ContentJsonFault.Kind.WrongType => WrongType(field, fault),
+            _ => fault.message,
+        };
+        return new InvalidDataException(where + problem, fault.exception);
     }
 
-    private static InvalidDataException Fault(string where, string fault) => new(where + fault);
+    private static string WrongType(string field, ContentJsonFault fault)
+    {
+        if (field == "tileType")
+        {
+            return UnknownTileType(fault.value.GetRawText());
+        }
+
+        if (fault.expected == typeof(Point2D))
+        {
+            return "field '" + field + "' must be an [x, y] pair of whole numbers, not " + fault.value.GetRawText();
+        }
+
+        return field switch
+        {
+            "connections" => "field 'connections' must be an array of [x, y] pairs",
+            "levelObjects" or "tiles" => "field '" + field + "' must be an array",
+            _ when fault.expected == typeof(int) => "field '" + field + "' must be a whole number",
+            _ when fault.expected == typeof(bool) => "field '" + field + "' must be true or false",
+            _ => "field '" + field + "' must be a string",
+        };
+    }
 }

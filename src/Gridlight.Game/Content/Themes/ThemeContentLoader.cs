@@ -1,3 +1,4 @@
+using Gridlight.Core;
 using Gridlight.Platform.Graphics;
 
 namespace Gridlight.Content;
@@ -8,7 +9,7 @@ namespace Gridlight.Content;
 /// </summary>
 public static class ThemeContentLoader
 {
-    private static readonly string[] StyleFields = ["offWidth", "onWidth", "coreWidth", "glowWidth", "glowAlpha"];
+    private static readonly ThemeJsonContext Json = new(ContentJson.Options());
 
     public static ThemeContent Load(string root) => new(
         LoadColorConfigs(root, ContentPaths.COLORS),
@@ -21,22 +22,20 @@ public static class ThemeContentLoader
     /// <summary>A colour set list from its JSON bytes; <paramref name="file"/> names it in errors.</summary>
     public static ColorConfigContainer ParseColorConfigs(byte[] json, string file)
     {
-        using var document = JsonFields.Parse(json, file);
-        var top = new JsonFields(document.RootElement, file, "file", "colorConfigs");
+        var read = JsonFields.Read(json, file, Json.ColorConfigsJson);
         var configs = new List<ColorConfig>();
-        foreach (var item in top.Array("colorConfigs").EnumerateArray())
+        foreach (var item in read.colorConfigs)
         {
-            var entry = new JsonFields(item, file, $"colorConfigs[{configs.Count}]", "gradient", "powerline");
-            var gradient = entry.Object("gradient", "top", "bottom");
-            var powerline = entry.Object("powerline", "off", "on");
+            var entry = $"colorConfigs[{configs.Count}]";
+            var written = JsonFields.Item(item, file, entry);
             configs.Add(new ColorConfig(
-                new GradientColors(ReadColor(gradient, "top"), ReadColor(gradient, "bottom")),
-                new PowerlineColors(ReadColor(powerline, "off"), ReadColor(powerline, "on"))));
+                new GradientColors(ToColor(written.gradient.top, file, entry + ".gradient", "top"), ToColor(written.gradient.bottom, file, entry + ".gradient", "bottom")),
+                new PowerlineColors(ToColor(written.powerline.off, file, entry + ".powerline", "off"), ToColor(written.powerline.on, file, entry + ".powerline", "on"))));
         }
 
         if (configs.Count == 0)
         {
-            throw top.Fail("colorConfigs", "must hold at least one colour set");
+            throw JsonFields.Fail(file, "file", "colorConfigs", "must hold at least one colour set");
         }
 
         return new ColorConfigContainer(configs);
@@ -48,54 +47,53 @@ public static class ThemeContentLoader
     /// <summary>Theme packs from their JSON bytes, each drawn from its styles.</summary>
     public static ConnectionThemePacksContainer ParseConnectionPacks(byte[] json, string file)
     {
-        using var document = JsonFields.Parse(json, file);
-        var top = new JsonFields(document.RootElement, file, "file", "packs");
+        var read = JsonFields.Read(json, file, Json.ConnectionPacksJson);
         var packs = new List<ConnectionThemePack>();
-        foreach (var item in top.Array("packs").EnumerateArray())
+        foreach (var item in read.packs)
         {
-            var entry = new JsonFields(item, file, $"packs[{packs.Count}]", "name", "tetraPack", "hexPack");
-            var name = entry.String("name");
+            var entry = $"packs[{packs.Count}]";
+            var written = JsonFields.Item(item, file, entry);
+            var name = written.name;
             if (name.Length == 0 || packs.Any(p => p.name == name))
             {
-                throw entry.Fail("name", $"\"{name}\" must be a name no other pack has");
+                throw JsonFields.Fail(file, entry, "name", $"\"{name}\" must be a name no other pack has");
             }
 
             packs.Add(new ConnectionThemePack(
                 name,
-                ConnectionSpriteFactory.Create(name, TileCellGeometry.Square, ReadStyle(entry.Object("tetraPack", StyleFields))),
-                ConnectionSpriteFactory.Create(name, TileCellGeometry.Hex, ReadStyle(entry.Object("hexPack", StyleFields)))));
+                ConnectionSpriteFactory.Create(name, TileCellGeometry.Square, ToStyle(written.tetraPack, file, entry + ".tetraPack")),
+                ConnectionSpriteFactory.Create(name, TileCellGeometry.Hex, ToStyle(written.hexPack, file, entry + ".hexPack"))));
         }
 
         if (packs.Count == 0)
         {
-            throw top.Fail("packs", "must hold at least one theme pack");
+            throw JsonFields.Fail(file, "file", "packs", "must hold at least one theme pack");
         }
 
         return new ConnectionThemePacksContainer(packs);
     }
 
-    private static ConnectionThemeStyle ReadStyle(JsonFields fields)
+    private static ConnectionThemeStyle ToStyle(ConnectionPacksJson.Style written, string file, string entry)
     {
         var style = new ConnectionThemeStyle(
-            fields.Float("offWidth"),
-            fields.Float("onWidth"),
-            fields.Float("coreWidth"),
-            fields.Float("glowWidth"),
-            fields.Float("glowAlpha"));
+            JsonFields.Finite(written.offWidth, file, entry, "offWidth"),
+            JsonFields.Finite(written.onWidth, file, entry, "onWidth"),
+            JsonFields.Finite(written.coreWidth, file, entry, "coreWidth"),
+            JsonFields.Finite(written.glowWidth, file, entry, "glowWidth"),
+            JsonFields.Finite(written.glowAlpha, file, entry, "glowAlpha"));
         var problems = style.Problems();
-        return problems.Count == 0 ? style : throw fields.Fail(problems[0].field, problems[0].problem);
+        return problems.Count == 0 ? style : throw JsonFields.Fail(file, entry, problems[0].field, problems[0].problem);
     }
 
-    private static Color ReadColor(JsonFields fields, string field)
+    private static Color ToColor(string text, string file, string entry, string field)
     {
-        var text = fields.String(field);
         try
         {
             return Color.FromHex(text);
         }
         catch (FormatException)
         {
-            throw fields.Fail(field, $"\"{text}\" is not a colour of the form #RRGGBB or #RRGGBBAA");
+            throw JsonFields.Fail(file, entry, field, $"\"{text}\" is not a colour of the form #RRGGBB or #RRGGBBAA");
         }
     }
 }
