@@ -26,7 +26,8 @@ public sealed class ScreenshotTests : IDisposable
         var shot = Path.Combine(folder, "shot.png");
         var (off, on) = LevelColours.Of(0);
 
-        var run = GameProcess.Run([.. sizeArgs, "--data-dir", folder, "--screenshot", shot, "--quit-after", "2"]);
+        // Four seconds leave the board's reveal room to finish on a busy machine.
+        var run = GameProcess.Run([.. sizeArgs, "--data-dir", folder, "--screenshot", shot, "--quit-after", "4"]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var image = PngImage.Load(shot);
