@@ -3,6 +3,7 @@ using Gridlight.BoardView;
 using Gridlight.Content;
 using Gridlight.Host.Audio;
 using Gridlight.Host.Input;
+using Gridlight.Host.Logging;
 using Gridlight.Host.Options;
 using Gridlight.Host.Rendering;
 using Gridlight.Host.Text;

@@ -1,3 +1,4 @@
+using Gridlight.Host.Logging;
 using Gridlight.Platform.Audio;
 using Raylib_cs;
 

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 using Gridlight.Platform.Logging;
 using Raylib_cs;
 
-namespace Gridlight.Host;
+namespace Gridlight.Host.Logging;
 
 /// <summary>
 /// Sends raylib's own messages to the game's log instead of standard output, one entry per message,
@@ -37,7 +37,7 @@ public static unsafe class RaylibLog
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Forward(int level, sbyte* format, sbyte* args)
     {
-        var message = PREFIX + Logging.GetLogMessage((nint)format, (nint)args);
+        var message = PREFIX + Raylib_cs.Logging.GetLogMessage((nint)format, (nint)args);
         switch ((TraceLogLevel)level)
         {
             case TraceLogLevel.Error or TraceLogLevel.Fatal:

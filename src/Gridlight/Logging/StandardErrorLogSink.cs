@@ -1,6 +1,6 @@
 using Gridlight.Platform.Logging;
 
-namespace Gridlight.Host;
+namespace Gridlight.Host.Logging;
 
 /// <summary>Writes each log entry as one plain line to standard error.</summary>
 public sealed class StandardErrorLogSink : ILogSink
