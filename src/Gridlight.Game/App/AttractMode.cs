@@ -5,6 +5,7 @@ using Gridlight.BoardView;
 using Gridlight.Core;
 using Gridlight.Navigation;
 using Gridlight.Platform.Hosting;
+using Gridlight.Platform.Injection;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Timing;
@@ -156,8 +157,9 @@ public sealed class AttractMode : Component
         public static bool TryFind(Engine engine, [NotNullWhen(true)] out GameBindings? game)
         {
             game = null;
-            var main = engine.scenes.FindObjectOfType<MainContextView>()?.context;
-            var gameplay = engine.scenes.FindObjectOfType<GameplayContextView>()?.context;
+            var contexts = ContextHub.For(engine);
+            var main = contexts.Find<MainContext>();
+            var gameplay = contexts.Find<GameplayContext>();
             var panel = engine.scenes.FindObjectOfType<TouchPanelView>();
             if (main is not { IsStarted: true } || gameplay is not { IsStarted: true } || panel is null)
             {

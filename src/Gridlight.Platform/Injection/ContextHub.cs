@@ -23,6 +23,10 @@ public sealed class ContextHub
 
     internal IReadOnlyList<Binding> SharedBindings => shared;
 
+    /// <summary>The running context of type <typeparamref name="T"/> created last, or null.</summary>
+    public T? Find<T>()
+        where T : InjectionContext => contexts.OfType<T>().LastOrDefault();
+
     /// <summary>The hub of the contexts that run in <paramref name="engine"/>.</summary>
     public static ContextHub For(Engine engine) => hubs.GetValue(engine, static _ => new ContextHub());
 
