@@ -67,10 +67,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                     SetBlend(BlendMode.AlphaPremultiply);
                     QuadDrawer.Quad(0, command, command.color, command.bottomColor);
                     break;
-                case DrawKind.Image:
+                case DrawKind.InterfaceImage:
                     DrawImage(command);
                     break;
-                case DrawKind.Text:
+                case DrawKind.InterfaceText:
                     DrawText(command);
                     break;
             }

@@ -34,7 +34,7 @@ public class DrawListBuilderTests
         world.host.RunFrame();
         var commands = world.host.drawList.Commands.ToArray();
 
-        Assert.Equal([DrawKind.Gradient, DrawKind.Sprite, DrawKind.Sprite, DrawKind.Sprite, DrawKind.Sprite, DrawKind.Image], commands.Select(c => c.kind));
+        Assert.Equal([DrawKind.Gradient, DrawKind.Sprite, DrawKind.Sprite, DrawKind.Sprite, DrawKind.Sprite, DrawKind.InterfaceImage], commands.Select(c => c.kind));
         Assert.Equal([-5, 0, 0, 2], commands[1..5].Select(c => c.sortingOrder));
         Assert.Equal(Color.White, commands[0].color);
     }
