@@ -62,7 +62,7 @@ public sealed class GameHost
             (audio as RaylibAudioOutput)?.Update();
             engine.RunFrame();
             ApplyFrameRate();
-            cursor.Apply(services.cursorVisible);
+            cursor.Apply(screen.cursorVisible);
             if (finishing)
             {
                 return screenshotFailed ? 1 : 0;

@@ -3,10 +3,10 @@ using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Gridlight.Board;
 using Gridlight.Core;
-using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Timing;
+using Gridlight.Platform.UI;
 using Gridlight.Publisher;
 
 namespace Gridlight.App;
@@ -104,7 +104,7 @@ public sealed class AttractMode : Component
         {
             if (engine.scenes.Find(AdScreens.INTERSTITIAL_CLOSE) is { } close)
             {
-                PlatformServices.Of(engine).eventSystem.SendPointerClick(close);
+                engine.state.Find<EventSystem>()?.SendPointerClick(close);
             }
 
             yield return null;

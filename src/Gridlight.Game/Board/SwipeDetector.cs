@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gridlight.Platform.Hosting;
+using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Injection;
 using Gridlight.Platform.Input;
 using Gridlight.Platform.Logging;
@@ -62,11 +62,11 @@ public sealed class SwipeDetector : Singleton<SwipeDetector>
 
     public float HorizontalMoveValue() => MathF.Abs(FingerDownPos.X - FingerUpPos.X);
 
-    protected override void Awake() => SWIPE_THRESHOLD = PlatformServices.Of(engine).screen.height * 20 / 100;
+    protected override void Awake() => SWIPE_THRESHOLD = engine.devices.Get<Screen>().height * 20 / 100;
 
     protected override void Update()
     {
-        var input = PlatformServices.Of(engine).input;
+        var input = engine.devices.Get<IInput>();
         for (var i = 0; i < input.touchCount; i++)
         {
             var touch = input.GetTouch(i);

@@ -314,6 +314,23 @@ public class ComponentLifecycleTests
         Assert.Same(harness.engine, Engine.current);
     }
 
+    [Fact]
+    public void During_a_frame_the_current_engine_is_the_one_running_it()
+    {
+        var seen = new List<string>();
+        var later = new EngineHarness();
+        string Name(Engine? engine) => engine == harness.engine ? "first" : engine == later.engine ? "later" : "none";
+        harness.Create("A").AddComponent<Probe>().onUpdate = () => seen.Add(Name(Engine.current));
+        later.Create("B").AddComponent<Probe>().onUpdate = () => seen.Add(Name(Engine.current));
+
+        harness.Frames(1);
+        later.Frames(1);
+        harness.Frames(1);
+
+        Assert.Equal(["first", "later", "first"], seen);
+        Assert.Equal("later", Name(Engine.current));
+    }
+
     private static IEnumerator Forever()
     {
         while (true)

@@ -71,7 +71,7 @@ public class HeadlessHostTests
 
         protected override void Update()
         {
-            if (PlatformServices.Of(engine).input.GetKeyDown(Key.Escape))
+            if (engine.devices.Get<IInput>().GetKeyDown(Key.Escape))
             {
                 presses++;
             }

@@ -4,7 +4,6 @@ using Gridlight.Board;
 using Gridlight.DailyChallenge;
 using Gridlight.Generation;
 using Gridlight.Platform.Haptics;
-using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Storage;
 using Gridlight.Platform.Timing;
@@ -42,7 +41,7 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
     {
         Bind<IKeyValueStore>().ToValue(environment.store).CrossContext();
         Bind<ISystemClock>().ToValue(environment.systemClock).CrossContext();
-        Bind<IHaptics>().ToValue(PlatformServices.Of(view.engine).haptics).CrossContext();
+        Bind<IHaptics>().ToValue(view.engine.devices.Get<IHaptics>()).CrossContext();
         Bind<Engine>().ToValue(view.engine).CrossContext();
     }
 

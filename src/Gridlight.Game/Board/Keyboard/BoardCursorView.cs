@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gridlight.Platform.Graphics;
-using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Injection;
 using Gridlight.Platform.Input;
 using Gridlight.Platform.Scenes;
@@ -44,7 +43,7 @@ public sealed class BoardCursorView : View
 
     protected override void Update()
     {
-        var input = PlatformServices.Of(engine).input;
+        var input = engine.devices.Get<IInput>();
         if (input.pointerPresent && input.pointerPosition != lastPointer)
         {
             lastPointer = input.pointerPosition;
