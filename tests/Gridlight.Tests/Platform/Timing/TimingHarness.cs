@@ -1,6 +1,6 @@
 using Gridlight.Platform.Timing;
 
-namespace Gridlight.Tests.Platform;
+namespace Gridlight.Tests.Platform.Timing;
 
 /// <summary>A manual clock and a scheduler stepped frame by frame: tick, then the routine phase.</summary>
 internal sealed class TimingHarness

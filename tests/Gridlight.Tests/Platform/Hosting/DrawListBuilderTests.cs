@@ -3,7 +3,7 @@ using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
 
-namespace Gridlight.Tests.Platform;
+namespace Gridlight.Tests.Platform.Hosting;
 
 public class DrawListBuilderTests
 {

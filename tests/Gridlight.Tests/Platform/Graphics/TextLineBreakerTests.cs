@@ -1,6 +1,6 @@
 using Gridlight.Platform.Graphics;
 
-namespace Gridlight.Tests.Platform;
+namespace Gridlight.Tests.Platform.Graphics;
 
 public sealed class TextLineBreakerTests
 {

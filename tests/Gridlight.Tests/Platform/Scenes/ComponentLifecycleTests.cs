@@ -3,7 +3,7 @@ using Gridlight.Platform.Logging;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Timing;
 
-namespace Gridlight.Tests.Platform;
+namespace Gridlight.Tests.Platform.Scenes;
 
 public class ComponentLifecycleTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gridlight.Platform.UI;
 
-namespace Gridlight.Tests.Platform;
+namespace Gridlight.Tests.Platform.UI;
 
 public class ScrollPhysicsTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gridlight.Platform.Scenes;
 
-namespace Gridlight.Tests.Platform;
+namespace Gridlight.Tests.Platform.Scenes;
 
 public class TransformTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
 
-namespace Gridlight.Tests.Platform;
+namespace Gridlight.Tests.Platform.UI;
 
 public class RectTransformTests
 {

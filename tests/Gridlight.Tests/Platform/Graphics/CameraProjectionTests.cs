@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gridlight.Platform.Graphics;
 
-namespace Gridlight.Tests.Platform;
+namespace Gridlight.Tests.Platform.Graphics;
 
 public class CameraProjectionTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 
-namespace Gridlight.Tests.Platform;
+namespace Gridlight.Tests.Platform.Graphics;
 
 public class TriggerTests
 {

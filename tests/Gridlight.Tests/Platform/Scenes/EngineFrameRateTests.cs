@@ -1,7 +1,7 @@
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Timing;
 
-namespace Gridlight.Tests.Platform;
+namespace Gridlight.Tests.Platform.Scenes;
 
 public sealed class EngineFrameRateTests
 {

@@ -6,7 +6,7 @@ using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Timing;
 using Gridlight.Platform.UI;
 
-namespace Gridlight.Tests.Platform;
+namespace Gridlight.Tests.Platform.Hosting;
 
 public class HeadlessHostTests
 {

@@ -2,7 +2,7 @@ using System.Collections;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.Timing;
 
-namespace Gridlight.Tests.Platform;
+namespace Gridlight.Tests.Platform.Timing;
 
 public class RoutineSchedulerTests
 {

@@ -1,6 +1,6 @@
 using Gridlight.Platform.Timing;
 
-namespace Gridlight.Tests.Platform;
+namespace Gridlight.Tests.Platform.Timing;
 
 public class FrameClockTests
 {

@@ -2,7 +2,7 @@ using Gridlight.Platform.Audio;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.Scenes;
 
-namespace Gridlight.Tests.Platform;
+namespace Gridlight.Tests.Platform.Audio;
 
 public class AudioSourceTests
 {

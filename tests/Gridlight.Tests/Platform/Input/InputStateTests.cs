@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gridlight.Platform.Input;
 
-namespace Gridlight.Tests.Platform;
+namespace Gridlight.Tests.Platform.Input;
 
 public class InputStateTests
 {

@@ -2,7 +2,7 @@ using System.Collections;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.Scenes;
 
-namespace Gridlight.Tests.Platform;
+namespace Gridlight.Tests.Platform.Scenes;
 
 public class SceneManagerTests
 {

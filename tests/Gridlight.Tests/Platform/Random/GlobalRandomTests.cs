@@ -1,6 +1,6 @@
 using Gridlight.Platform.Random;
 
-namespace Gridlight.Tests.Platform;
+namespace Gridlight.Tests.Platform.Random;
 
 public class GlobalRandomTests
 {

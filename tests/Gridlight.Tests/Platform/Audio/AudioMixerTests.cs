@@ -1,6 +1,6 @@
 using Gridlight.Platform.Audio;
 
-namespace Gridlight.Tests.Platform;
+namespace Gridlight.Tests.Platform.Audio;
 
 public class AudioMixerTests
 {
