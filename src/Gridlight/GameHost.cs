@@ -19,7 +19,7 @@ namespace Gridlight.Host;
 /// Joins the raylib devices to the engine and runs its frames until the window is closed or the
 /// requested run time is over.
 /// </summary>
-public sealed class GameHost
+internal sealed class GameHost
 {
     private readonly LaunchOptions options;
     private readonly RaylibRenderer renderer;

@@ -12,7 +12,7 @@ namespace Gridlight.Host.Rendering;
 /// shaders, images with partial fills, and text in the game font. Owns the begin and end of
 /// each frame, so a screenshot can be taken between drawing and presenting.
 /// </summary>
-public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly RaylibFont font;
     private readonly SpriteTextures textures = new();

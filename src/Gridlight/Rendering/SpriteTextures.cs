@@ -7,7 +7,7 @@ namespace Gridlight.Host.Rendering;
 /// One texture per sprite recipe and size, rasterised once when first drawn. Pixels are stored
 /// with premultiplied alpha and mipmapped, so scaled-down sprites keep clean edges.
 /// </summary>
-public sealed unsafe class SpriteTextures : IDisposable
+internal sealed unsafe class SpriteTextures : IDisposable
 {
     private readonly Dictionary<(SpriteRecipe Recipe, int Width, int Height), Texture2D> textures = [];
 
