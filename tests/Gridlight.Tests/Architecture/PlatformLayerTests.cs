@@ -15,9 +15,9 @@ public sealed class PlatformLayerTests
     [
         ["Logging"],
         ["Timing"],
-        ["Random", "Storage", "Input", "Haptics"],
+        ["Storage", "Input", "Haptics"],
         ["Scenes"],
-        ["Injection", "Graphics"],
+        ["Random", "Injection", "Graphics"],
         ["UI", "Audio"],
         ["Tweening"],
         ["Hosting"],

@@ -40,4 +40,33 @@ public class GlobalRandomTests
         Assert.Equal(new SeededRandom(12345).Range(0, 1000), first);
         Assert.Equal(expected.Range(0, 1000), GlobalRandom.Range(0, 1000));
     }
+
+    [Fact]
+    public void Two_engines_on_one_thread_draw_from_their_own_streams()
+    {
+        var draws = new List<int>();
+        var first = new EngineHarness();
+        var seeded = false;
+        first.Create("Drawer").AddComponent<Probe>().onUpdate = () =>
+        {
+            if (!seeded)
+            {
+                seeded = true;
+                GlobalRandom.Reseed(12345);
+            }
+
+            draws.Add(GlobalRandom.Range(0, 1000));
+        };
+        var second = new EngineHarness();
+        second.Create("Drawer").AddComponent<Probe>().onUpdate = () => GlobalRandom.Range(0, 1000);
+
+        for (var i = 0; i < 3; i++)
+        {
+            first.Frames(1);
+            second.Frames(1);
+        }
+
+        var expected = new SeededRandom(12345);
+        Assert.Equal([expected.Range(0, 1000), expected.Range(0, 1000), expected.Range(0, 1000)], draws);
+    }
 }
