@@ -4,7 +4,7 @@ namespace Gridlight.Host;
 /// Makes sure a save folder named on the command line can be used before the game starts on it, so
 /// that the player learns what is wrong with the folder instead of losing the session's progress.
 /// </summary>
-public static class DataDirectoryProbe
+internal static class DataDirectoryProbe
 {
     private const string PROBE_PREFIX = ".gridlight-write-probe-";
 

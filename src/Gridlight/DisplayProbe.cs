@@ -6,7 +6,7 @@ namespace Gridlight.Host;
 /// Checks that an X display can be opened before raylib tries: on Linux raylib's window creation
 /// does not stop when the display is missing and the process then crashes.
 /// </summary>
-public static partial class DisplayProbe
+internal static partial class DisplayProbe
 {
     /// <returns>Null when a window can be tried, otherwise why not.</returns>
     public static string? FindProblem()

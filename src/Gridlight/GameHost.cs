@@ -20,7 +20,7 @@ namespace Gridlight.Host;
 /// requested run time is over. The engine runs every frame; when nothing on screen changed the
 /// frame is not drawn, and the loop sleeps out the frame's time and polls input itself.
 /// </summary>
-public sealed class GameHost
+internal sealed class GameHost
 {
     /// <summary>An unchanged frame is still drawn this often, so a window uncovered by another one gets its pixels back.</summary>
     private const double REFRESH_SECONDS = 1.0;
@@ -76,7 +76,7 @@ public sealed class GameHost
             (audio as RaylibAudioOutput)?.Update();
             engine.RunFrame();
             ApplyFrameRate();
-            cursor.Apply(services.cursorVisible);
+            cursor.Apply(screen.cursorVisible);
             if (renderer.Presented)
             {
                 lastPresented = frameStart;

@@ -9,7 +9,7 @@ namespace Gridlight.Host;
 /// The one raylib window: created resizable at the requested size, or smaller where the monitor has
 /// no room for it; closed on dispose.
 /// </summary>
-public sealed class GameWindow : IDisposable
+internal sealed class GameWindow : IDisposable
 {
     public const string TITLE = "Gridlight";
     public const int FRAMES_PER_SECOND = 60;

@@ -15,7 +15,7 @@ using Gridlight.UI;
 
 namespace Gridlight.Host;
 
-public static class Program
+internal static class Program
 {
     private const int EXIT_FAILURE = 1;
     private const int EXIT_USAGE = 2;

@@ -4,7 +4,7 @@ namespace Gridlight.Host;
 /// Shrinks a requested window to what the monitor can show. raylib cannot tell the monitor's work
 /// area, so a margin of monitor pixels stands in for the panels, the title bar and the borders.
 /// </summary>
-public static class WindowFit
+internal static class WindowFit
 {
     /// <summary>Monitor pixels of height kept free: a title bar and a panel; a 540 × 960 window just fits a 1024-pixel-high screen.</summary>
     public const int HEIGHT_MARGIN = 64;

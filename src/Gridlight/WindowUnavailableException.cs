@@ -1,7 +1,7 @@
 namespace Gridlight.Host;
 
 /// <summary>The game window could not be created, usually because there is no display.</summary>
-public sealed class WindowUnavailableException : Exception
+internal sealed class WindowUnavailableException : Exception
 {
     public WindowUnavailableException()
     {

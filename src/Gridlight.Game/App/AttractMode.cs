@@ -9,6 +9,7 @@ using Gridlight.Platform.Injection;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Timing;
+using Gridlight.Platform.UI;
 using Gridlight.Publisher;
 using Gridlight.Session;
 
@@ -107,7 +108,7 @@ public sealed class AttractMode : Component
         {
             if (engine.scenes.Find(AdScreens.INTERSTITIAL_CLOSE) is { } close)
             {
-                PlatformServices.Of(engine).eventSystem.SendPointerClick(close);
+                engine.state.Find<EventSystem>()?.SendPointerClick(close);
             }
 
             yield return null;

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Gridlight.Platform.Hosting;
+using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Injection;
 using Gridlight.Platform.Input;
 using Gridlight.Platform.Logging;
+using Gridlight.Platform.Scenes;
 
 namespace Gridlight.BoardView;
 
@@ -12,33 +13,28 @@ namespace Gridlight.BoardView;
 /// </summary>
 public sealed class SwipeDetector : Singleton<SwipeDetector>
 {
-    private static readonly AtomicEvent<Action> SwipeUpHandlers = new();
-    private static readonly AtomicEvent<Action> SwipeDownHandlers = new();
-    private static readonly AtomicEvent<Action> SwipeLeftHandlers = new();
-    private static readonly AtomicEvent<Action> SwipeRightHandlers = new();
-
     public static event Action? SwipeUp
     {
-        add => SwipeUpHandlers.Add(value);
-        remove => SwipeUpHandlers.Remove(value);
+        add => Events.up.Add(value);
+        remove => Events.up.Remove(value);
     }
 
     public static event Action? SwipeDown
     {
-        add => SwipeDownHandlers.Add(value);
-        remove => SwipeDownHandlers.Remove(value);
+        add => Events.down.Add(value);
+        remove => Events.down.Remove(value);
     }
 
     public static event Action? SwipeLeft
     {
-        add => SwipeLeftHandlers.Add(value);
-        remove => SwipeLeftHandlers.Remove(value);
+        add => Events.left.Add(value);
+        remove => Events.left.Remove(value);
     }
 
     public static event Action? SwipeRight
     {
-        add => SwipeRightHandlers.Add(value);
-        remove => SwipeRightHandlers.Remove(value);
+        add => Events.right.Add(value);
+        remove => Events.right.Remove(value);
     }
 
     /// <summary>Where the current gesture started (screen pixels), or where its last swipe ended.</summary>
@@ -58,15 +54,18 @@ public sealed class SwipeDetector : Singleton<SwipeDetector>
     /// <summary>The current gesture has produced its swipe.</summary>
     public bool Swiped { get; private set; }
 
+    // The handlers of the game that runs on this thread.
+    private static SwipeEvents Events => EventsOf(Engine.RequireCurrent());
+
     public float VerticalMoveValue() => MathF.Abs(FingerDownPos.Y - FingerUpPos.Y);
 
     public float HorizontalMoveValue() => MathF.Abs(FingerDownPos.X - FingerUpPos.X);
 
-    protected override void Awake() => SWIPE_THRESHOLD = PlatformServices.Of(engine).screen.height * 20 / 100;
+    protected override void Awake() => SWIPE_THRESHOLD = engine.devices.Get<Screen>().height * 20 / 100;
 
     protected override void Update()
     {
-        var input = PlatformServices.Of(engine).input;
+        var input = engine.devices.Get<IInput>();
         for (var i = 0; i < input.touchCount; i++)
         {
             var touch = input.GetTouch(i);
@@ -100,11 +99,11 @@ public sealed class SwipeDetector : Singleton<SwipeDetector>
         var dx = FingerDownPos.X - FingerUpPos.X;
         if (MathF.Abs(dy) > SWIPE_THRESHOLD && MathF.Abs(dy) > MathF.Abs(dx))
         {
-            Raise(dy > 0 ? "Swiped Up!" : "Swiped Down!", dy > 0 ? SwipeUpHandlers : SwipeDownHandlers);
+            Raise(dy > 0 ? "Swiped Up!" : "Swiped Down!", dy > 0 ? EventsOf(engine).up : EventsOf(engine).down);
         }
         else if (MathF.Abs(dx) > SWIPE_THRESHOLD && MathF.Abs(dx) > MathF.Abs(dy))
         {
-            Raise(dx > 0 ? "Swiped Right!" : "Swiped Left!", dx > 0 ? SwipeRightHandlers : SwipeLeftHandlers);
+            Raise(dx > 0 ? "Swiped Right!" : "Swiped Left!", dx > 0 ? EventsOf(engine).right : EventsOf(engine).left);
         }
         else
         {
@@ -114,6 +113,8 @@ public sealed class SwipeDetector : Singleton<SwipeDetector>
 
         FingerUpPos = FingerDownPos;
     }
+
+    private static SwipeEvents EventsOf(Engine engine) => engine.state.GetOrCreate(static () => new SwipeEvents());
 
     private void Raise(string message, AtomicEvent<Action> handlers)
     {
@@ -128,5 +129,16 @@ public sealed class SwipeDetector : Singleton<SwipeDetector>
         {
             Log.Info("< " + nameof(SwipeDetector) + " > " + message);
         }
+    }
+
+    private sealed class SwipeEvents
+    {
+        public AtomicEvent<Action> up { get; } = new();
+
+        public AtomicEvent<Action> down { get; } = new();
+
+        public AtomicEvent<Action> left { get; } = new();
+
+        public AtomicEvent<Action> right { get; } = new();
     }
 }

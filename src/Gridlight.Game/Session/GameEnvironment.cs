@@ -44,14 +44,14 @@ public sealed class GameEnvironment
     }
 
     /// <summary>The environment of the game running on this thread's engine.</summary>
-    public static GameEnvironment current => Of(PerEngine<GameEnvironment>.CurrentEngine);
+    public static GameEnvironment current => Of(Engine.RequireCurrent());
 
     public static GameEnvironment Of(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return PerEngine<GameEnvironment>.Find(engine)
+        return engine.state.Find<GameEnvironment>()
             ?? throw new InvalidOperationException("The game has not been installed on this engine.");
     }
 
-    internal void Attach(Engine engine) => PerEngine<GameEnvironment>.Set(engine, this);
+    internal void Attach(Engine engine) => engine.state.Set(this);
 }

@@ -1,4 +1,3 @@
-using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Scenes;
 
 namespace Gridlight.Platform.Audio;
@@ -45,7 +44,7 @@ public sealed class AudioSource : Component
             return;
         }
 
-        var output = PlatformServices.Of(engine).audioOutput;
+        var output = engine.devices.Get<IAudioOutput>();
         time = time < clip.length ? Math.Max(0f, time) : 0f;
         pushedVolume = EffectiveVolume(1f);
         voice = output.Play(clip, pushedVolume, loop, time);
@@ -56,7 +55,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
     {
         ArgumentNullException.ThrowIfNull(oneShot);
-        var output = PlatformServices.Of(engine).audioOutput;
+        var output = engine.devices.Get<IAudioOutput>();
         var level = EffectiveVolume(volumeScale);
         oneShots.Add(new OneShot(output.Play(oneShot, level, false, 0f), oneShot.length, volumeScale, level));
     }
@@ -71,7 +70,7 @@ public sealed class AudioSource : Component
     {
         if (voice != 0 && !paused)
         {
-            PlatformServices.Of(engine).audioOutput.Pause(voice);
+            engine.devices.Get<IAudioOutput>().Pause(voice);
             paused = true;
         }
     }
@@ -80,7 +79,7 @@ public sealed class AudioSource : Component
     {
         if (voice != 0 && paused)
         {
-            PlatformServices.Of(engine).audioOutput.Resume(voice);
+            engine.devices.Get<IAudioOutput>().Resume(voice);
             paused = false;
         }
     }
@@ -95,7 +94,7 @@ public sealed class AudioSource : Component
 
     protected override void Update()
     {
-        var output = PlatformServices.Of(engine).audioOutput;
+        var output = engine.devices.Get<IAudioOutput>();
         var step = engine.clock.unscaledDeltaTime;
         if (voice != 0 && !paused && clip is not null)
         {
@@ -149,7 +148,7 @@ public sealed class AudioSource : Component
     protected override void OnDisable()
     {
         Stop();
-        var output = PlatformServices.Of(engine).audioOutput;
+        var output = engine.devices.Get<IAudioOutput>();
         foreach (var shot in oneShots)
         {
             output.Stop(shot.voice);
@@ -162,7 +161,7 @@ public sealed class AudioSource : Component
     {
         if (voice != 0)
         {
-            PlatformServices.Of(engine).audioOutput.Stop(voice);
+            engine.devices.Get<IAudioOutput>().Stop(voice);
             voice = 0;
         }
 

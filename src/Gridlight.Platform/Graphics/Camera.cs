@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Scenes;
 
 namespace Gridlight.Platform.Graphics;
@@ -33,10 +32,14 @@ public sealed class Camera : Component
     public float aspect => viewport.width / viewport.height;
 
     /// <summary>The screen's viewport, in screen coordinates.</summary>
-    public Rect viewport => PlatformServices.Of(engine).screen.viewport;
+    public Rect viewport => engine.devices.Get<Screen>().viewport;
 
     /// <summary>The main camera of <paramref name="engine"/>, or null when none is live.</summary>
-    public static Camera? Main(Engine engine) => PlatformServices.Of(engine).mainCamera;
+    public static Camera? Main(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.state.Find<LiveCameras>()?.main;
+    }
 
     /// <summary>A screen point (pixels, y up) to the world plane z = 0.</summary>
     public Vector3 ScreenToWorldPoint(Vector2 screenPoint)
@@ -50,9 +53,9 @@ public sealed class Camera : Component
 
     internal WorldToTarget TargetMapping(Screen screen) => new(Position2D(), size, screen.viewport, screen.height);
 
-    protected override void OnEnable() => PlatformServices.Of(engine).cameras.Add(this);
+    protected override void OnEnable() => engine.state.GetOrCreate(static () => new LiveCameras()).cameras.Add(this);
 
-    protected override void OnDisable() => PlatformServices.Of(engine).cameras.Remove(this);
+    protected override void OnDisable() => engine.state.GetOrCreate(static () => new LiveCameras()).cameras.Remove(this);
 
     private Vector2 Position2D()
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Scenes;
 
 namespace Gridlight.Platform.Graphics;
@@ -52,8 +51,8 @@ public abstract class Collider2D : Component
 
     protected override void OnEnable()
     {
-        id = PlatformServices.Of(engine).triggers.Register(this);
+        id = engine.state.GetOrCreate(static () => new TriggerSystem()).Register(this);
     }
 
-    protected override void OnDisable() => PlatformServices.Of(engine).triggers.Unregister(this);
+    protected override void OnDisable() => engine.state.GetOrCreate(static () => new TriggerSystem()).Unregister(this);
 }

@@ -9,8 +9,8 @@ public enum DrawKind
     Gradient,
 
     /// <summary>An interface image: textured when it has a sprite, else a plain rectangle; may be partly filled.</summary>
-    Image,
+    InterfaceImage,
 
     /// <summary>An interface text.</summary>
-    Text,
+    InterfaceText,
 }

@@ -24,6 +24,9 @@ public sealed class Screen
 
     public float dpi { get; private set; }
 
+    /// <summary>Whether the mouse cursor is drawn over the window; the backend shows or hides it to match.</summary>
+    public bool cursorVisible { get; set; } = true;
+
     /// <summary>Width over height of the area the game uses; 0 fills the whole window.</summary>
     public float letterboxAspect
     {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Gridlight.Platform.Audio;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Haptics;
@@ -9,18 +8,17 @@ using Gridlight.Platform.UI;
 namespace Gridlight.Platform.Hosting;
 
 /// <summary>
-/// The devices one engine runs with (screen, input, renderer, font, audio output, haptics) and the
-/// frame stages that join them to the scenes. At the start of a frame: input, mixer transitions,
-/// pointer events (against a fresh layout when a finger went down, moved or
-/// lifted), trigger overlaps. After LateUpdate: the draw list is built and rendered.
+/// The host's side of one engine: hands it the devices (screen, input, font, audio output, haptics)
+/// and the event system, and is the input and render stages that join the backend to the scenes.
+/// At the start of a frame: input, mixer transitions, pointer events (against a fresh layout when a
+/// finger went down, moved or lifted), trigger overlaps. After LateUpdate: the draw list is built and rendered.
 /// </summary>
 public sealed class PlatformServices : IInputStage, IRenderStage
 {
-    private static readonly ConditionalWeakTable<Engine, PlatformServices> attached = [];
-
     private readonly Engine engine;
     private readonly SceneDrawListBuilder builder = new();
     private readonly List<AudioMixer> mixers = [];
+    private readonly TriggerSystem triggers;
 
     private PlatformServices(Engine engine, Screen screen, IInput input, IRenderer renderer, IFontMetrics fontMetrics, IAudioOutput audioOutput, IHaptics haptics)
     {
@@ -31,6 +29,7 @@ public sealed class PlatformServices : IInputStage, IRenderStage
         this.fontMetrics = fontMetrics;
         this.audioOutput = audioOutput;
         this.haptics = haptics;
+        triggers = engine.state.GetOrCreate(static () => new TriggerSystem());
         eventSystem = new EventSystem(screen, () => mainCamera, () => triggers.Colliders, () => builder.RaycastTargets);
     }
 
@@ -48,20 +47,17 @@ public sealed class PlatformServices : IInputStage, IRenderStage
 
     public EventSystem eventSystem { get; }
 
-    /// <summary>Whether the mouse cursor is drawn over the window; the backend shows or hides it to match.</summary>
-    public bool cursorVisible { get; set; } = true;
-
     /// <summary>The frame last built; it is rebuilt in place every frame.</summary>
     public DrawList drawList { get; } = new();
 
     /// <summary>The first live camera.</summary>
-    public Camera? mainCamera => cameras.Count > 0 ? cameras[0] : null;
+    public Camera? mainCamera => Camera.Main(engine);
 
-    internal List<Camera> cameras { get; } = [];
-
-    internal TriggerSystem triggers { get; } = new();
-
-    /// <summary>Connects the devices to <paramref name="engine"/>: its input and render stages become these.</summary>
+    /// <summary>
+    /// Hands the devices and the event system to <paramref name="engine"/>, before its first frame;
+    /// its input and render stages become these.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The engine has run a frame or already has its devices.</exception>
     public static PlatformServices Attach(Engine engine, Screen screen, IInput input, IRenderer renderer, IFontMetrics fontMetrics, IAudioOutput audioOutput, IHaptics haptics)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -71,24 +67,16 @@ public sealed class PlatformServices : IInputStage, IRenderStage
         ArgumentNullException.ThrowIfNull(fontMetrics);
         ArgumentNullException.ThrowIfNull(audioOutput);
         ArgumentNullException.ThrowIfNull(haptics);
+        engine.devices.Add(screen);
+        engine.devices.Add(input);
+        engine.devices.Add(fontMetrics);
+        engine.devices.Add(audioOutput);
+        engine.devices.Add(haptics);
         var services = new PlatformServices(engine, screen, input, renderer, fontMetrics, audioOutput, haptics);
-        if (!attached.TryAdd(engine, services))
-        {
-            throw new InvalidOperationException("This engine already has its platform services.");
-        }
-
+        engine.state.Set(services.eventSystem);
         engine.input = services;
         engine.renderer = services;
         return services;
-    }
-
-    /// <summary>The services attached to <paramref name="engine"/>.</summary>
-    public static PlatformServices Of(Engine engine)
-    {
-        ArgumentNullException.ThrowIfNull(engine);
-        return attached.TryGetValue(engine, out var services)
-            ? services
-            : throw new InvalidOperationException("No platform services are attached to this engine; call PlatformServices.Attach first.");
     }
 
     /// <summary>Lets the mixer's snapshot transitions advance every frame.</summary>

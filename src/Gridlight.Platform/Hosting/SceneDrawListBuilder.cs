@@ -271,7 +271,7 @@ internal sealed class SceneDrawListBuilder
         switch (graphic)
         {
             case Image image:
-                command.kind = DrawKind.Image;
+                command.kind = DrawKind.InterfaceImage;
                 command.sprite = image.sprite;
                 command.fillMethod = image.fillMethod;
                 command.fillAmount = image.fillAmount;
@@ -289,7 +289,7 @@ internal sealed class SceneDrawListBuilder
                     return;
                 }
 
-                command.kind = DrawKind.Text;
+                command.kind = DrawKind.InterfaceText;
                 command.text = text.text;
                 command.fontSize = text.fontSize * space.PixelScale(text.transform);
                 command.alignment = text.alignment;

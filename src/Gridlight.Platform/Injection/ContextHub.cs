@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Gridlight.Platform.Scenes;
 
 namespace Gridlight.Platform.Injection;
@@ -10,8 +9,6 @@ namespace Gridlight.Platform.Injection;
 /// </summary>
 public sealed class ContextHub
 {
-    private static readonly ConditionalWeakTable<Engine, ContextHub> hubs = [];
-
     private readonly List<InjectionContext> contexts = [];
     private readonly List<Binding> shared = [];
     private readonly List<View> waiting = [];
@@ -28,7 +25,11 @@ public sealed class ContextHub
         where T : InjectionContext => contexts.OfType<T>().LastOrDefault();
 
     /// <summary>The hub of the contexts that run in <paramref name="engine"/>.</summary>
-    public static ContextHub For(Engine engine) => hubs.GetValue(engine, static _ => new ContextHub());
+    public static ContextHub For(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.state.GetOrCreate(static () => new ContextHub());
+    }
 
     internal void Add(InjectionContext context)
     {

@@ -4,37 +4,44 @@ using Gridlight.Platform.Scenes;
 namespace Gridlight.Platform.Injection;
 
 /// <summary>
-/// A scene object that others reach through <see cref="instance"/>. It stores itself when it
-/// awakes (subclasses that override <see cref="Awake"/> call the base method); when nothing
+/// A scene object that others reach through <see cref="instance"/>. It stores itself in its engine
+/// when it awakes (subclasses that override <see cref="Awake"/> call the base method); when nothing
 /// usable is stored, the loaded scenes are searched for one.
 /// </summary>
 public abstract class ProtectedSingleton<T> : Component
     where T : ProtectedSingleton<T>
 {
-    // Each engine runs on one thread, so the stored object is kept per thread.
-    [ThreadStatic]
-    private static T? stored;
-
-    /// <summary>The stored or found object; null, with an error in the log, when there is none.</summary>
+    /// <summary>The running engine's stored or found object; null, with an error in the log, when there is none.</summary>
     public static T? instance
     {
         get
         {
             var engine = Engine.current;
-            if (SingletonRules.IsUsable(stored, engine))
+            var slot = engine?.state.GetOrCreate(static () => new Stored());
+            if (slot?.value is { IsDestroyed: false } alive)
             {
-                return stored;
+                return alive;
             }
 
-            stored = engine?.scenes.FindObjectOfType<T>();
-            if (stored is null)
+            var found = engine?.scenes.FindObjectOfType<T>();
+            if (slot is not null)
+            {
+                slot.value = found;
+            }
+
+            if (found is null)
             {
                 Log.Error("Instance of " + typeof(T).Name + " not found!");
             }
 
-            return stored;
+            return found;
         }
     }
 
-    protected override void Awake() => stored = (T)this;
+    protected override void Awake() => engine.state.GetOrCreate(static () => new Stored()).value = (T)this;
+
+    private sealed class Stored
+    {
+        public T? value;
+    }
 }

@@ -9,28 +9,43 @@ namespace Gridlight.Platform.Scenes;
 /// </summary>
 public sealed class Engine
 {
-    // The game runs one engine on its main thread; tests each make their own, on their own thread.
+    // The one place where code without an engine of its own (the static facades) finds the engine
+    // that runs it. A frame sets it for its length; between frames it is the engine last made on
+    // this thread, which its host is setting up or driving. Each engine keeps its own state, so two
+    // engines on one thread never share it.
     [ThreadStatic]
-    private static Engine? latest;
+    private static Engine? onThread;
 
-    private bool running;
+    private bool inFrame;
 
     public Engine(ITimeSource timeSource)
     {
         clock = new FrameClock(timeSource);
         routines = new RoutineScheduler(clock);
         scenes = new SceneManager(this);
-        latest = this;
+        devices = new EngineDevices(clock);
+        onThread = this;
     }
 
-    /// <summary>The engine most recently created on this thread, for code that has no other way to reach it.</summary>
-    public static Engine? current => latest;
+    /// <summary>The engine running a frame on this thread, else the one last made here; for static members that have no other way to reach their engine.</summary>
+    public static Engine? current => onThread;
+
+    /// <summary><see cref="current"/>, for members that cannot work without an engine.</summary>
+    /// <exception cref="InvalidOperationException">No engine runs on this thread.</exception>
+    public static Engine RequireCurrent() =>
+        onThread ?? throw new InvalidOperationException("No engine runs on this thread.");
 
     public FrameClock clock { get; }
 
     public RoutineScheduler routines { get; }
 
     public SceneManager scenes { get; }
+
+    /// <summary>What the host hands over before the first frame.</summary>
+    public EngineDevices devices { get; }
+
+    /// <summary>The values the areas and the static facades keep for this engine.</summary>
+    public EngineState state { get; } = new();
 
     public IInputStage? input { get; set; }
 
@@ -55,12 +70,14 @@ public sealed class Engine
 
     public void RunFrame()
     {
-        if (running)
+        if (inFrame)
         {
             throw new InvalidOperationException("A frame cannot be run from inside a frame.");
         }
 
-        running = true;
+        inFrame = true;
+        var outer = onThread;
+        onThread = this;
         try
         {
             clock.Tick();
@@ -76,7 +93,8 @@ public sealed class Engine
         }
         finally
         {
-            running = false;
+            inFrame = false;
+            onThread = outer;
         }
     }
 }

@@ -88,9 +88,6 @@ public sealed class TweenManager : ITweenStage
         }
     }
 
-    /// <summary>True once the manager is some engine's tween stage.</summary>
-    internal bool IsAttached { get; set; }
-
     void ITweenStage.Update(FrameClock clock)
     {
         ArgumentNullException.ThrowIfNull(clock);

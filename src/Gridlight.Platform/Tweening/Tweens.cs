@@ -6,43 +6,34 @@ namespace Gridlight.Platform.Tweening;
 
 /// <summary>
 /// The tween manager of the running game, reached by the shortcut methods so that views can write
-/// <c>transform.DOMove(…)</c>. The engine installs its own manager at start-up.
+/// <c>transform.DOMove(…)</c>: the tween stage of the engine that runs on this thread
+/// (<see cref="Engine.current"/>). The engine installs its own manager at start-up.
 /// </summary>
 public static class Tweens
 {
-    // One per thread, like the global random stream: the game tweens only on its main thread, and
-    // tests running in parallel each keep their own.
+    // Tweens made before the engine has its manager (or with no engine at all) wait here, one
+    // manager per thread, and the next engine attached on this thread takes them.
     [ThreadStatic]
-    private static TweenManager? current;
+    private static TweenManager? waiting;
 
-    public static TweenManager Manager
-    {
-        get => current ??= new TweenManager();
-        set
-        {
-            ArgumentNullException.ThrowIfNull(value);
-            current = value;
-        }
-    }
+    public static TweenManager Manager => Engine.current?.tweens as TweenManager ?? (waiting ??= new TweenManager());
 
     /// <summary>
-    /// Makes this thread's manager the engine's tween stage and returns it; the start-up's
-    /// initialisation of the tweening library. Tweens made on this thread before are kept, unless
-    /// their manager already plays for another engine, in which case the engine gets a new one.
+    /// Gives the engine a tween stage and returns it; the start-up's initialisation of the tweening
+    /// library. An engine keeps its first manager; a new one takes the tweens made on this thread
+    /// while none was attached.
     /// </summary>
     public static TweenManager Attach(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         if (engine.tweens is TweenManager existing)
         {
-            current = existing;
             return existing;
         }
 
-        var manager = current is { IsAttached: false } free ? free : new TweenManager();
-        manager.IsAttached = true;
+        var manager = waiting ?? new TweenManager();
+        waiting = null;
         engine.tweens = manager;
-        current = manager;
         return manager;
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gridlight.Platform.Graphics;
-using Gridlight.Platform.Hosting;
 
 namespace Gridlight.Platform.UI;
 
@@ -25,7 +24,7 @@ public sealed class Text : Graphic
     {
         get
         {
-            var metrics = PlatformServices.Of(engine).fontMetrics;
+            var metrics = engine.devices.Get<IFontMetrics>();
             var widest = 0f;
             foreach (var line in text.AsSpan().EnumerateLines())
             {
@@ -47,7 +46,7 @@ public sealed class Text : Graphic
                 count++;
             }
 
-            return Math.Max(1, count) * PlatformServices.Of(engine).fontMetrics.LineHeight(fontSize);
+            return Math.Max(1, count) * engine.devices.Get<IFontMetrics>().LineHeight(fontSize);
         }
     }
 
@@ -57,7 +56,7 @@ public sealed class Text : Graphic
     /// </summary>
     public Vector2 MeasureBlock(float width)
     {
-        var metrics = PlatformServices.Of(engine).fontMetrics;
+        var metrics = engine.devices.Get<IFontMetrics>();
         var span = text.AsSpan();
         TextLineBreaker.Break(span, fontSize, width, wrap, metrics, lines);
         var widest = 0f;

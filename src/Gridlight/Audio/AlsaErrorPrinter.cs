@@ -7,7 +7,7 @@ namespace Gridlight.Host.Audio;
 /// ALSA prints every failed probe of a sound device to standard error, dozens of lines on a machine
 /// without one; the game says in one line of its own that it runs silent, so ALSA's printer is muted.
 /// </summary>
-public static unsafe class AlsaErrorPrinter
+internal static unsafe class AlsaErrorPrinter
 {
     private const string LIBRARY = "libasound.so.2";
 

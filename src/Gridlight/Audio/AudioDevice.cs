@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Gridlight.Host.Audio;
 
 /// <summary>Opens the sound device; a machine without one gets the silent output, which says so in the one line about it.</summary>
-public static class AudioDevice
+internal static class AudioDevice
 {
     public static IAudioOutput Open()
     {

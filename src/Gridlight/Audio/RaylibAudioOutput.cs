@@ -9,7 +9,7 @@ namespace Gridlight.Host.Audio;
 /// voices overlap), or a copy cut at its start time. A looping voice streams the clip from an
 /// in-memory WAV, which raylib loops without a gap and can start part-way through.
 /// </summary>
-public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
+internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     private readonly Dictionary<AudioClip, Sound> sounds = [];
     private readonly Dictionary<AudioClip, (IntPtr Data, int Length)> wavs = [];

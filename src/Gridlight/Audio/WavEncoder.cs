@@ -4,7 +4,7 @@ using Gridlight.Platform.Audio;
 namespace Gridlight.Host.Audio;
 
 /// <summary>A clip as a 16-bit PCM WAV file in memory, the form raylib streams looping sounds from.</summary>
-public static class WavEncoder
+internal static class WavEncoder
 {
     private const int HEADER_BYTES = 44;
 

@@ -4,7 +4,7 @@ namespace Gridlight.Host.Input;
 /// Keeps the window's mouse cursor in step with the game's wish to show it, calling the
 /// window only when that wish changes: the cursor starts shown, as the window opens it.
 /// </summary>
-public sealed class CursorVisibility(Action show, Action hide)
+internal sealed class CursorVisibility(Action show, Action hide)
 {
     private bool shown = true;
 

@@ -8,7 +8,7 @@ namespace Gridlight.Host.Input;
 /// functions a shared library keeps to itself. Every offset is checked against the file, so a
 /// damaged or foreign file gives no symbols rather than an error.
 /// </summary>
-public static class ElfSymbolTable
+internal static class ElfSymbolTable
 {
     private const int SECTION_HEADER_SIZE = 64;
     private const int SYMBOL_SIZE = 24;

@@ -9,7 +9,7 @@ namespace Gridlight.Host.Input;
 /// touchpad tap) leaves no trace there. This listens beside raylib's own GLFW callback, which it
 /// still calls first, so raylib's state stays as it was.
 /// </summary>
-public static unsafe class MouseButtonEvents
+internal static unsafe class MouseButtonEvents
 {
     private const string SET_CALLBACK = "glfwSetMouseButtonCallback";
     private const int PRESS = 1;

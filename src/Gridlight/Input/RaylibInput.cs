@@ -10,7 +10,7 @@ namespace Gridlight.Host.Input;
 /// counted even when it was released within the frame. The left mouse button is touch 0;
 /// positions are turned to the platform's y-up screen pixels.
 /// </summary>
-public sealed class RaylibInput : IInput
+internal sealed class RaylibInput : IInput
 {
     private const int MOUSE_FINGER = 0;
     private readonly InputState state = new();

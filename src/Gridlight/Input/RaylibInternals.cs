@@ -8,7 +8,7 @@ namespace Gridlight.Host.Input;
 /// GLFW it is built with). Only on Linux, where the shipped build keeps its full symbol table; the
 /// addresses are trusted only when the table places an exported function exactly where it loaded.
 /// </summary>
-public static partial class RaylibInternals
+internal static partial class RaylibInternals
 {
     private const string LIBRARY = "raylib";
     private const string ANCHOR = "GetWindowHandle";

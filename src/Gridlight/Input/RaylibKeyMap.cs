@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Gridlight.Host.Input;
 
 /// <summary>The raylib key behind each of the platform's keys.</summary>
-public static class RaylibKeyMap
+internal static class RaylibKeyMap
 {
     /// <summary>Every platform key but <see cref="Key.None"/>, paired with its raylib key.</summary>
     public static IReadOnlyList<(Key Key, KeyboardKey Raylib)> Pairs { get; } = Build();

@@ -9,7 +9,7 @@ namespace Gridlight.Host.Logging;
 /// Sends raylib's own messages to the game's log instead of standard output, one entry per message,
 /// warnings and errors only: raylib's information lines describe its start-up, which the game reports itself.
 /// </summary>
-public static unsafe class RaylibLog
+internal static unsafe class RaylibLog
 {
     private const string PREFIX = "raylib: ";
 

@@ -3,7 +3,7 @@ using Gridlight.Platform.Logging;
 namespace Gridlight.Host.Logging;
 
 /// <summary>Writes each log entry as one plain line to standard error.</summary>
-public sealed class StandardErrorLogSink : ILogSink
+internal sealed class StandardErrorLogSink : ILogSink
 {
     public void Write(in LogEntry entry)
     {

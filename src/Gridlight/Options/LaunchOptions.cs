@@ -1,7 +1,7 @@
 namespace Gridlight.Host.Options;
 
 /// <summary>What the command line asked for. Defaults give the normal 540 × 960 game window.</summary>
-public sealed record LaunchOptions
+internal sealed record LaunchOptions
 {
     public const int DEFAULT_WIDTH = 540;
     public const int DEFAULT_HEIGHT = 960;

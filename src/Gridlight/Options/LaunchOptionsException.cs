@@ -1,7 +1,7 @@
 namespace Gridlight.Host.Options;
 
 /// <summary>The command line could not be understood; the message says what to change.</summary>
-public sealed class LaunchOptionsException : Exception
+internal sealed class LaunchOptionsException : Exception
 {
     public LaunchOptionsException()
     {

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Gridlight.Host.Options;
 
 /// <summary>Turns the command line into <see cref="LaunchOptions"/>. Accepts "--name value" and "--name=value".</summary>
-public static class LaunchOptionsParser
+internal static class LaunchOptionsParser
 {
     public const int MIN_WINDOW_SIZE = 160;
     public const int MAX_WINDOW_SIZE = 16384;

@@ -7,7 +7,7 @@ namespace Gridlight.Host.Rendering;
 /// sprite's alpha above a cutoff, or an anti-aliased ellipse), one draws a sprite scaled by the
 /// coverage under each fragment (or by its complement).
 /// </summary>
-public sealed unsafe class MaskShaders : IDisposable
+internal sealed unsafe class MaskShaders : IDisposable
 {
     private const string HEADER = """
         #version 330

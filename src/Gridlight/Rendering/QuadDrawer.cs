@@ -6,7 +6,7 @@ using Color = Gridlight.Platform.Graphics.Color;
 namespace Gridlight.Host.Rendering;
 
 /// <summary>Immediate-mode quads and fans through rlgl, with premultiplied vertex colours.</summary>
-public static class QuadDrawer
+internal static class QuadDrawer
 {
     private const int GL_ONE = 1;
     private const int GL_MAX = 0x8008;

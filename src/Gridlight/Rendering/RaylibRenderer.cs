@@ -13,7 +13,7 @@ namespace Gridlight.Host.Rendering;
 /// each frame, so a screenshot can be taken between drawing and presenting. A frame that
 /// would show exactly what the window already shows is not drawn at all.
 /// </summary>
-public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly RaylibFont font;
     private readonly SpriteTextures textures = new();
@@ -83,10 +83,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                     SetBlend(BlendMode.AlphaPremultiply);
                     QuadDrawer.Quad(0, command, command.color, command.bottomColor);
                     break;
-                case DrawKind.Image:
+                case DrawKind.InterfaceImage:
                     DrawImage(command);
                     break;
-                case DrawKind.Text:
+                case DrawKind.InterfaceText:
                     DrawText(command);
                     break;
             }

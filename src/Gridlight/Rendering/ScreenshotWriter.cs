@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Gridlight.Host.Rendering;
 
 /// <summary>Writes what has been drawn so far this frame to a PNG file of our choosing.</summary>
-public static class ScreenshotWriter
+internal static class ScreenshotWriter
 {
     /// <summary>Call between drawing the frame and ending it, while the back buffer still holds the frame.</summary>
     public static unsafe void Write(string path)

@@ -1,7 +1,7 @@
 namespace Gridlight.Host.Rendering;
 
 /// <summary>A shader did not compile; raylib would otherwise carry on silently with its default one.</summary>
-public sealed class ShaderLoadException : Exception
+internal sealed class ShaderLoadException : Exception
 {
     public ShaderLoadException()
     {

@@ -9,7 +9,7 @@ namespace Gridlight.Host.Rendering;
 /// its sprites up front (themes at load, the others as static fields or with their scene), not per
 /// board, so the set stops growing once every piece has been drawn and is released with the window.
 /// </summary>
-public sealed unsafe class SpriteTextures : IDisposable
+internal sealed unsafe class SpriteTextures : IDisposable
 {
     private readonly Dictionary<(SpriteRecipe Recipe, int Width, int Height), Texture2D> textures = [];
 

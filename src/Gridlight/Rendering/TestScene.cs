@@ -10,7 +10,7 @@ namespace Gridlight.Host.Rendering;
 /// window tests (hidden option --test-scene). The rectangles are in pixels of the 540 × 960
 /// window, top-left origin; the tests read these constants.
 /// </summary>
-public static class TestScene
+internal static class TestScene
 {
     public const string NAME = "TestScene";
     public const string ENGLISH = "Gridlight";

@@ -1,7 +1,7 @@
 namespace Gridlight.Host.Text;
 
 /// <summary>A font file is missing or unreadable, or the atlas lost glyphs; the message names the file.</summary>
-public sealed class FontLoadException : Exception
+internal sealed class FontLoadException : Exception
 {
     public FontLoadException()
     {

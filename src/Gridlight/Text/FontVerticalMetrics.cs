@@ -6,7 +6,7 @@ namespace Gridlight.Host.Text;
 /// The vertical metrics of a TrueType face, in font units, from its 'head' and 'hhea' tables:
 /// the same values stb_truetype scales glyphs by, so that faces can share one baseline.
 /// </summary>
-public readonly record struct FontVerticalMetrics(int unitsPerEm, int ascent, int descent, int lineGap)
+internal readonly record struct FontVerticalMetrics(int unitsPerEm, int ascent, int descent, int lineGap)
 {
     /// <summary>Height of ascent to descent, the size raylib renders a face at, per em.</summary>
     public float ExtentPerEm => (float)(ascent - descent) / unitsPerEm;

@@ -14,7 +14,7 @@ namespace Gridlight.Host.Text;
 /// fixed set of code points, each taken from the first face that has it. Sizes are em sizes in
 /// pixels, as the interface specifies them; the atlas is rendered once, large, and mipmapped.
 /// </summary>
-public sealed unsafe class RaylibFont : IFontMetrics, IDisposable
+internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
 {
     /// <summary>Glyph counts up to which the atlas is rendered at 96 and at 64 pixels (48 above).</summary>
     public const int LARGE_ATLAS_GLYPHS = 800;

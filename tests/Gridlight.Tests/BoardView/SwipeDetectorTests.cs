@@ -65,6 +65,21 @@ public sealed class SwipeDetectorTests : IDisposable
     }
 
     [Fact]
+    public void A_swipe_reaches_only_the_handlers_of_its_own_game()
+    {
+        var other = new HeadlessHost(width: 500, height: HEIGHT);
+        var otherSwipes = new List<string>();
+        SwipeDetector.SwipeUp += () => otherSwipes.Add("up");
+        SwipeDetector.GetInstance();
+        other.RunFrame();
+
+        other.Drag(new Vector2(250f, 150f), new Vector2(250f, 450f));
+
+        Assert.Equal(["up"], otherSwipes);
+        Assert.Empty(swipes);
+    }
+
+    [Fact]
     public void Decided_after_release_the_drag_is_judged_from_where_it_began_to_where_it_ended()
     {
         detector.DetectSwipeAfterRelease = true;

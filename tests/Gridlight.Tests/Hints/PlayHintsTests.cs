@@ -44,7 +44,7 @@ public sealed class PlayHintsTests
         var drawn = new List<string>();
         foreach (var command in game.host.drawList.Commands)
         {
-            if (command.kind == DrawKind.Text && hints.Contains(command.text))
+            if (command.kind == DrawKind.InterfaceText && hints.Contains(command.text))
             {
                 drawn.Add(command.text!);
             }

@@ -187,12 +187,12 @@ public sealed class UiEffectsTests
         world.host.RunFrame();
 
         world.host.PressKey(Key.Space);
-        Assert.False(world.host.services.cursorVisible);
+        Assert.False(world.host.screen.cursorVisible);
         world.host.PressKey(Key.Space);
-        Assert.False(world.host.services.cursorVisible);
+        Assert.False(world.host.screen.cursorVisible);
         world.host.AdvanceRealSeconds(0.35f);
         world.host.PressKey(Key.Space);
-        Assert.True(world.host.services.cursorVisible);
+        Assert.True(world.host.screen.cursorVisible);
     }
 
     [Fact]

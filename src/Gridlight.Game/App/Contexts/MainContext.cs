@@ -8,7 +8,6 @@ using Gridlight.Generation;
 using Gridlight.Navigation;
 using Gridlight.Notifications;
 using Gridlight.Platform.Haptics;
-using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Storage;
 using Gridlight.Platform.Timing;
@@ -47,7 +46,7 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
     {
         Bind<IKeyValueStore>().ToValue(environment.store).CrossContext();
         Bind<ISystemClock>().ToValue(environment.systemClock).CrossContext();
-        Bind<IHaptics>().ToValue(PlatformServices.Of(view.engine).haptics).CrossContext();
+        Bind<IHaptics>().ToValue(view.engine.devices.Get<IHaptics>()).CrossContext();
         Bind<Engine>().ToValue(view.engine).CrossContext();
     }
 

@@ -6,7 +6,6 @@ using Gridlight.Editor;
 using Gridlight.Generation;
 using Gridlight.Navigation;
 using Gridlight.Platform.Haptics;
-using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Storage;
 using Gridlight.Save;
@@ -28,7 +27,7 @@ public sealed class MapEditorContext(MapEditorContextView contextView) : BIConte
     protected override void MapBindings()
     {
         Bind<IKeyValueStore>().ToValue(environment.store).CrossContext();
-        Bind<IHaptics>().ToValue(PlatformServices.Of(view.engine).haptics).CrossContext();
+        Bind<IHaptics>().ToValue(view.engine.devices.Get<IHaptics>()).CrossContext();
         Bind<Engine>().ToValue(view.engine).CrossContext();
         Bind<MapEditorController>().ToValue(SceneValue<MapEditorController>()).CrossContext();
         Bind<ColorConfigProvider>().ToValue(SceneValue<ColorConfigProvider>()).CrossContext();

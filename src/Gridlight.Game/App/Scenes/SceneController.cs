@@ -28,7 +28,7 @@ public sealed class SceneController : ProtectedSingleton<SceneController>
     }
 
     private static SceneControllerEvents Events =>
-        PerEngine<SceneControllerEvents>.GetOrCreate(PerEngine<SceneControllerEvents>.CurrentEngine, () => new());
+        Engine.RequireCurrent().state.GetOrCreate(static () => new SceneControllerEvents());
 
     public static void LoadScene(string name, LoadSceneMode mode) => instance?.Load(name, mode);
 

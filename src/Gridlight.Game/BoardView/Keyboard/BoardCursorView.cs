@@ -1,7 +1,6 @@
 using System.Numerics;
 using Gridlight.Content;
 using Gridlight.Platform.Graphics;
-using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Injection;
 using Gridlight.Platform.Input;
 using Gridlight.Platform.Scenes;
@@ -45,7 +44,7 @@ public sealed class BoardCursorView : View
 
     protected override void Update()
     {
-        var input = PlatformServices.Of(engine).input;
+        var input = engine.devices.Get<IInput>();
         if (input.pointerPresent && input.pointerPosition != lastPointer)
         {
             lastPointer = input.pointerPosition;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gridlight.Platform.Injection;
 using Gridlight.Platform.Logging;
+using Gridlight.Platform.Scenes;
 using Gridlight.Session;
 
 namespace Gridlight.Publisher;
@@ -19,7 +20,7 @@ public static class ZeploIOSGameCenterManager
     }
 
     private static AtomicEvent<Action<string, double>> Handlers =>
-        PerEngine<Listeners>.GetOrCreate(PerEngine<Listeners>.CurrentEngine, static () => new()).unlocked;
+        Engine.RequireCurrent().state.GetOrCreate(static () => new Listeners()).unlocked;
 
     public static void UnlockAchievement(string achievementID, double progress)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gridlight.Platform.Logging;
+using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Storage;
 using Gridlight.Platform.Timing;
 using Gridlight.Session;
@@ -160,7 +161,7 @@ public static class ZeploPelloranData
     private static ISystemClock Clock => Environment.systemClock;
 
     private static ZeploPelloranState State =>
-        PerEngine<ZeploPelloranState>.GetOrCreate(PerEngine<ZeploPelloranState>.CurrentEngine, static () => new());
+        Engine.RequireCurrent().state.GetOrCreate(static () => new ZeploPelloranState());
 
     /// <summary>The starting amounts of a first start; does nothing once they have been given.</summary>
     public static void FirstEnterGameInit()

@@ -1,4 +1,4 @@
-using Gridlight.Platform.Hosting;
+using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Input;
 using Gridlight.Platform.Scenes;
 
@@ -13,11 +13,12 @@ public sealed class HideShowCursor : Component
 
     protected override void Update()
     {
-        var services = PlatformServices.Of(engine);
+        var input = engine.devices.Get<IInput>();
+        var screen = engine.devices.Get<Screen>();
         var now = engine.clock.realtimeSinceStartup;
-        if (services.input.GetKeyDown(Key.Space) && now - mLastToggle >= TOGGLE_INTERVAL)
+        if (input.GetKeyDown(Key.Space) && now - mLastToggle >= TOGGLE_INTERVAL)
         {
-            services.cursorVisible = !services.cursorVisible;
+            screen.cursorVisible = !screen.cursorVisible;
             mLastToggle = now;
         }
     }

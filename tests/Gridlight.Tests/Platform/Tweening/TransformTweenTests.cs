@@ -39,6 +39,27 @@ public class TransformTweenTests
     }
 
     [Fact]
+    public void A_tween_made_in_a_frame_plays_on_the_engine_running_it()
+    {
+        var started = false;
+        harness.Create("Mover").AddComponent<Probe>().onUpdate = () =>
+        {
+            if (!started)
+            {
+                started = true;
+                transform.DOMove(new Vector3(4f, 0f, 0f), 1f).SetEase(EaseType.Linear);
+            }
+        };
+        var other = new EngineHarness();
+        Tweens.Attach(other.engine);
+
+        harness.Frames(2, FRAME);
+
+        Assert.Equal(2f, transform.position.X, PRECISION);
+        Assert.Equal(0, other.engine.tweens is TweenManager manager ? manager.ActiveCount : -1);
+    }
+
+    [Fact]
     public void Moves_scales_and_partial_moves_write_only_their_own_values()
     {
         var parent = harness.Create("Board").transform;
