@@ -10,7 +10,7 @@ namespace Gridlight.WindowTests;
 /// </summary>
 public sealed partial class DisplayResources : IDisposable
 {
-    private const string X11 = "libX11.so.6";
+    private const string X11 = XDisplayConnection.X11;
     private const IntPtr XA_STRING = 31;
     private const int PROP_MODE_REPLACE = 0;
 
@@ -68,29 +68,11 @@ public sealed partial class DisplayResources : IDisposable
         }
     }
 
-    private static void WithRoot(Action<IntPtr, IntPtr, IntPtr> change)
+    private static void WithRoot(Action<IntPtr, IntPtr, IntPtr> change) => XDisplayConnection.Use(display =>
     {
-        var display = XOpenDisplay(IntPtr.Zero);
-        Assert.True(display != IntPtr.Zero, "the test could not open the X display");
-        try
-        {
-            change(display, XDefaultRootWindow(display), XInternAtom(display, "RESOURCE_MANAGER", 0));
-            _ = XFlush(display);
-        }
-        finally
-        {
-            _ = XCloseDisplay(display);
-        }
-    }
-
-    [LibraryImport(X11)]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport(X11)]
-    private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport(X11)]
-    private static partial int XFlush(IntPtr display);
+        change(display, XDefaultRootWindow(display), XInternAtom(display, "RESOURCE_MANAGER", 0));
+        return true;
+    });
 
     [LibraryImport(X11)]
     private static partial IntPtr XDefaultRootWindow(IntPtr display);

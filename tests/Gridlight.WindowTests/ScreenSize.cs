@@ -5,28 +5,13 @@ namespace Gridlight.WindowTests;
 /// <summary>The size in pixels of the X display's default screen.</summary>
 public static partial class ScreenSize
 {
-    private const string X11 = "libX11.so.6";
+    private const string X11 = XDisplayConnection.X11;
 
-    public static (int Width, int Height) Read()
+    public static (int Width, int Height) Read() => XDisplayConnection.Use(display =>
     {
-        var display = XOpenDisplay(IntPtr.Zero);
-        Assert.True(display != IntPtr.Zero, "the test could not open the X display");
-        try
-        {
-            var screen = XDefaultScreen(display);
-            return (XDisplayWidth(display, screen), XDisplayHeight(display, screen));
-        }
-        finally
-        {
-            _ = XCloseDisplay(display);
-        }
-    }
-
-    [LibraryImport(X11)]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport(X11)]
-    private static partial int XCloseDisplay(IntPtr display);
+        var screen = XDefaultScreen(display);
+        return (XDisplayWidth(display, screen), XDisplayHeight(display, screen));
+    });
 
     [LibraryImport(X11)]
     private static partial int XDefaultScreen(IntPtr display);
