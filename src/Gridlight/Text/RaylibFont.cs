@@ -68,8 +68,7 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
             var path = GameFonts.PathOf(contentRoot, face);
             var bytes = ReadFace(path);
             // stb_truetype trusts the file it is given; a cut or corrupt face is refused here by name instead.
-            FontFaceFile.Read(bytes, GameFonts.FileOf(face));
-            var metrics = FontVerticalMetrics.Read(bytes, path);
+            var metrics = FontFaceFile.Read(bytes, GameFonts.FileOf(face)).Vertical;
             primary ??= metrics;
             var baselineShift = (primary.Value.BaselineFraction - metrics.BaselineFraction) * atlasSize;
             remaining = TakeGlyphs(bytes, path, remaining, atlasSize, (int)MathF.Round(baselineShift), collected);

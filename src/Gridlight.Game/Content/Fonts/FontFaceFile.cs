@@ -22,13 +22,25 @@ public sealed class FontFaceFile
 
     private readonly Dictionary<int, int> glyphs;
     private readonly uint[]? outlineOffsets;
+    private readonly ushort[] advances;
 
-    private FontFaceFile(int glyphCount, Dictionary<int, int> glyphs, uint[]? outlineOffsets)
+    private FontFaceFile(int glyphCount, Dictionary<int, int> glyphs, uint[]? outlineOffsets, ushort[] advances, FontVerticalMetrics vertical)
     {
         GlyphCount = glyphCount;
         this.glyphs = glyphs;
         this.outlineOffsets = outlineOffsets;
+        this.advances = advances;
+        Vertical = vertical;
     }
+
+    /// <summary>The face's size and line metrics in font units, from its 'head' and 'hhea' tables.</summary>
+    public FontVerticalMetrics Vertical { get; }
+
+    /// <summary>Every character the map gives a glyph, with that glyph.</summary>
+    public IReadOnlyDictionary<int, int> Characters => glyphs;
+
+    /// <summary>How far the glyph moves the pen, in font units; glyphs past the last metric share its advance.</summary>
+    public int AdvanceOf(int glyph) => advances[Math.Clamp(glyph, 0, advances.Length - 1)];
 
     /// <summary>Glyphs in the face, the missing-glyph box included.</summary>
     public int GlyphCount { get; }
@@ -95,7 +107,40 @@ public sealed class FontFaceFile
             }
         }
 
-        return new FontFaceFile(glyphCount, map, outlines);
+        var hhea = Table(bytes, tables["hhea"]);
+        if (hhea.Length < 36)
+        {
+            throw new ContentException(file, "table 'hhea'", $"holds {hhea.Length} bytes, too few for a horizontal header");
+        }
+
+        var vertical = new FontVerticalMetrics(
+            BinaryPrimitives.ReadUInt16BigEndian(head[18..]),
+            BinaryPrimitives.ReadInt16BigEndian(hhea[4..]),
+            BinaryPrimitives.ReadInt16BigEndian(hhea[6..]),
+            BinaryPrimitives.ReadInt16BigEndian(hhea[8..]));
+        if (vertical.unitsPerEm <= 0 || vertical.ascent <= vertical.descent)
+        {
+            throw new ContentException(file, "table 'hhea'", "gives the face no height (ascent not above descent)");
+        }
+
+        var advances = ReadAdvances(Table(bytes, tables["hmtx"]), BinaryPrimitives.ReadUInt16BigEndian(hhea[34..]), glyphCount, file);
+        return new FontFaceFile(glyphCount, map, outlines, advances, vertical);
+    }
+
+    private static ushort[] ReadAdvances(ReadOnlySpan<byte> hmtx, int metricCount, int glyphCount, string file)
+    {
+        if (metricCount == 0 || metricCount > glyphCount || hmtx.Length < metricCount * 4)
+        {
+            throw new ContentException(file, "table 'hmtx'", $"holds {hmtx.Length} bytes for {metricCount} glyph metrics of {glyphCount} glyphs");
+        }
+
+        var advances = new ushort[metricCount];
+        for (var m = 0; m < metricCount; m++)
+        {
+            advances[m] = BinaryPrimitives.ReadUInt16BigEndian(hmtx[(m * 4)..]);
+        }
+
+        return advances;
     }
 
     private static Dictionary<string, (uint offset, uint length)> ReadDirectory(byte[] bytes, string file)

@@ -1,8 +1,7 @@
 using Gridlight.Content;
 using Gridlight.Host;
-using Gridlight.Host.Text;
 
-namespace Gridlight.Tests.Host;
+namespace Gridlight.Tests.Content;
 
 public sealed class FontVerticalMetricsTests
 {
@@ -13,7 +12,7 @@ public sealed class FontVerticalMetricsTests
     {
         var path = GameFonts.PathOf(HostPaths.ContentRoot, face);
 
-        var metrics = FontVerticalMetrics.Read(File.ReadAllBytes(path), path);
+        var metrics = FontFaceFile.Read(File.ReadAllBytes(path), path).Vertical;
 
         Assert.True(metrics.unitsPerEm > 0);
         Assert.InRange(metrics.BaselineFraction, 0.6f, 0.95f);
@@ -21,12 +20,12 @@ public sealed class FontVerticalMetricsTests
     }
 
     [Theory]
-    [InlineData(new byte[] { 0x74, 0x74, 0x63, 0x66, 0, 1, 0, 0, 0, 0, 0, 2 }, "not a single-face TrueType font")]
-    [InlineData(new byte[] { 0, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, "has no 'head' table")]
-    [InlineData(new byte[] { 0, 1, 0, 0, 0, 9, 0, 0, 0, 0, 0, 0 }, "truncated")]
+    [InlineData(new byte[] { 0x74, 0x74, 0x63, 0x66, 0, 1, 0, 0, 0, 0, 0, 2 }, "is a font collection (.ttc)")]
+    [InlineData(new byte[] { 0, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, "lists no table")]
+    [InlineData(new byte[] { 0, 1, 0, 0, 0, 9, 0, 0, 0, 0, 0, 0 }, "cut short")]
     public void Collections_and_damaged_files_are_refused_by_name(byte[] bytes, string reason)
     {
-        var error = Assert.Throws<FontLoadException>(() => FontVerticalMetrics.Read(bytes, "broken.ttf"));
+        var error = Assert.Throws<ContentException>(() => FontFaceFile.Read(bytes, "broken.ttf"));
 
         Assert.Contains("broken.ttf", error.Message, StringComparison.Ordinal);
         Assert.Contains(reason, error.Message, StringComparison.Ordinal);
