@@ -81,7 +81,7 @@ internal static class Program
         timeline.Mark("shaders");
         var audio = AudioDevice.Open();
         using var audioDevice = audio as IDisposable;
-        timeline.Mark("audio");
+        timeline.Mark("sound");
         var host = new GameHost(options, renderer, font, audio, timeline);
         if (options.TestScene)
         {

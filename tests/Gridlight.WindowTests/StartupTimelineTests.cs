@@ -7,7 +7,7 @@ namespace Gridlight.WindowTests;
 /// <summary>The one line that times the start-up, written once the first board takes input.</summary>
 public sealed partial class StartupTimelineTests : IDisposable
 {
-    private static readonly string[] Steps = ["runtime", "window", "font", "shaders", "audio", "content", "first frame", "first board"];
+    private static readonly string[] Steps = ["runtime", "window", "font", "shaders", "sound", "content", "first frame", "first board"];
 
     private readonly string folder = Directory.CreateTempSubdirectory("gridlight-startup-").FullName;
 
