@@ -28,6 +28,7 @@ internal sealed class GameHost
     private readonly LaunchOptions options;
     private readonly RaylibRenderer renderer;
     private readonly IAudioOutput audio;
+    private readonly StartupTimeline timeline;
     private readonly StopwatchTimeSource time = new();
     private readonly Screen screen;
     private readonly CursorVisibility cursor = new(Raylib.ShowCursor, Raylib.HideCursor);
@@ -37,12 +38,14 @@ internal sealed class GameHost
     private bool finishing;
     private bool screenshotFailed;
 
-    public GameHost(LaunchOptions options, RaylibRenderer renderer, RaylibFont font, IAudioOutput audio)
+    public GameHost(LaunchOptions options, RaylibRenderer renderer, RaylibFont font, IAudioOutput audio, StartupTimeline timeline)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(renderer);
         ArgumentNullException.ThrowIfNull(font);
         ArgumentNullException.ThrowIfNull(audio);
+        ArgumentNullException.ThrowIfNull(timeline);
+        this.timeline = timeline;
         this.options = options;
         this.renderer = renderer;
         this.audio = audio;
@@ -56,6 +59,12 @@ internal sealed class GameHost
     public Engine engine { get; }
 
     public PlatformServices services { get; }
+
+    /// <summary>Whether the first board is on screen; asked after each drawn frame until the start-up is timed.</summary>
+    public Func<bool> BoardShown { get; set; } = () => true;
+
+    /// <summary>Whether the player can act on what is on screen; the first drawn frame for which it holds ends the start-up.</summary>
+    public Func<bool> Interactive { get; set; } = () => true;
 
     /// <returns>The process exit code.</returns>
     public int Run()
@@ -80,6 +89,7 @@ internal sealed class GameHost
             if (renderer.Presented)
             {
                 lastPresented = frameStart;
+                TimeStartup();
             }
             else
             {
@@ -93,6 +103,24 @@ internal sealed class GameHost
         }
 
         return 0;
+    }
+
+    private void TimeStartup()
+    {
+        if (timeline.Finished)
+        {
+            return;
+        }
+
+        timeline.Mark("first frame");
+        if (BoardShown())
+        {
+            timeline.Mark("first board");
+            if (Interactive())
+            {
+                timeline.Finish();
+            }
+        }
     }
 
     private static float Dpi() => 96f * Raylib.GetWindowScaleDPI().X;

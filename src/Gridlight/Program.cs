@@ -1,3 +1,4 @@
+using BI.Scenes;
 using Gridlight.App;
 using Gridlight.BoardView;
 using Gridlight.Content;
@@ -25,6 +26,7 @@ internal static class Program
 
     public static int Main(string[] args)
     {
+        var timeline = new StartupTimeline();
         Log.Sink = new StandardErrorLogSink();
         LaunchOptions options;
         try
@@ -58,7 +60,7 @@ internal static class Program
 
         try
         {
-            return Run(options);
+            return Run(options, timeline);
         }
         catch (Exception e) when (e is WindowUnavailableException or FontLoadException or ShaderLoadException or ContentException)
         {
@@ -67,19 +69,24 @@ internal static class Program
         }
     }
 
-    private static int Run(LaunchOptions options)
+    private static int Run(LaunchOptions options, StartupTimeline timeline)
     {
         RaylibLog.Install();
         using var window = GameWindow.Open(options);
+        timeline.Mark("window");
         var content = HostPaths.ContentRoot;
         using var font = RaylibFont.Load(content, GlyphSet.ForContent(content));
+        timeline.Mark("font");
         using var renderer = new RaylibRenderer(font);
+        timeline.Mark("shaders");
         var audio = AudioDevice.Open();
         using var audioDevice = audio as IDisposable;
-        var host = new GameHost(options, renderer, font, audio);
+        timeline.Mark("sound");
+        var host = new GameHost(options, renderer, font, audio, timeline);
         if (options.TestScene)
         {
             TestScene.Create(host.engine.scenes);
+            host.Interactive = () => true;
             return host.Run();
         }
 
@@ -92,6 +99,11 @@ internal static class Program
         }
 
         GridlightGame.Install(host.engine, GameEnvironment.Load(content, store));
+        timeline.Mark("content");
+        var scenes = host.engine.scenes;
+        host.BoardShown = () => scenes.GetSceneByName(SceneNames.GAMEPLAY) is not null;
+        host.Interactive = () => scenes.GetSceneByName(SceneNames.GAMEPLAY_UI) is not null
+            && scenes.FindObjectOfType<SceneFade>() is { faded: 0, mCanvasGroup.blocksRaycasts: false };
         if (options.Demo)
         {
             AttractMode.Attach(host.engine);
