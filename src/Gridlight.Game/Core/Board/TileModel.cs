@@ -10,11 +10,21 @@ public class TileModel
 
     internal readonly TileRotator rotator;
     internal readonly MapModel mapModel;
-    internal bool recursivelyChecked;
 
     private protected bool rotationEnabled;
 
     private readonly int rotationCount;
+
+    // Energy, visit mark and distance hold only for the board's current stamps: the rules start a pass by
+    // moving the board's stamp on instead of clearing every tile. A stale energy reads as the tile's resting
+    // state (lit for a source, dark otherwise), a stale mark as unset, a stale distance as -1.
+    private readonly bool restsLit;
+    private bool energy;
+    private int energyStamp;
+    private bool visited;
+    private int visitedStamp;
+    private int distance;
+    private int distanceStamp;
 
     // True for the board's own tile classes, whose recursions return at once and change nothing on a tile
     // already reached, so a walk may leave out the call; a subclass from elsewhere always gets it.
@@ -68,6 +78,7 @@ public class TileModel
         this.mapModel = mapModel;
         this.tileType = tileType;
         rotationEnabled = true;
+        restsLit = this is SourceTileModel;
         hasEnergy = false;
         currentDistance = 0;
         skipsReachedCalls = GetType() == typeof(TileModel) || this is SourceTileModel or TeleportTileModel;
@@ -86,14 +97,46 @@ public class TileModel
 
     public Type orientationType { get; }
 
-    public bool hasEnergy { get; internal set; }
+    public bool hasEnergy
+    {
+        get => energyStamp == mapModel.energyStamp ? energy : restsLit;
+        internal set
+        {
+            mapModel.NoteEnergy(hasEnergy, value);
+            energy = value;
+            energyStamp = mapModel.energyStamp;
+        }
+    }
 
     public TileType tileType { get; set; }
 
     /// <summary>Distance from the last turned tile; -1 when it has none.</summary>
-    public int currentDistance { get; set; }
+    public int currentDistance
+    {
+        get => distanceStamp == mapModel.distanceStamp ? distance : -1;
+        set
+        {
+            if (distanceStamp != mapModel.distanceStamp)
+            {
+                mapModel.NoteReached(this);
+            }
+
+            distance = value;
+            distanceStamp = mapModel.distanceStamp;
+        }
+    }
 
     public bool RotationEnabled => rotationEnabled;
+
+    internal bool recursivelyChecked
+    {
+        get => visitedStamp == mapModel.energyStamp && visited;
+        set
+        {
+            visited = value;
+            visitedStamp = mapModel.energyStamp;
+        }
+    }
 
     /// <summary>The pipe ends at the current rotation, as a new list on every read.</summary>
     public List<Point2D> rotatedConnections => rotator.GetRotatedConnections(connections, rotation);
