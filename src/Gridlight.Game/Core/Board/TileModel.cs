@@ -240,6 +240,50 @@ public class TileModel
         return true;
     }
 
+    /// <summary>
+    /// Lights everything <paramref name="start"/> reaches, as a loop over a stack instead of the recursion.
+    /// The lit set does not depend on the visiting order, so this equals <see cref="RecursiveEnergize"/> for
+    /// the board's own tile classes, which are all it may be used with.
+    /// </summary>
+    internal static void SpreadEnergy(TileModel start, ref TileModel[] stack)
+    {
+        if (start.recursivelyChecked)
+        {
+            return;
+        }
+
+        start.recursivelyChecked = true;
+        start.hasEnergy = true;
+        stack[0] = start;
+        var top = 1;
+        while (top > 0)
+        {
+            var tile = stack[--top];
+            tile.EnsureLinks();
+            var ends = tile.currentEnds;
+            for (var i = tile.currentEndCount; i > 0; i--, ends >>= 3)
+            {
+                var neighbour = tile.GetConnectedNeighbour(ends & 7);
+                if (neighbour is not null && !neighbour.recursivelyChecked)
+                {
+                    Push(neighbour, ref stack, ref top);
+                }
+            }
+
+            if (tile is TeleportTileModel)
+            {
+                var teleports = tile.mapModel.teleportTiles;
+                for (var i = 0; i < teleports.Count; i++)
+                {
+                    if (!teleports[i].recursivelyChecked)
+                    {
+                        Push(teleports[i], ref stack, ref top);
+                    }
+                }
+            }
+        }
+    }
+
     /// <summary>A plain tile (never a subclass) sharing this tile's connection list.</summary>
     public TileModel Clone() =>
         new(orientationType, id, position, rotation, correctRotation, connections, rotator, mapModel, tileType);
@@ -268,6 +312,18 @@ public class TileModel
 
         neighbour.EnsureLinks();
         return (neighbour.currentFacingMask & (1 << direction)) != 0 ? neighbour : null;
+    }
+
+    private static void Push(TileModel tile, ref TileModel[] stack, ref int top)
+    {
+        tile.recursivelyChecked = true;
+        tile.hasEnergy = true;
+        if (top == stack.Length)
+        {
+            Array.Resize(ref stack, Math.Max(16, stack.Length * 2));
+        }
+
+        stack[top++] = tile;
     }
 
     /// <summary>Brings the cached ends, neighbours and current-rotation snapshot up to date, once per rules pass.</summary>

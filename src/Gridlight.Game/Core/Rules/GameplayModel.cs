@@ -19,6 +19,7 @@ public sealed class GameplayModel
     // The tiles the last distance walk reached, and the storage of the move record's lists, reused across
     // moves (a record is read while its event runs and replaced by the next move).
     private readonly List<TileModel> reached = [];
+    private TileModel[] energyStack = new TileModel[16];
     private TileModel[] sortedReached = [];
     private int[] scanKeys = [];
     private readonly List<List<TileModel>[]?> rangesByLength = [];
@@ -172,7 +173,7 @@ public sealed class GameplayModel
             var lit = mapModel.sourceTiles;
             for (var i = 0; i < lit.Count; i++)
             {
-                lit[i].RecursiveEnergize();
+                TileModel.SpreadEnergy(lit[i], ref energyStack);
             }
 
             mapModel.countingLit = false;
