@@ -284,6 +284,45 @@ public class TileModel
         }
     }
 
+    /// <summary>
+    /// <see cref="RecursiveCountDistance"/> from <paramref name="start"/> as a loop over explicit frames, in the
+    /// very order of the recursion, for the board's own tile classes only.
+    /// </summary>
+    internal static void SpreadDistance(TileModel start, int distance, ref DistanceFrame[] frames)
+    {
+        var top = 0;
+        Enter(start, distance, ref frames, ref top);
+        while (top > 0)
+        {
+            ref var frame = ref frames[top - 1];
+            var tile = frame.tile;
+            if (frame.endsLeft > 0)
+            {
+                var direction = frame.ends & 7;
+                frame.ends >>= 3;
+                frame.endsLeft--;
+                var neighbour = tile.GetConnectedNeighbour(direction);
+                if (neighbour is not null)
+                {
+                    var at = frame.next++;
+                    Enter(neighbour, at, ref frames, ref top);
+                }
+
+                continue;
+            }
+
+            if (tile is TeleportTileModel && frame.teleportIndex < tile.mapModel.teleportTiles.Count)
+            {
+                var at = frame.distance + frame.teleportIndex;
+                var teleport = tile.mapModel.teleportTiles[frame.teleportIndex++];
+                Enter(teleport, at, ref frames, ref top);
+                continue;
+            }
+
+            frames[--top].tile = null!;
+        }
+    }
+
     /// <summary>A plain tile (never a subclass) sharing this tile's connection list.</summary>
     public TileModel Clone() =>
         new(orientationType, id, position, rotation, correctRotation, connections, rotator, mapModel, tileType);
@@ -312,6 +351,24 @@ public class TileModel
 
         neighbour.EnsureLinks();
         return (neighbour.currentFacingMask & (1 << direction)) != 0 ? neighbour : null;
+    }
+
+    private static void Enter(TileModel tile, int distance, ref DistanceFrame[] frames, ref int top)
+    {
+        var current = tile.currentDistance;
+        if (current != -1 && distance >= current)
+        {
+            return;
+        }
+
+        tile.currentDistance = distance;
+        tile.EnsureLinks();
+        if (top == frames.Length)
+        {
+            Array.Resize(ref frames, Math.Max(16, frames.Length * 2));
+        }
+
+        frames[top++] = new DistanceFrame(tile, tile.currentEnds, tile.currentEndCount, distance);
     }
 
     private static void Push(TileModel tile, ref TileModel[] stack, ref int top)

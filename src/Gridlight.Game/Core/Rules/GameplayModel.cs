@@ -20,6 +20,7 @@ public sealed class GameplayModel
     // moves (a record is read while its event runs and replaced by the next move).
     private readonly List<TileModel> reached = [];
     private TileModel[] energyStack = new TileModel[16];
+    private DistanceFrame[] distanceFrames = new DistanceFrame[16];
     private TileModel[] sortedReached = [];
     private int[] scanKeys = [];
     private readonly List<List<TileModel>[]?> rangesByLength = [];
@@ -146,13 +147,16 @@ public sealed class GameplayModel
             var teleports = mapModel.teleportTiles;
             for (var i = 0; i < teleports.Count; i++)
             {
-                teleports[i].RecursiveCountDistance(1);
+                CountFrom(teleports[i]);
             }
         }
 
         for (var i = 0; i < rotatedTileConnections.Count; i++)
         {
-            tile.GetConnectedNeighbour(rotatedTileConnections[i])?.RecursiveCountDistance(1);
+            if (tile.GetConnectedNeighbour(rotatedTileConnections[i]) is { } neighbour)
+            {
+                CountFrom(neighbour);
+            }
         }
 
         mapModel.reachedTiles = null;
@@ -236,6 +240,19 @@ public sealed class GameplayModel
 
         record.tilesSortedByRange = sorted;
         return record;
+    }
+
+    /// <summary>A walk from a neighbour of the turned tile, which starts at distance 1.</summary>
+    private void CountFrom(TileModel tile)
+    {
+        if (stamped)
+        {
+            TileModel.SpreadDistance(tile, 1, ref distanceFrames);
+        }
+        else
+        {
+            tile.RecursiveCountDistance(1);
+        }
     }
 
     /// <summary>The reached tiles by distance, column by column within each, in reused lists.</summary>
