@@ -265,17 +265,11 @@ public sealed class GameplayModel
             scanKeys = new int[sortedReached.Length];
         }
 
-        var height = mapModel.size.y;
         var largest = -1;
         for (var i = 0; i < count; i++)
         {
-            var tile = reached[i];
-            sortedReached[i] = tile;
-            scanKeys[i] = (tile.position.x * height) + tile.position.y;
-            largest = Math.Max(largest, tile.currentDistance);
+            largest = Math.Max(largest, reached[i].currentDistance);
         }
-
-        Array.Sort(scanKeys, sortedReached, 0, count);
         while (rangesByLength.Count <= largest + 1)
         {
             rangesByLength.Add(null);
@@ -300,6 +294,33 @@ public sealed class GameplayModel
             ranges[k] = list;
         }
 
+        // Column order: a walk that reached a good share of the board is put in order by a scan of the grid,
+        // a short one by sorting what it reached.
+        if (count * 8 >= tileCount)
+        {
+            foreach (var column in mapModel.tiles)
+            {
+                foreach (var tile in column)
+                {
+                    if (tile is not null && tile.currentDistance >= 0)
+                    {
+                        ranges[tile.currentDistance].Add(tile);
+                    }
+                }
+            }
+
+            return ranges;
+        }
+
+        var height = mapModel.size.y;
+        for (var i = 0; i < count; i++)
+        {
+            var tile = reached[i];
+            sortedReached[i] = tile;
+            scanKeys[i] = (tile.position.x * height) + tile.position.y;
+        }
+
+        Array.Sort(scanKeys, sortedReached, 0, count);
         for (var i = 0; i < count; i++)
         {
             var tile = sortedReached[i];
