@@ -22,7 +22,6 @@ public class TileModel
     private bool energy;
     private int energyStamp;
     private bool visited;
-    private int visitedStamp;
     private int distance;
     private int distanceStamp;
 
@@ -103,8 +102,8 @@ public class TileModel
         internal set
         {
             mapModel.NoteEnergy(hasEnergy, value);
+            Refresh();
             energy = value;
-            energyStamp = mapModel.energyStamp;
         }
     }
 
@@ -130,11 +129,11 @@ public class TileModel
 
     internal bool recursivelyChecked
     {
-        get => visitedStamp == mapModel.energyStamp && visited;
+        get => energyStamp == mapModel.energyStamp && visited;
         set
         {
+            Refresh();
             visited = value;
-            visitedStamp = mapModel.energyStamp;
         }
     }
 
@@ -157,6 +156,19 @@ public class TileModel
         {
             var r = rotation;
             return (uint)r < (uint)rotationCount ? r : ((r % rotationCount) + rotationCount) % rotationCount;
+        }
+    }
+
+    /// <summary>Makes energy and visit mark hold for the board's current stamp, at their resting state when stale.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Refresh()
+    {
+        var stamp = mapModel.energyStamp;
+        if (energyStamp != stamp)
+        {
+            energy = restsLit;
+            visited = false;
+            energyStamp = stamp;
         }
     }
 
@@ -252,10 +264,8 @@ public class TileModel
             return;
         }
 
-        start.recursivelyChecked = true;
-        start.hasEnergy = true;
-        stack[0] = start;
-        var top = 1;
+        var top = 0;
+        Push(start, ref stack, ref top);
         while (top > 0)
         {
             var tile = stack[--top];

@@ -19,8 +19,8 @@ public sealed class GameplayModel
     // The tiles the last distance walk reached, and the storage of the move record's lists, reused across
     // moves (a record is read while its event runs and replaced by the next move).
     private readonly List<TileModel> reached = [];
-    private TileModel[] energyStack = new TileModel[16];
-    private DistanceFrame[] distanceFrames = new DistanceFrame[16];
+    private TileModel[] energyStack = [];
+    private DistanceFrame[] distanceFrames = [];
     private TileModel[] sortedReached = [];
     private int[] scanKeys = [];
     private readonly List<List<TileModel>[]?> rangesByLength = [];
