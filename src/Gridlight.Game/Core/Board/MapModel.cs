@@ -12,7 +12,26 @@ public sealed class MapModel
     /// </summary>
     internal int rulesPass;
 
+    /// <summary>Moved on to clear every tile's energy and visit mark at once (see <see cref="TileModel.hasEnergy"/>).</summary>
+    internal int energyStamp;
+
+    /// <summary>Moved on to clear every tile's distance at once (see <see cref="TileModel.currentDistance"/>).</summary>
+    internal int distanceStamp;
+
+    /// <summary>While set, energy changes move <see cref="litCount"/>; any change outside such a walk spoils the count.</summary>
+    internal bool countingLit;
+
+    internal int litCount;
+
+    internal bool litCountValid;
+
+    /// <summary>While set, every tile that takes a distance for the current stamp is appended.</summary>
+    internal List<TileModel>? reachedTiles;
+
     private int lastRulesPass;
+
+    private readonly Dictionary<int, TileModel> tilesById = [];
+    private int tilesByIdVersion = -1;
 
     public MapModel(Type type, Point2D size, MapOrientation mapOrientation)
     {
@@ -106,18 +125,24 @@ public sealed class MapModel
     /// <summary>The first tile with this id, column by column, or null.</summary>
     public TileModel? GetTile(int id)
     {
-        foreach (var column in tiles)
+        if (tilesByIdVersion != version)
         {
-            foreach (var tile in column)
+            tilesById.Clear();
+            foreach (var column in tiles)
             {
-                if (tile is not null && tile.id == id)
+                foreach (var tile in column)
                 {
-                    return tile;
+                    if (tile is not null)
+                    {
+                        tilesById.TryAdd(tile.id, tile);
+                    }
                 }
             }
+
+            tilesByIdVersion = version;
         }
 
-        return null;
+        return tilesById.GetValueOrDefault(id);
     }
 
     /// <summary>Empties the cell and takes the tile off the type lists.</summary>
@@ -217,6 +242,20 @@ public sealed class MapModel
     }
 
     internal void EndRulesPass() => rulesPass = 0;
+
+    internal void NoteEnergy(bool was, bool now)
+    {
+        if (!countingLit)
+        {
+            litCountValid = false;
+        }
+        else if (was != now)
+        {
+            litCount += now ? 1 : -1;
+        }
+    }
+
+    internal void NoteReached(TileModel tile) => reachedTiles?.Add(tile);
 
     public List<Point2D> GetAdjacentPositions(Point2D position) => mapOrientation.GetAdjacentPositions(position, this);
 

@@ -10,11 +10,20 @@ public class TileModel
 
     internal readonly TileRotator rotator;
     internal readonly MapModel mapModel;
-    internal bool recursivelyChecked;
 
     private protected bool rotationEnabled;
 
     private readonly int rotationCount;
+
+    // Energy, visit mark and distance hold only for the board's current stamps: the rules start a pass by
+    // moving the board's stamp on instead of clearing every tile. A stale energy reads as the tile's resting
+    // state (lit for a source, dark otherwise), a stale mark as unset, a stale distance as -1.
+    private readonly bool restsLit;
+    private bool energy;
+    private int energyStamp;
+    private bool visited;
+    private int distance;
+    private int distanceStamp;
 
     // True for the board's own tile classes, whose recursions return at once and change nothing on a tile
     // already reached, so a walk may leave out the call; a subclass from elsewhere always gets it.
@@ -68,6 +77,7 @@ public class TileModel
         this.mapModel = mapModel;
         this.tileType = tileType;
         rotationEnabled = true;
+        restsLit = this is SourceTileModel;
         hasEnergy = false;
         currentDistance = 0;
         skipsReachedCalls = GetType() == typeof(TileModel) || this is SourceTileModel or TeleportTileModel;
@@ -86,14 +96,46 @@ public class TileModel
 
     public Type orientationType { get; }
 
-    public bool hasEnergy { get; internal set; }
+    public bool hasEnergy
+    {
+        get => energyStamp == mapModel.energyStamp ? energy : restsLit;
+        internal set
+        {
+            mapModel.NoteEnergy(hasEnergy, value);
+            Refresh();
+            energy = value;
+        }
+    }
 
     public TileType tileType { get; set; }
 
     /// <summary>Distance from the last turned tile; -1 when it has none.</summary>
-    public int currentDistance { get; set; }
+    public int currentDistance
+    {
+        get => distanceStamp == mapModel.distanceStamp ? distance : -1;
+        set
+        {
+            if (distanceStamp != mapModel.distanceStamp)
+            {
+                mapModel.NoteReached(this);
+            }
+
+            distance = value;
+            distanceStamp = mapModel.distanceStamp;
+        }
+    }
 
     public bool RotationEnabled => rotationEnabled;
+
+    internal bool recursivelyChecked
+    {
+        get => energyStamp == mapModel.energyStamp && visited;
+        set
+        {
+            Refresh();
+            visited = value;
+        }
+    }
 
     /// <summary>The pipe ends at the current rotation, as a new list on every read.</summary>
     public List<Point2D> rotatedConnections => rotator.GetRotatedConnections(connections, rotation);
@@ -114,6 +156,19 @@ public class TileModel
         {
             var r = rotation;
             return (uint)r < (uint)rotationCount ? r : ((r % rotationCount) + rotationCount) % rotationCount;
+        }
+    }
+
+    /// <summary>Makes energy and visit mark hold for the board's current stamp, at their resting state when stale.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Refresh()
+    {
+        var stamp = mapModel.energyStamp;
+        if (energyStamp != stamp)
+        {
+            energy = restsLit;
+            visited = false;
+            energyStamp = stamp;
         }
     }
 
@@ -197,6 +252,87 @@ public class TileModel
         return true;
     }
 
+    /// <summary>
+    /// Lights everything <paramref name="start"/> reaches, as a loop over a stack instead of the recursion.
+    /// The lit set does not depend on the visiting order, so this equals <see cref="RecursiveEnergize"/> for
+    /// the board's own tile classes, which are all it may be used with.
+    /// </summary>
+    internal static void SpreadEnergy(TileModel start, ref TileModel[] stack)
+    {
+        if (start.recursivelyChecked)
+        {
+            return;
+        }
+
+        var top = 0;
+        Push(start, ref stack, ref top);
+        while (top > 0)
+        {
+            var tile = stack[--top];
+            tile.EnsureLinks();
+            var ends = tile.currentEnds;
+            for (var i = tile.currentEndCount; i > 0; i--, ends >>= 3)
+            {
+                var neighbour = tile.GetConnectedNeighbour(ends & 7);
+                if (neighbour is not null && !neighbour.recursivelyChecked)
+                {
+                    Push(neighbour, ref stack, ref top);
+                }
+            }
+
+            if (tile is TeleportTileModel)
+            {
+                var teleports = tile.mapModel.teleportTiles;
+                for (var i = 0; i < teleports.Count; i++)
+                {
+                    if (!teleports[i].recursivelyChecked)
+                    {
+                        Push(teleports[i], ref stack, ref top);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// <see cref="RecursiveCountDistance"/> from <paramref name="start"/> as a loop over explicit frames, in the
+    /// very order of the recursion, for the board's own tile classes only.
+    /// </summary>
+    internal static void SpreadDistance(TileModel start, int distance, ref DistanceFrame[] frames)
+    {
+        var top = 0;
+        Enter(start, distance, ref frames, ref top);
+        while (top > 0)
+        {
+            ref var frame = ref frames[top - 1];
+            var tile = frame.tile;
+            if (frame.endsLeft > 0)
+            {
+                var direction = frame.ends & 7;
+                frame.ends >>= 3;
+                frame.endsLeft--;
+                var neighbour = tile.GetConnectedNeighbour(direction);
+                if (neighbour is not null)
+                {
+                    var at = frame.next++;
+                    Enter(neighbour, at, ref frames, ref top);
+                }
+
+                continue;
+            }
+
+            if (tile is TeleportTileModel && frame.teleportIndex < tile.mapModel.teleportTiles.Count)
+            {
+                var at = frame.distance + frame.teleportIndex;
+                var teleport = tile.mapModel.teleportTiles[frame.teleportIndex++];
+                Enter(teleport, at, ref frames, ref top);
+                continue;
+            }
+
+            frames[--top].tile = null!;
+        }
+    }
+
     /// <summary>A plain tile (never a subclass) sharing this tile's connection list.</summary>
     public TileModel Clone() =>
         new(orientationType, id, position, rotation, correctRotation, connections, rotator, mapModel, tileType);
@@ -225,6 +361,36 @@ public class TileModel
 
         neighbour.EnsureLinks();
         return (neighbour.currentFacingMask & (1 << direction)) != 0 ? neighbour : null;
+    }
+
+    private static void Enter(TileModel tile, int distance, ref DistanceFrame[] frames, ref int top)
+    {
+        var current = tile.currentDistance;
+        if (current != -1 && distance >= current)
+        {
+            return;
+        }
+
+        tile.currentDistance = distance;
+        tile.EnsureLinks();
+        if (top == frames.Length)
+        {
+            Array.Resize(ref frames, Math.Max(16, frames.Length * 2));
+        }
+
+        frames[top++] = new DistanceFrame(tile, tile.currentEnds, tile.currentEndCount, distance);
+    }
+
+    private static void Push(TileModel tile, ref TileModel[] stack, ref int top)
+    {
+        tile.recursivelyChecked = true;
+        tile.hasEnergy = true;
+        if (top == stack.Length)
+        {
+            Array.Resize(ref stack, Math.Max(16, stack.Length * 2));
+        }
+
+        stack[top++] = tile;
     }
 
     /// <summary>Brings the cached ends, neighbours and current-rotation snapshot up to date, once per rules pass.</summary>

@@ -9,6 +9,23 @@ public sealed class GameplayModel
     // The largest distance counted into rangeCounts; -1 when none is.
     private int largestDistance = -1;
 
+    // What the board held when it was last surveyed: whether every tile is of the board's own classes and
+    // belongs to it (so the board's stamps clear them all), how many tiles and resting-lit sources it has.
+    private int surveyedVersion = -1;
+    private bool stamped;
+    private int tileCount;
+    private int restingLit;
+
+    // The tiles the last distance walk reached, and the storage of the move record's lists, reused across
+    // moves (a record is read while its event runs and replaced by the next move).
+    private readonly List<TileModel> reached = [];
+    private TileModel[] energyStack = [];
+    private DistanceFrame[] distanceFrames = [];
+    private TileModel[] sortedReached = [];
+    private int[] scanKeys = [];
+    private readonly List<List<TileModel>[]?> rangesByLength = [];
+    private readonly List<List<TileModel>> rangeLists = [];
+
     public GameplayModel(MapModel mapModel)
     {
         ArgumentNullException.ThrowIfNull(mapModel);
@@ -30,6 +47,7 @@ public sealed class GameplayModel
 
     public void Initialize()
     {
+        Survey();
         mapModel.BeginRulesPass();
         try
         {
@@ -45,6 +63,7 @@ public sealed class GameplayModel
     {
         var tile = mapModel.GetTile(id)
             ?? throw new ArgumentException("No tile with id " + id + " on the board!", nameof(id));
+        Survey();
         HandleOldTileDirections(tile);
         var impossibleTileMove = tile.Rotate() ? null : tile;
         mapModel.BeginRulesPass();
@@ -70,6 +89,11 @@ public sealed class GameplayModel
 
     public bool CheckVictoryConditions()
     {
+        if (stamped && surveyedVersion == mapModel.version && mapModel.litCountValid)
+        {
+            return mapModel.litCount == tileCount;
+        }
+
         foreach (var column in mapModel.tiles)
         {
             foreach (var tile in column)
@@ -100,11 +124,20 @@ public sealed class GameplayModel
             rotatedTileConnections.Add(end);
         }
 
-        foreach (var column in mapModel.tiles)
+        reached.Clear();
+        if (stamped)
         {
-            foreach (var other in column)
+            mapModel.distanceStamp++;
+            mapModel.reachedTiles = reached;
+        }
+        else
+        {
+            foreach (var column in mapModel.tiles)
             {
-                other?.currentDistance = -1;
+                foreach (var other in column)
+                {
+                    other?.currentDistance = -1;
+                }
             }
         }
 
@@ -114,14 +147,19 @@ public sealed class GameplayModel
             var teleports = mapModel.teleportTiles;
             for (var i = 0; i < teleports.Count; i++)
             {
-                teleports[i].RecursiveCountDistance(1);
+                CountFrom(teleports[i]);
             }
         }
 
         for (var i = 0; i < rotatedTileConnections.Count; i++)
         {
-            tile.GetConnectedNeighbour(rotatedTileConnections[i])?.RecursiveCountDistance(1);
+            if (tile.GetConnectedNeighbour(rotatedTileConnections[i]) is { } neighbour)
+            {
+                CountFrom(neighbour);
+            }
         }
+
+        mapModel.reachedTiles = null;
     }
 
     /// <remarks>
@@ -131,6 +169,22 @@ public sealed class GameplayModel
     private void Energize(bool countRanges)
     {
         largestDistance = -1;
+        if (stamped)
+        {
+            mapModel.energyStamp++;
+            mapModel.litCount = restingLit;
+            mapModel.countingLit = true;
+            var lit = mapModel.sourceTiles;
+            for (var i = 0; i < lit.Count; i++)
+            {
+                TileModel.SpreadEnergy(lit[i], ref energyStack);
+            }
+
+            mapModel.countingLit = false;
+            mapModel.litCountValid = true;
+            return;
+        }
+
         foreach (var column in mapModel.tiles)
         {
             foreach (var tile in column)
@@ -159,6 +213,11 @@ public sealed class GameplayModel
     {
         var record = new MoveCompletedData(impossibleTileMove);
         moveCompletedData = record;
+        if (stamped)
+        {
+            record.tilesSortedByRange = SortReached();
+            return record;
+        }
 
         // Each list gets its exact size, so the record is the move's only allocation.
         var sorted = new List<TileModel>[largestDistance + 1];
@@ -181,6 +240,128 @@ public sealed class GameplayModel
 
         record.tilesSortedByRange = sorted;
         return record;
+    }
+
+    /// <summary>A walk from a neighbour of the turned tile, which starts at distance 1.</summary>
+    private void CountFrom(TileModel tile)
+    {
+        if (stamped)
+        {
+            TileModel.SpreadDistance(tile, 1, ref distanceFrames);
+        }
+        else
+        {
+            tile.RecursiveCountDistance(1);
+        }
+    }
+
+    /// <summary>The reached tiles by distance, column by column within each, in reused lists.</summary>
+    private List<TileModel>[] SortReached()
+    {
+        var count = reached.Count;
+        if (sortedReached.Length < count)
+        {
+            sortedReached = new TileModel[Math.Max(count, sortedReached.Length * 2)];
+            scanKeys = new int[sortedReached.Length];
+        }
+
+        var largest = -1;
+        for (var i = 0; i < count; i++)
+        {
+            largest = Math.Max(largest, reached[i].currentDistance);
+        }
+        while (rangesByLength.Count <= largest + 1)
+        {
+            rangesByLength.Add(null);
+        }
+
+        while (rangeLists.Count <= largest)
+        {
+            rangeLists.Add([]);
+        }
+
+        var ranges = rangesByLength[largest + 1];
+        if (ranges is null)
+        {
+            ranges = new List<TileModel>[largest + 1];
+            rangesByLength[largest + 1] = ranges;
+        }
+
+        for (var k = 0; k <= largest; k++)
+        {
+            var list = rangeLists[k];
+            list.Clear();
+            ranges[k] = list;
+        }
+
+        // Column order: a walk that reached a good share of the board is put in order by a scan of the grid,
+        // a short one by sorting what it reached.
+        if (count * 8 >= tileCount)
+        {
+            foreach (var column in mapModel.tiles)
+            {
+                foreach (var tile in column)
+                {
+                    if (tile is not null && tile.currentDistance >= 0)
+                    {
+                        ranges[tile.currentDistance].Add(tile);
+                    }
+                }
+            }
+
+            return ranges;
+        }
+
+        var height = mapModel.size.y;
+        for (var i = 0; i < count; i++)
+        {
+            var tile = reached[i];
+            sortedReached[i] = tile;
+            scanKeys[i] = (tile.position.x * height) + tile.position.y;
+        }
+
+        Array.Sort(scanKeys, sortedReached, 0, count);
+        for (var i = 0; i < count; i++)
+        {
+            var tile = sortedReached[i];
+            ranges[tile.currentDistance].Add(tile);
+            sortedReached[i] = null!;
+        }
+
+        return ranges;
+    }
+
+    /// <summary>Looks the board over again when its cells have changed since the last time.</summary>
+    private void Survey()
+    {
+        if (surveyedVersion == mapModel.version)
+        {
+            return;
+        }
+
+        stamped = true;
+        tileCount = 0;
+        restingLit = 0;
+        foreach (var column in mapModel.tiles)
+        {
+            foreach (var tile in column)
+            {
+                if (tile is null)
+                {
+                    continue;
+                }
+
+                tileCount++;
+                var own = tile.GetType() == typeof(TileModel) || tile is SourceTileModel or TeleportTileModel;
+                stamped &= own && ReferenceEquals(tile.mapModel, mapModel);
+                if (tile is SourceTileModel)
+                {
+                    restingLit++;
+                }
+            }
+        }
+
+        surveyedVersion = mapModel.version;
     }
 
     private void CountRange(int distance)
