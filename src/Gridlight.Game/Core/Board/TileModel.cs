@@ -27,7 +27,7 @@ public class TileModel
 
     // True for the board's own tile classes, whose recursions return at once and change nothing on a tile
     // already reached, so a walk may leave out the call; a subclass from elsewhere always gets it.
-    private readonly bool skipsReachedCalls;
+    internal bool skipsReachedCalls { get; }
 
     // The rules visit every tile's ends and neighbours on every move, so the ends are kept ready for all
     // rotations and the neighbours are looked up once. The snapshot of `connections` and the board's

@@ -352,8 +352,7 @@ public sealed class GameplayModel
                 }
 
                 tileCount++;
-                var own = tile.GetType() == typeof(TileModel) || tile is SourceTileModel or TeleportTileModel;
-                stamped &= own && ReferenceEquals(tile.mapModel, mapModel);
+                stamped &= tile.skipsReachedCalls && ReferenceEquals(tile.mapModel, mapModel);
                 if (tile is SourceTileModel)
                 {
                     restingLit++;
