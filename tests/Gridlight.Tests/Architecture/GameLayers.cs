@@ -7,7 +7,10 @@ namespace Gridlight.Tests.Architecture;
 /// </summary>
 public static class GameLayers
 {
-    /// <summary>A folder may use the folders of lower layers only; folders that share a layer may not use each other.</summary>
+    /// <summary>
+    /// A folder may use the folders of lower layers only; folders that share a layer may not use each
+    /// other. Numbers may leave gaps, so a folder can be slotted in without renumbering the others.
+    /// </summary>
     public static readonly IReadOnlyList<GameFolder> Folders =
     [
         new("Core", 0, "Gridlight.Core"),
@@ -17,18 +20,18 @@ public static class GameLayers
         new("Save", 3, "Gridlight.Save", "BI.Save"),
         new("Session", 4, "Gridlight.Session"),
         new("UI", 5, "Gridlight.UI", "BI.Animation", "Helper.UI"),
-        new("Analytics", 6, "Gridlight.Analytics", "BI.Analytics"),
         new("Localization", 6, "BI.Localization"),
-        new("Notifications", 6, "Gridlight.Notifications"),
-        new("Social", 6, "Gridlight.Social"),
-        new("DailyChallenge", 6, "Gridlight.DailyChallenge"),
-        new("Rewarded", 6, "Gridlight.Rewarded"),
-        new("Editor", 6, "Gridlight.Editor"),
-        new("BoardView", 7, "Gridlight.BoardView"),
-        new("Publisher", 8, "Gridlight.Publisher"),
-        new("Navigation", 9, "Gridlight.Navigation"),
-        new("Hints", 10, "Gridlight.Hints"),
-        new("App", 11, "Gridlight.App", "BI.Scenes"),
+        new("Analytics", 8, "Gridlight.Analytics", "BI.Analytics"),
+        new("Notifications", 8, "Gridlight.Notifications"),
+        new("Social", 8, "Gridlight.Social"),
+        new("DailyChallenge", 8, "Gridlight.DailyChallenge"),
+        new("Rewarded", 8, "Gridlight.Rewarded"),
+        new("Editor", 8, "Gridlight.Editor"),
+        new("BoardView", 9, "Gridlight.BoardView"),
+        new("Publisher", 10, "Gridlight.Publisher"),
+        new("Navigation", 11, "Gridlight.Navigation"),
+        new("Hints", 12, "Gridlight.Hints"),
+        new("App", 14, "Gridlight.App", "BI.Scenes"),
     ];
 
     /// <summary>The folder whose files use <paramref name="nameSpace"/>; null when no folder does.</summary>
