@@ -8,6 +8,7 @@ using Gridlight.Generation;
 using Gridlight.Navigation;
 using Gridlight.Notifications;
 using Gridlight.Platform.Haptics;
+using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Storage;
 using Gridlight.Platform.Timing;
@@ -38,6 +39,7 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
     protected override void PostBindings()
     {
         InjectSceneValues();
+        Get<GameSettings>().ApplyDisplayMode(Get<IDisplayMode>());
         Get<InitializeSingletonsSignal>().Dispatch();
     }
 
@@ -48,6 +50,8 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
         Bind<ISystemClock>().ToValue(environment.systemClock).CrossContext();
         Bind<IHaptics>().ToValue(view.engine.devices.Get<IHaptics>()).CrossContext();
         Bind<Engine>().ToValue(view.engine).CrossContext();
+        Bind<IDisplayMode>().ToValue(view.engine.devices.Get<IDisplayMode>()).CrossContext();
+        Bind<GameSettings>().ToValue(GameSettings.Of(view.engine)).CrossContext();
     }
 
     private void BindSharedSingletons()
