@@ -1,4 +1,5 @@
 using Gridlight.Hints;
+using Gridlight.Menus;
 using Gridlight.Navigation;
 using Gridlight.Publisher;
 using Gridlight.Session;
@@ -16,6 +17,12 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
         BindMediator<LevelNumberView, LevelNumberMediator>();
         BindMediator<InvertedLevelNumberView, InvertedLevelNumberMediator>();
         BindMediator<TouchPanelView, TouchPanelMediator>();
+        BindMediator<MenuButtonView, MenuButtonMediator>();
+        BindMediator<BottomPanelAnimatedButtonView, BottomPanelAnimatedButtonMediator>();
+        BindMediator<TopPanelView, TopPanelMediator>();
+        BindMediator<BackButton, BackButtonMediator>();
+        BindMediator<UIButtonView, UIButtonMediator>();
+        BindMediator<LogoView, LogoMediator>();
         BindMediator<FirstLevelHintView, FirstLevelHintMediator>();
         BindMediator<PreviousLevelButtonView, PreviousLevelButtonMediator>();
         BindMediator<NextLevelButtonView, NextLevelButtonMediator>();

@@ -1,4 +1,5 @@
 using Gridlight.Hints;
+using Gridlight.Menus;
 using Gridlight.Navigation;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
@@ -16,6 +17,7 @@ internal sealed class GameplayUISceneBuilder : ISceneBuilder
         canvas.AddComponent<Canvas>();
         var touchPanel = TouchPanelBuilder.Build(canvas.transform);
         LevelNavigationBuilder.Build(canvas.transform);
+        MenuBuilder.Build(canvas.transform);
         PlayHintsBuilder.Build(canvas.transform, touchPanel);
         touchPanel.vitAdsPanel = PublisherUIBuilder.Build(scene, canvas.transform).sceneObject;
         touchPanel.beforeLevel6Panel = TouchPanelOffersBuilder.BeforeLevel6(canvas.transform);
