@@ -42,6 +42,8 @@ public sealed class HeadlessHost
         screen = new Screen(width, height);
         tweens = Tweens.Attach(engine);
         services = PlatformServices.Attach(engine, screen, input, renderer, fontMetrics ?? new FixedAdvanceFontMetrics(), audio, haptics);
+        engine.devices.Add<IApplicationQuit>(quit);
+        engine.devices.Add(focus);
     }
 
     public float frameSeconds { get; }
@@ -61,6 +63,12 @@ public sealed class HeadlessHost
     public RecordingAudioOutput audio { get; } = new();
 
     public RecordingHaptics haptics { get; } = new();
+
+    /// <summary>Records the game's requests to end; frames go on running after one.</summary>
+    public RecordingApplicationQuit quit { get; } = new();
+
+    /// <summary>The application's focus, which a test takes away and gives back.</summary>
+    public ApplicationFocus focus { get; } = new();
 
     public InMemoryKeyValueStore store { get; }
 
