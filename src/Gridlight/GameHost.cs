@@ -16,8 +16,8 @@ using Raylib_cs;
 namespace Gridlight.Host;
 
 /// <summary>
-/// Joins the raylib devices to the engine and runs its frames until the window is closed or the
-/// requested run time is over. The engine runs every frame; when nothing on screen changed the
+/// Joins the raylib devices to the engine and runs its frames until the window is closed, the game
+/// asks to quit or the requested run time is over. The engine runs every frame; when nothing on screen changed the
 /// frame is not drawn, and the loop sleeps out the frame's time and polls input itself.
 /// </summary>
 internal sealed class GameHost
@@ -32,6 +32,8 @@ internal sealed class GameHost
     private readonly StopwatchTimeSource time = new();
     private readonly Screen screen;
     private readonly CursorVisibility cursor = new(Raylib.ShowCursor, Raylib.HideCursor);
+    private readonly ApplicationQuitRequest quit = new();
+    private readonly ApplicationFocus focus = new();
     private int appliedFrameRate;
     private double lastPresented;
     private bool focused;
@@ -55,6 +57,8 @@ internal sealed class GameHost
         Tweens.Attach(engine);
         services = PlatformServices.Attach(engine, screen, new RaylibInput(), renderer, font, audio, new NullHaptics());
         engine.devices.Add<IDisplayMode>(GameWindow.DisplayMode);
+        engine.devices.Add<IApplicationQuit>(quit);
+        engine.devices.Add(focus);
     }
 
     public Engine engine { get; }
@@ -70,7 +74,7 @@ internal sealed class GameHost
     /// <returns>The process exit code.</returns>
     public int Run()
     {
-        while (!GameWindow.CloseRequested)
+        while (!GameWindow.CloseRequested && !quit.requested)
         {
             var frameStart = time.Now;
             finishing = options.QuitAfterSeconds is { } limit && frameStart >= limit;
@@ -81,6 +85,7 @@ internal sealed class GameHost
             }
 
             focused = nowFocused;
+            focus.Report(nowFocused);
             GameWindow.HandleWindowKeys(services.input);
             screen.SetWindow(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()), Dpi());
             (audio as RaylibAudioOutput)?.Update();

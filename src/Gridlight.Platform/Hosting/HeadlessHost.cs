@@ -43,6 +43,8 @@ public sealed class HeadlessHost
         tweens = Tweens.Attach(engine);
         services = PlatformServices.Attach(engine, screen, input, renderer, fontMetrics ?? new FixedAdvanceFontMetrics(), audio, haptics);
         engine.devices.Add<IDisplayMode>(displayMode);
+        engine.devices.Add<IApplicationQuit>(quit);
+        engine.devices.Add(focus);
     }
 
     public float frameSeconds { get; }
@@ -65,6 +67,12 @@ public sealed class HeadlessHost
 
     /// <summary>The window mode the game asked for; a run starts windowed.</summary>
     public RecordingDisplayMode displayMode { get; } = new();
+
+    /// <summary>Records the game's requests to end; frames go on running after one.</summary>
+    public RecordingApplicationQuit quit { get; } = new();
+
+    /// <summary>The application's focus, which a test takes away and gives back.</summary>
+    public ApplicationFocus focus { get; } = new();
 
     public InMemoryKeyValueStore store { get; }
 

@@ -1,3 +1,4 @@
+using BI.Windows;
 using Gridlight.Hints;
 using Gridlight.Menus;
 using Gridlight.Navigation;
@@ -6,7 +7,7 @@ using Gridlight.Session;
 
 namespace Gridlight.App;
 
-/// <summary>The context of the gameplay interface scene: the screen state and the interface's own signals.</summary>
+/// <summary>The context of the gameplay interface scene: the screen state, the interface's own signals and the window factory.</summary>
 public sealed class GameplayUIContext(GameplayUIContextView contextView) : BIContext(contextView)
 {
     protected override void MapBindings()
@@ -14,6 +15,8 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
         Bind<UIScreenInfo>().ToSingleton().CrossContext();
         Bind<LevelOrientationDataContainer>().ToSingleton().CrossContext();
         BindSignal<ShowHideLogoSignal>();
+        Bind<WindowFactory>().ToValue(SceneValue<WindowFactory>());
+        BindMediator<ApplicationQuitButton, ApplicationQuitButtonMediator>();
         BindMediator<LevelNumberView, LevelNumberMediator>();
         BindMediator<InvertedLevelNumberView, InvertedLevelNumberMediator>();
         BindMediator<TouchPanelView, TouchPanelMediator>();

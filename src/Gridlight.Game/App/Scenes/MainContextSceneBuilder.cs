@@ -1,6 +1,7 @@
 using System.Numerics;
 using BI.Analytics;
 using BI.Scenes;
+using BI.Windows;
 using Gridlight.BoardView;
 using Gridlight.DailyChallenge;
 using Gridlight.Notifications;
@@ -40,6 +41,9 @@ internal sealed class MainContextSceneBuilder(SceneManager scenes) : ISceneBuild
         new SceneObject("FirstIn", scene).AddComponent<FirstIn>();
         Keep(new SceneObject("AdScreens", scene)).AddComponent<AdScreens>();
         Keep(new SceneObject("SceneController", scene)).AddComponent<SceneController>();
+
+        // Before the fade, so that at the same sorting order the fade covers the windows.
+        Keep(WindowManagerBuilder.Build(scene).sceneObject).AddComponent<HideWindowsOnSceneLoad>();
         BuildFade(Keep(new SceneObject("SceneFade", scene)));
 
         Keep(new SceneObject("MainContext", scene)).AddComponent<MainContextView>();
