@@ -17,6 +17,7 @@ public static class MenuBuilder
     public const string MENU_BUTTON_HIT_AREA = "MenuButtonHitArea";
     public const string TOP_PANEL = "TopPanel";
     public const string LOGO = "Logo";
+    public const string BACK_KEY = "MenuBackKey";
 
     public const float ROUND_BUTTON_SIZE = 150f;
 
@@ -68,14 +69,32 @@ public static class MenuBuilder
         Logo(canvas);
         TopPanel(canvas);
         var start = Inactive(canvas, "MenuButtonsStart", RoundButtonsStart, Vector2.One).GetComponent<RectTransform>()!;
+        Button? dailyChallenge = null;
         for (var i = 0; i < RoundButtons.Length; i++)
         {
             var (item, sprite) = RoundButtons[i];
             var x = (i - ((RoundButtons.Length - 1) / 2f)) * ROUND_SPACING;
-            RoundButton(canvas, item, sprite, new Vector2(x, ROUND_ROW_Y), start, i * SHOW_STAGGER);
+            var button = RoundButton(canvas, item, sprite, new Vector2(x, ROUND_ROW_Y), start, i * SHOW_STAGGER);
+            if (item == MenuItem.DailyChallenge)
+            {
+                dailyChallenge = button;
+            }
         }
 
-        return MenuButton(canvas);
+        var menu = MenuButton(canvas);
+        BackKey(canvas, menu, dailyChallenge);
+        return menu;
+    }
+
+    private static void BackKey(Transform canvas, MenuButtonView menu, Button? dailyChallenge)
+    {
+        var backKey = new SceneObject(BACK_KEY, canvas);
+        backKey.SetActive(false);
+        var controller = backKey.AddComponent<MenuNativeButtonController>();
+        controller.menuButtonView = menu;
+        controller.button = menu.button;
+        controller.dailyChallengeButton = dailyChallenge;
+        backKey.SetActive(true);
     }
 
     private static MenuButtonView MenuButton(Transform canvas)
@@ -138,19 +157,20 @@ public static class MenuBuilder
         button.SetActive(true);
     }
 
-    private static void RoundButton(Transform canvas, MenuItem item, Sprite sprite, Vector2 position, RectTransform start, float delay)
+    private static Button RoundButton(Transform canvas, MenuItem item, Sprite sprite, Vector2 position, RectTransform start, float delay)
     {
         var button = Inactive(canvas, ButtonName(item), position, new Vector2(ROUND_BUTTON_SIZE));
         var image = button.AddComponent<Image>();
         image.sprite = sprite;
         image.color = IconColor;
-        button.AddComponent<Button>();
+        var control = button.AddComponent<Button>();
         var view = button.AddComponent<BottomPanelAnimatedButtonView>();
         view.startingPositionTransform = start;
         view.showDelay = delay;
         view.hideDelay = delay;
         button.AddComponent<MenuItemButton>().item = item;
         button.SetActive(true);
+        return control;
     }
 
     private static void Logo(Transform canvas)

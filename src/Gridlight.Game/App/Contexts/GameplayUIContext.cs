@@ -26,6 +26,8 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
         BindMediator<BackButton, BackButtonMediator>();
         BindMediator<UIButtonView, UIButtonMediator>();
         BindMediator<LogoView, LogoMediator>();
+        BindMediator<MenuItemButton, MenuItemButtonMediator>();
+        BindMediator<SettingsWindow, SettingsWindowMediator>();
         BindMediator<FirstLevelHintView, FirstLevelHintMediator>();
         BindMediator<PreviousLevelButtonView, PreviousLevelButtonMediator>();
         BindMediator<NextLevelButtonView, NextLevelButtonMediator>();
@@ -34,5 +36,9 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
         BindMediator<VitValueView, VitValueMediator>();
     }
 
-    protected override void PostBindings() => Get<UIScreenInfo>().Initialize();
+    protected override void PostBindings()
+    {
+        SceneValue<MenuNativeButtonController>().Inject(Get<WindowFactory>(), Get<UIScreenInfo>(), Get<CurrentGameplayInfo>());
+        Get<UIScreenInfo>().Initialize();
+    }
 }
