@@ -59,6 +59,7 @@ internal sealed class GameHost
         engine.devices.Add<IDisplayMode>(GameWindow.DisplayMode);
         engine.devices.Add<IApplicationQuit>(quit);
         engine.devices.Add(focus);
+        engine.devices.Add<IDeviceLocale>(SystemDeviceLocale.Detect());
     }
 
     public Engine engine { get; }
