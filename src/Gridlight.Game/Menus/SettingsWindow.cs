@@ -95,7 +95,7 @@ public sealed class SettingsWindow : TweenWindow
             image.color = chosen ? Chosen : NotChosen;
         }
 
-        if (button?.sceneObject.GetComponentInChildren<Text>() is { } caption)
+        if (button?.sceneObject.GetComponentInChildren<Text>(includeInactive: true) is { } caption)
         {
             caption.color = chosen ? ChosenText : NotChosenText;
         }

@@ -77,7 +77,7 @@ public static class SettingsWindowTemplate
         back.window = window;
         back.priority = BACK_PRIORITY;
         done.GetComponent<Image>()!.color = new Color(0.45f, 0.9f, 1f, 1f);
-        done.sceneObject.GetComponentInChildren<Text>()!.color = new Color(0.04f, 0.07f, 0.12f, 1f);
+        done.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!.color = new Color(0.04f, 0.07f, 0.12f, 1f);
         return window;
     }
 
