@@ -1,3 +1,4 @@
+using BI.Windows;
 using Gridlight.App;
 using Gridlight.Content;
 using Gridlight.Navigation;
@@ -91,6 +92,21 @@ internal static class GamePanels
             game.host.AdvanceRealSeconds(1f);
             return game.host.Get(AdScreens.REWARDED_VIDEO);
         }),
+        ("the quit confirmation", game =>
+        {
+            Start(game, 0);
+            return Shown(game, game.Interface<WindowFactory>().CreateApplicationQuitWindow());
+        }),
+        ("the error notice", game =>
+        {
+            Start(game, 0);
+            return Shown(game, game.Interface<WindowFactory>().CreateErrorWindow());
+        }),
+        ("the loader", game =>
+        {
+            Start(game, 0);
+            return Shown(game, game.Interface<WindowFactory>().CreateLoader(LoaderWindow.DEFAULT_HIDE_AFTER));
+        }),
     ];
 
     /// <summary>A fresh game on the shipped content whose texts measure as the window draws them.</summary>
@@ -110,6 +126,14 @@ internal static class GamePanels
         game.host.store.SetInt(ZeploPelloranData.CURRENTLEVELCOUNT, levelId);
         game.StartFirstLevel();
         game.host.AdvanceSeconds(2f);
+    }
+
+    /// <summary>Shows the window at once, as the game's callers do, and lets its show animation run.</summary>
+    private static SceneObject Shown(GameSession game, Window window)
+    {
+        window.Show(-1f);
+        game.host.AdvanceSeconds(0.5f);
+        return window.sceneObject;
     }
 
     /// <summary>The gameplay interface's canvas: the board's controls and counters.</summary>
