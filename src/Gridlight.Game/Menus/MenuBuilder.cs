@@ -19,6 +19,9 @@ public static class MenuBuilder
     public const string LOGO = "Logo";
     public const string BACK_KEY = "MenuBackKey";
 
+    /// <summary>The screens' back key yields to every other receiver, each window's and each button's own.</summary>
+    public const int BACK_KEY_PRIORITY = -1;
+
     public const float ROUND_BUTTON_SIZE = 150f;
 
     /// <summary>Each round button shows this much later than the one before it.</summary>
@@ -94,6 +97,7 @@ public static class MenuBuilder
         controller.menuButtonView = menu;
         controller.button = menu.button;
         controller.dailyChallengeButton = dailyChallenge;
+        controller.priority = BACK_KEY_PRIORITY;
         backKey.SetActive(true);
     }
 
