@@ -35,9 +35,16 @@ public sealed class BottomPanelAnimatedButtonView : View, IPointerDownHandler, I
 
     private RectTransform rect => mRect ??= GetComponent<RectTransform>() ?? throw new InvalidOperationException("An animated menu button needs its rectangle.");
 
+    /// <summary>Popped out with the menu.</summary>
+    public bool shown { get; private set; }
+
+    /// <summary>Kept unusable while a level loads, even when the menu opens meanwhile.</summary>
+    public bool locked { get; private set; }
+
     public void Show()
     {
-        mButton.interactable = !lockInteractable;
+        shown = true;
+        mButton.interactable = !lockInteractable && !locked;
         image.raycastTarget = true;
         Kill();
         rect.anchoredPosition = startingPosition;
@@ -48,6 +55,7 @@ public sealed class BottomPanelAnimatedButtonView : View, IPointerDownHandler, I
 
     public void Hide()
     {
+        shown = false;
         mButton.interactable = false;
         image.raycastTarget = false;
         Kill();
@@ -55,6 +63,18 @@ public sealed class BottomPanelAnimatedButtonView : View, IPointerDownHandler, I
         rect.DOAnchorPos(startingPosition, AnimationConstants.MENU_HIDE_DURATION).SetDelay(hideDelay).SetEase(EaseType.InBack);
         image.DOFade(0f, AnimationConstants.MENU_HIDE_DURATION).SetDelay(hideDelay).SetEase(EaseType.InBack);
         transform.DOScale(0f, AnimationConstants.MENU_HIDE_DURATION).SetDelay(hideDelay).SetEase(EaseType.InBack);
+    }
+
+    public void Lock()
+    {
+        locked = true;
+        mButton.interactable = false;
+    }
+
+    public void Unlock()
+    {
+        locked = false;
+        mButton.interactable = shown && !lockInteractable;
     }
 
     public void OnPointerDown(PointerEventData eventData)
