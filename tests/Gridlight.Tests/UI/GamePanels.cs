@@ -1,6 +1,7 @@
 using BI.Windows;
 using Gridlight.App;
 using Gridlight.Content;
+using Gridlight.Menus;
 using Gridlight.Navigation;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
@@ -107,6 +108,28 @@ internal static class GamePanels
             Start(game, 0);
             return Shown(game, game.Interface<WindowFactory>().CreateLoader(LoaderWindow.DEFAULT_HIDE_AFTER));
         }),
+        ("the open menu", game =>
+        {
+            Start(game, 0);
+            OpenMenu(game);
+            return Interface(game);
+        }),
+        ("the notice of a menu button still to come", game =>
+        {
+            Start(game, 0);
+            OpenMenu(game);
+            game.host.Click(MenuBuilder.ButtonName(MenuItem.DailyChallenge));
+            game.host.AdvanceSeconds(0.5f);
+            return WindowManager.GetTopWindow()!.sceneObject;
+        }),
+        ("the settings window", game =>
+        {
+            Start(game, 0);
+            OpenMenu(game);
+            game.host.Click(MenuBuilder.ButtonName(MenuItem.Settings));
+            game.host.AdvanceSeconds(0.5f);
+            return WindowManager.GetTopWindow()!.sceneObject;
+        }),
     ];
 
     /// <summary>A fresh game on the shipped content whose texts measure as the window draws them.</summary>
@@ -126,6 +149,12 @@ internal static class GamePanels
         game.host.store.SetInt(ZeploPelloranData.CURRENTLEVELCOUNT, levelId);
         game.StartFirstLevel();
         game.host.AdvanceSeconds(2f);
+    }
+
+    private static void OpenMenu(GameSession game)
+    {
+        game.host.Click(MenuBuilder.MENU_BUTTON);
+        game.host.AdvanceSeconds(0.5f);
     }
 
     /// <summary>Shows the window at once, as the game's callers do, and lets its show animation run.</summary>
