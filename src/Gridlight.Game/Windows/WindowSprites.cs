@@ -8,9 +8,10 @@ internal static class WindowSprites
 {
     private const float PIXELS_PER_UNIT = 256f;
 
-    /// <summary>A window's card, a square with rounded corners that the image stretches.</summary>
-    public static readonly Sprite Card = new("window-card", new SpriteRecipe(new Vector2(1f, 1f),
-        [new RoundedRectShape(Vector2.Zero, new Vector2(1f, 1f), 0.08f)]), PIXELS_PER_UNIT);
+    /// <summary>Canvas units per recipe unit of a card, so its corners stay round at any size.</summary>
+    private const float CARD_UNIT = 100f;
+
+    private const float CARD_CORNER = 56f;
 
     /// <summary>A button: a capsule three times as wide as high.</summary>
     public static readonly Sprite Capsule = new("window-button", new SpriteRecipe(new Vector2(3f, 1f),
@@ -23,6 +24,14 @@ internal static class WindowSprites
         new ArcShape(Vector2.Zero, 0.38f, 20f, 110f, 0.09f),
         new ArcShape(Vector2.Zero, 0.38f, 200f, 110f, 0.09f),
     ]), PIXELS_PER_UNIT);
+
+    /// <summary>A card of that size in canvas units, with round corners of the same radius at every size.</summary>
+    public static Sprite Card(Vector2 size)
+    {
+        var units = size / CARD_UNIT;
+        return new Sprite(FormattableString.Invariant($"window-card-{size.X:0}x{size.Y:0}"), new SpriteRecipe(units,
+            [new RoundedRectShape(Vector2.Zero, units, CARD_CORNER / CARD_UNIT)]), CARD_UNIT);
+    }
 
     /// <summary>A soft halo behind the spinner.</summary>
     public static readonly Sprite Glow = new("window-glow", new SpriteRecipe(new Vector2(1f, 1f),

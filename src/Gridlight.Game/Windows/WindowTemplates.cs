@@ -30,7 +30,9 @@ public static class WindowTemplates
     /// <summary>The back key reaches a window's closing button before the screens' own handlers.</summary>
     public const int BACK_PRIORITY = 10;
 
-    private static readonly Color CardColor = new(0.09f, 0.11f, 0.17f, 0.97f);
+    /// <summary>The cards' colour, opaque so the board does not show through.</summary>
+    public static readonly Color CardColor = new(0.09f, 0.11f, 0.17f, 1f);
+
     private static readonly Color Luminous = new(1f, 0.96f, 0.84f, 1f);
     private static readonly Color Faint = new(1f, 1f, 1f, 0.78f);
     private static readonly Color Bright = new(0.45f, 0.9f, 1f, 1f);
@@ -39,6 +41,7 @@ public static class WindowTemplates
 
     private static readonly Vector2 ButtonSize = new(330f, 118f);
     private const float BUTTON_TEXT_SIZE = 50f;
+    private const float RIM_WIDTH = 4f;
 
     public static WindowTemplate<LoaderWindow> Loader { get; } = new(LOADER, BuildLoader);
 
@@ -49,9 +52,10 @@ public static class WindowTemplates
     private static LoaderWindow BuildLoader(SceneObject root)
     {
         Stretch(root);
+        Card(root, new Vector2(280f));
         var halo = new SceneObject("Glow", root.transform);
-        Place(halo, Vector2.Zero, new Vector2(420f));
-        Picture(halo, WindowSprites.Glow, Bright.WithAlpha(0.35f)).raycastTarget = false;
+        Place(halo, Vector2.Zero, new Vector2(360f));
+        Picture(halo, WindowSprites.Glow, Bright.WithAlpha(0.25f)).raycastTarget = false;
         var spinner = new SceneObject(SPINNER, root.transform);
         Place(spinner, Vector2.Zero, new Vector2(170f));
         Picture(spinner, WindowSprites.Spinner, Luminous).raycastTarget = false;
@@ -106,11 +110,16 @@ public static class WindowTemplates
         return button;
     }
 
+    /// <summary>The card with a thin luminous rim around it.</summary>
     private static SceneObject Card(SceneObject root, Vector2 size)
     {
+        var rim = new SceneObject("Rim", root.transform);
+        var rimSize = size + new Vector2(RIM_WIDTH * 2f);
+        Place(rim, Vector2.Zero, rimSize);
+        Picture(rim, WindowSprites.Card(rimSize), Bright.WithAlpha(0.3f)).raycastTarget = false;
         var card = new SceneObject("Card", root.transform);
         Place(card, Vector2.Zero, size);
-        Picture(card, WindowSprites.Card, CardColor);
+        Picture(card, WindowSprites.Card(size), CardColor);
         return card;
     }
 
