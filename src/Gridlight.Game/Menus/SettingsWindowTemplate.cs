@@ -22,7 +22,8 @@ public static class SettingsWindowTemplate
     /// <summary>The back key closes the window before the screens' own handlers hear it.</summary>
     public const int BACK_PRIORITY = WindowTemplates.BACK_PRIORITY;
 
-    private static readonly Color CardColor = new(0.09f, 0.11f, 0.17f, 0.97f);
+    private const float RIM_WIDTH = 4f;
+    private static readonly Color RimColor = new(0.45f, 0.9f, 1f, 0.3f);
     private static readonly Color Luminous = new(1f, 0.96f, 0.84f, 1f);
     private static readonly Color Faint = new(1f, 1f, 1f, 0.7f);
     private static readonly Vector2 CardSize = new(900f, 1140f);
@@ -49,9 +50,14 @@ public static class SettingsWindowTemplate
     {
         root.AddComponent<RectTransform>().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         root.AddComponent<CanvasGroup>();
+        var rim = new SceneObject("Rim", root.transform);
+        var rimSize = CardSize + new Vector2(RIM_WIDTH * 2f);
+        Place(rim, Vector2.Zero, rimSize);
+        Picture(rim, WindowSprites.Card(rimSize), RimColor);
+        rim.GetComponent<Image>()!.raycastTarget = false;
         var card = new SceneObject("Card", root.transform);
         Place(card, Vector2.Zero, CardSize);
-        Picture(card, WindowSprites.Card, CardColor);
+        Picture(card, WindowSprites.Card(CardSize), WindowTemplates.CardColor);
         Label(card, "Title", "SETTINGS_TITLE", new Vector2(0f, 460f), new Vector2(800f, 120f), 64f, Luminous);
 
         var window = root.AddComponent<SettingsWindow>();
