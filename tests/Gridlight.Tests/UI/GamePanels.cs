@@ -108,6 +108,13 @@ internal static class GamePanels
             Start(game, 0);
             return Shown(game, game.Interface<WindowFactory>().CreateLoader(LoaderWindow.DEFAULT_HIDE_AFTER));
         }),
+        ("the start-up logo with its age notice", game =>
+        {
+            Start(game, 0);
+            var logo = game.host.Get<IntroLogo>(IntroLogoBuilder.INTRO_LOGO);
+            logo.ShowShilingDes();
+            return logo.sceneObject;
+        }),
         ("the open menu", game =>
         {
             Start(game, 0);
