@@ -1,6 +1,6 @@
 using System.Numerics;
-using Gridlight.Menus;
 using Gridlight.BoardView;
+using Gridlight.Menus;
 using Gridlight.Navigation;
 using Gridlight.Platform.Input;
 using Gridlight.Platform.UI;
