@@ -57,8 +57,13 @@ public sealed class MenuWindowTests : IDisposable
         });
 
         Assert.Equal(screen, (shot.width, shot.height));
-        using var save = PersistentKeyValueStore.Open(folder);
-        Assert.True(new GameSettings(save).fullscreen);
+        using (var save = PersistentKeyValueStore.Open(folder))
+        {
+            Assert.True(new GameSettings(save).fullscreen);
+        }
+
+        var next = Play((_, _) => { });
+        Assert.Equal(screen, (next.width, next.height));
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

@@ -11,14 +11,20 @@ namespace Gridlight.Tests.Menus;
 public sealed class MenuBackKeyTests
 {
     [Fact]
-    public void Back_on_the_board_asks_whether_to_quit_and_back_again_answers_stay()
+    public void Back_on_the_board_asks_once_whether_to_quit_however_often_it_is_pressed_in_a_frame_and_back_again_answers_stay()
     {
         using var game = MenuGame.Start();
 
-        game.host.PressKey(Key.Escape);
+        for (var i = 0; i < 5; i++)
+        {
+            game.host.input.TapKey(Key.Escape);
+        }
+
+        game.host.RunFrames(2);
         game.host.AdvanceSeconds(MenuGame.SETTLE_SECONDS);
 
         Assert.Equal(WindowTemplates.QUIT_WINDOW, game.TopWindow()?.name);
+        Assert.Single(WindowManager.instance!.windows);
 
         game.host.PressKey(Key.Escape);
         game.host.AdvanceSeconds(MenuGame.SETTLE_SECONDS);
