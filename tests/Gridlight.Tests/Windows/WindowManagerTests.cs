@@ -1,9 +1,9 @@
 using BI.Windows;
 using Gridlight.BoardView;
+using Gridlight.Core;
 using Gridlight.Platform.Input;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.UI;
-using Gridlight.Core;
 using Gridlight.Tests.App;
 
 namespace Gridlight.Tests.Windows;
