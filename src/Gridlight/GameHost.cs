@@ -58,6 +58,7 @@ internal sealed class GameHost
         services = PlatformServices.Attach(engine, screen, new RaylibInput(), renderer, font, audio, new NullHaptics());
         engine.devices.Add<IApplicationQuit>(quit);
         engine.devices.Add(focus);
+        engine.devices.Add<IDeviceLocale>(SystemDeviceLocale.Detect());
     }
 
     public Engine engine { get; }

@@ -5,7 +5,8 @@ namespace BI.Localization;
 
 /// <summary>
 /// Shows the text of its key, in the application language, on its object's text element. The text is
-/// taken each time the element becomes live, so a panel built before the sheet was read shows it once opened.
+/// taken each time the element becomes live (so also before it starts), and a panel built before the
+/// sheet was read shows it once opened.
 /// </summary>
 public sealed class TextLocalization : Component
 {
@@ -27,8 +28,6 @@ public sealed class TextLocalization : Component
     }
 
     protected override void OnEnable() => Apply();
-
-    protected override void Start() => Apply();
 
     private void Apply()
     {

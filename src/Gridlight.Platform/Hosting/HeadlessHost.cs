@@ -44,6 +44,7 @@ public sealed class HeadlessHost
         services = PlatformServices.Attach(engine, screen, input, renderer, fontMetrics ?? new FixedAdvanceFontMetrics(), audio, haptics);
         engine.devices.Add<IApplicationQuit>(quit);
         engine.devices.Add(focus);
+        engine.devices.Add<IDeviceLocale>(locale);
     }
 
     public float frameSeconds { get; }
@@ -69,6 +70,9 @@ public sealed class HeadlessHost
 
     /// <summary>The application's focus, which a test takes away and gives back.</summary>
     public ApplicationFocus focus { get; } = new();
+
+    /// <summary>The device language the game reads; set it before the game first asks.</summary>
+    public FixedDeviceLocale locale { get; } = new();
 
     public InMemoryKeyValueStore store { get; }
 
