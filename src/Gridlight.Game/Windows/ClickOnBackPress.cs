@@ -14,7 +14,7 @@ public sealed class ClickOnBackPress : NativeHardwareButtons
 
     public override void OnBack()
     {
-        engine.state.Find<EventSystem>()?.SendPointerClick(sceneObject);
+        SendPointerClick(sceneObject);
         Log.Info("Clicked : " + name);
     }
 }

@@ -23,7 +23,7 @@ public class NativeButtonController : NativeHardwareButtons
     {
         if (button is { IsDestroyed: false } b)
         {
-            engine.state.Find<EventSystem>()?.SendPointerClick(b.sceneObject);
+            SendPointerClick(b.sceneObject);
         }
     }
 

@@ -1,6 +1,7 @@
 using Gridlight.Platform.Injection;
 using Gridlight.Platform.Input;
 using Gridlight.Platform.Scenes;
+using Gridlight.Platform.UI;
 
 namespace BI.Windows;
 
@@ -46,6 +47,13 @@ public abstract class NativeHardwareButtons : View
     public virtual bool AcceptInput() => true;
 
     public virtual int GetPriority() => priority;
+
+    /// <summary>Clicks <paramref name="target"/> through the engine's event system, so its ordinary click handlers run.</summary>
+    protected void SendPointerClick(SceneObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        engine.state.Find<EventSystem>()?.SendPointerClick(target);
+    }
 
     protected override void Update()
     {

@@ -41,6 +41,12 @@ public sealed class WindowManager : ProtectedSingleton<WindowManager>
 
     private Transform mTransform => transform;
 
+    /// <summary>
+    /// Whether the running game's top window blocks input: then the keys that play the board must not
+    /// reach it either. False when no window or no manager exists; asking never logs.
+    /// </summary>
+    public static bool inputBlocked => Engine.current?.state.Find<WindowInputBlock>()?.blocking ?? false;
+
     /// <summary>Shows <paramref name="window"/> after <paramref name="delay"/> seconds of game time (at once when not positive); nothing for none.</summary>
     public static void ShowWindow(Window? window, float delay)
     {
@@ -116,6 +122,8 @@ public sealed class WindowManager : ProtectedSingleton<WindowManager>
         where T : Window => HideWhere(static w => w is T);
 
     protected override void Start() => Hide();
+
+    protected override void OnDestroy() => engine.state.Find<WindowInputBlock>()?.blocking = false;
 
     private static void Destroy(Window window)
     {
@@ -205,12 +213,13 @@ public sealed class WindowManager : ProtectedSingleton<WindowManager>
 
     private void RefreshFade()
     {
+        var top = GetTop();
+        engine.state.GetOrCreate(static () => new WindowInputBlock()).blocking = top is { blockInput: true };
         if (fadeImage is null)
         {
             return;
         }
 
-        var top = GetTop();
         PlaceFadeUnder(top);
         fadeTween?.Kill();
         var alpha = top is { fadeScreen: true } ? fadeAmount : 0f;

@@ -1,4 +1,7 @@
 using BI.Windows;
+using Gridlight.BoardView;
+using Gridlight.Core;
+using Gridlight.Platform.Input;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.UI;
 using Gridlight.Tests.App;
@@ -204,4 +207,26 @@ public sealed class WindowManagerTests
         Assert.Contains("Instance of WindowManager not found!", game.log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
         Assert.Null(WindowManager.GetTopWindow());
     }
+
+    [Fact]
+    public void The_keys_that_play_the_board_do_nothing_under_a_window_that_blocks_input()
+    {
+        using var game = WindowGame.Start();
+        var cursor = game.host.FindObjectOfType<BoardCursorView>()!;
+        var window = game.Factory().CreateApplicationQuitWindow();
+        window.Show(-1f);
+        var rotations = Rotations(game);
+
+        game.host.PressKey(Key.Right);
+        game.host.PressKey(Key.Enter);
+        Assert.False(cursor.visible);
+        Assert.Equal(rotations, Rotations(game));
+
+        window.Hide();
+        game.host.PressKey(Key.Right);
+        Assert.True(cursor.visible, "the keys play the board again once the window has gone");
+    }
+
+    private static List<int> Rotations(GameSession game) =>
+        [.. game.board.tiles.SelectMany(column => column).OfType<TileModel>().Select(tile => tile.rotation)];
 }

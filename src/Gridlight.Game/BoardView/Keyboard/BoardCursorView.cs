@@ -1,4 +1,5 @@
 using System.Numerics;
+using BI.Windows;
 using Gridlight.Content;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Injection;
@@ -33,7 +34,7 @@ public sealed class BoardCursorView : View
 
     public Sprite hexSprite { get; set; } = null!;
 
-    /// <summary>Off while a menu or another screen covers the board.</summary>
+    /// <summary>Off while a menu or another screen covers the board; a window that blocks input also stops the keys.</summary>
     public bool playable { get; set; } = true;
 
     public TileView? selected { get; private set; }
@@ -51,7 +52,7 @@ public sealed class BoardCursorView : View
             cursorRenderer.enabled = false;
         }
 
-        if (!playable)
+        if (!playable || WindowManager.inputBlocked)
         {
             cursorRenderer.enabled = false;
             return;
