@@ -156,7 +156,7 @@ public static class MenuBuilder
         text.fontSize = TOP_LABEL_FONT_SIZE;
         text.color = IconColor;
         text.wrap = false;
-        text.text = LocalizationService.GetLocalization(key);
+        TextLocalization.Attach(text, key);
         label.SetActive(true);
         button.SetActive(true);
     }

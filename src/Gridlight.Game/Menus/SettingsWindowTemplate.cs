@@ -62,9 +62,9 @@ public static class SettingsWindowTemplate
 
         var window = root.AddComponent<SettingsWindow>();
         Label(card, "FullscreenLabel", "SETTINGS_FULLSCREEN", new Vector2(ROW_LABEL_X, 290f), RowLabelSize, TEXT_SIZE, Luminous);
-        (window.fullscreenButton, window.fullscreenText) = Capsule(card, FULLSCREEN_BUTTON, OFF_KEY, new Vector2(CAPSULE_X, 290f));
+        (window.fullscreenButton, window.fullscreenText) = Capsule(card, FULLSCREEN_BUTTON, null, new Vector2(CAPSULE_X, 290f));
         Label(card, "ReducedMotionLabel", "SETTINGS_REDUCED_MOTION", new Vector2(ROW_LABEL_X, 140f), RowLabelSize, TEXT_SIZE, Luminous);
-        (window.reducedMotionButton, window.reducedMotionText) = Capsule(card, REDUCED_MOTION_BUTTON, OFF_KEY, new Vector2(CAPSULE_X, 140f));
+        (window.reducedMotionButton, window.reducedMotionText) = Capsule(card, REDUCED_MOTION_BUTTON, null, new Vector2(CAPSULE_X, 140f));
 
         Label(card, "LanguageLabel", "SETTINGS_LANGUAGE", new Vector2(0f, -10f), new Vector2(800f, 100f), TEXT_SIZE, Luminous);
         for (var i = 0; i < Languages.Length; i++)
@@ -87,7 +87,8 @@ public static class SettingsWindowTemplate
         return window;
     }
 
-    private static (Button button, Text caption) Capsule(SceneObject card, string name, string key, Vector2 position)
+    /// <param name="key">The caption's key; null for a switch, whose window writes its caption.</param>
+    private static (Button button, Text caption) Capsule(SceneObject card, string name, string? key, Vector2 position)
     {
         var holder = new SceneObject(name, card.transform);
         Place(holder, position, CapsuleSize);
@@ -99,12 +100,16 @@ public static class SettingsWindowTemplate
         return (button, caption);
     }
 
-    private static Text Label(SceneObject holder, string name, string key, Vector2 position, Vector2 size, float fontSize, Color color)
+    private static Text Label(SceneObject holder, string name, string? key, Vector2 position, Vector2 size, float fontSize, Color color)
     {
         var label = new SceneObject(name, holder.transform);
         Place(label, position, size);
         var text = label.AddComponent<Text>();
-        text.text = LocalizationService.GetLocalization(key);
+        if (key is not null)
+        {
+            TextLocalization.Attach(text, key);
+        }
+
         text.fontSize = fontSize;
         text.color = color;
         return text;
