@@ -3,6 +3,7 @@ using BI.Localization;
 using Gridlight.Analytics;
 using Gridlight.BoardView;
 using Gridlight.Content;
+using Gridlight.Core;
 using Gridlight.DailyChallenge;
 using Gridlight.Generation;
 using Gridlight.Navigation;
@@ -11,6 +12,7 @@ using Gridlight.Platform.Haptics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Storage;
 using Gridlight.Platform.Timing;
+using Gridlight.Publisher;
 using Gridlight.Rewarded;
 using Gridlight.Save;
 using Gridlight.Session;
@@ -48,6 +50,7 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
         Bind<ISystemClock>().ToValue(environment.systemClock).CrossContext();
         Bind<IHaptics>().ToValue(view.engine.devices.Get<IHaptics>()).CrossContext();
         Bind<Engine>().ToValue(view.engine).CrossContext();
+        Bind<IHintHost>().ToValue(new ZeploHintHost(view.engine)).CrossContext();
     }
 
     private void BindSharedSingletons()
