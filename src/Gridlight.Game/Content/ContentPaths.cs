@@ -16,6 +16,8 @@ public static class ContentPaths
     public const string COLORS = "themes/colors.json";
     public const string SPECIAL_COLORS = "themes/colors-special.json";
     public const string CONNECTION_PACKS = "themes/connection-packs.json";
+    public const string LOCALIZATION_SHEET = "localization/texts.tsv";
+    public const string CONSENT_LANGUAGES = "localization/consent";
 
     /// <summary>The content folder shipped next to the executable.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, CONTENT_FOLDER);

@@ -9,7 +9,16 @@ namespace Gridlight.Session;
 public sealed class GameEnvironment
 {
     /// <param name="theme">The colour sets and connection themes; those shipped in the default content folder when not given.</param>
-    public GameEnvironment(IKeyValueStore store, GenerationContent generation, LevelContainer levelContainer, ISystemClock? systemClock = null, ThemeContent? theme = null)
+    /// <param name="localization">The texts; those shipped in the default content folder when not given.</param>
+    /// <param name="language">The language the command line asks for ("en", "zh"), or nothing to follow the saved choice.</param>
+    public GameEnvironment(
+        IKeyValueStore store,
+        GenerationContent generation,
+        LevelContainer levelContainer,
+        ISystemClock? systemClock = null,
+        ThemeContent? theme = null,
+        LocalizationContent? localization = null,
+        string? language = null)
     {
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(generation);
@@ -19,6 +28,8 @@ public sealed class GameEnvironment
         this.levelContainer = levelContainer;
         this.systemClock = systemClock ?? SystemClock.Instance;
         this.theme = theme ?? ThemeContentLoader.Load(ContentPaths.DefaultRoot);
+        this.localization = localization ?? LocalizationContentLoader.Load(ContentPaths.DefaultRoot);
+        this.language = language ?? string.Empty;
     }
 
     public IKeyValueStore store { get; }
@@ -34,13 +45,20 @@ public sealed class GameEnvironment
 
     public ThemeContent theme { get; }
 
+    public LocalizationContent localization { get; }
+
+    /// <summary>The language asked for on the command line; empty when none was.</summary>
+    public string language { get; }
+
     /// <summary>The shipped content under <paramref name="contentRoot"/>, with the player's store and the wall clock.</summary>
     /// <exception cref="ContentException">A content file is missing or malformed; the message names it.</exception>
-    public static GameEnvironment Load(string contentRoot, IKeyValueStore store, ISystemClock? systemClock = null)
+    /// <param name="language">The language asked for on the command line, if any.</param>
+    public static GameEnvironment Load(string contentRoot, IKeyValueStore store, ISystemClock? systemClock = null, string? language = null)
     {
         var generation = GenerationContentLoader.Load(contentRoot);
         var levels = GenerationContentLoader.LoadLevelContainer(contentRoot, generation, Quorvane.Platform.IsAndroidWatch());
-        return new GameEnvironment(store, generation, levels, systemClock, ThemeContentLoader.Load(contentRoot));
+        return new GameEnvironment(
+            store, generation, levels, systemClock, ThemeContentLoader.Load(contentRoot), LocalizationContentLoader.Load(contentRoot), language);
     }
 
     /// <summary>The environment of the game running on this thread's engine.</summary>
