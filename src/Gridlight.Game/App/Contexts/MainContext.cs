@@ -6,6 +6,7 @@ using Gridlight.Content;
 using Gridlight.Core;
 using Gridlight.DailyChallenge;
 using Gridlight.Generation;
+using Gridlight.Hints;
 using Gridlight.Navigation;
 using Gridlight.Notifications;
 using Gridlight.Platform.Haptics;
@@ -57,6 +58,7 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
     {
         Bind<LocalizationService>().ToSingleton().CrossContext();
         Bind<GameplayWrapper>().ToSingleton().CrossContext();
+        Bind<HintService>().ToSingleton().CrossContext();
         BindSignal<InitializeGameplaySignal>().CrossContext();
         BindSignal<LevelOrientationSignal>().CrossContext();
         BindSignal<MoveCompletedSignal>().CrossContext();

@@ -19,6 +19,7 @@ internal sealed class GameplayUISceneBuilder : ISceneBuilder
         PlayHintsBuilder.Build(canvas.transform, touchPanel);
         touchPanel.vitAdsPanel = PublisherUIBuilder.Build(scene, canvas.transform).sceneObject;
         touchPanel.beforeLevel6Panel = TouchPanelOffersBuilder.BeforeLevel6(canvas.transform);
+        HintsUIBuilder.Build(scene, canvas.transform);
         new SceneObject("GameplayUIContext", scene).AddComponent<GameplayUIContextView>();
     }
 }
