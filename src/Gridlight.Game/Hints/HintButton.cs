@@ -75,6 +75,7 @@ public sealed class HintButton : View, IPointerDownHandler
 
     public bool isDragging { get; private set; }
 
+    /// <summary>Made hidden, above the screen, until the lamp is first shown.</summary>
     public bool isShowing { get; private set; } = true;
 
     /// <summary>Its interactable switch gates every press, release and key.</summary>
@@ -234,6 +235,7 @@ public sealed class HintButton : View, IPointerDownHandler
         TakePositions();
         Rect.anchoredPosition = Flat(startingPosition);
         Cleared();
+        isShowing = false;
         engine.state.Set(this);
         ZeploPelloranData.ZeploAddTipEvent += SetTipText;
     }

@@ -22,7 +22,7 @@ internal sealed class HintButtonMediator(
     GameplayWonCompleteSignal gameplayWonCompleteSignal,
     GameplayModelLostSignal gameplayLostSignal,
     StartGameplaySignal startGameplaySignal,
-    LevelOrientationSignal levelOrientationSignal,
+    LevelOrientationBeginSignal levelOrientationBeginSignal,
     MapViewLoadAnimationCompleteSignal mapViewLoadAnimationCompleteSignal,
     HintService hintService,
     CurrentGameplayInfo gameplayInfo) : BIMediator<HintButton>(view)
@@ -35,7 +35,7 @@ internal sealed class HintButtonMediator(
     private bool screenOpen;
     private bool menuOpen;
 
-    // From a level change's start until the new board is in play, a request would act on a board on its way out.
+    // From a press of a level arrow until the new board is in play, a request would act on a board on its way out.
     private bool levelChanging;
 
     /// <summary>A menu or a full screen is open over the game.</summary>
@@ -49,7 +49,7 @@ internal sealed class HintButtonMediator(
         gameplayWonCompleteSignal.AddListener(HideView);
         gameplayLostSignal.AddListener(HideView);
         startGameplaySignal.AddListener(OnStartGameplay);
-        levelOrientationSignal.AddListener(OnLevelOrientation);
+        levelOrientationBeginSignal.AddListener(OnLevelOrientationBegin);
         mapViewLoadAnimationCompleteSignal.AddListener(SetInteractable);
         hintService.OnHintShown += HandleVisibilityAnimations;
         HandleVisibilityAnimations();
@@ -63,7 +63,7 @@ internal sealed class HintButtonMediator(
         gameplayWonCompleteSignal.RemoveListener(HideView);
         gameplayLostSignal.RemoveListener(HideView);
         startGameplaySignal.RemoveListener(OnStartGameplay);
-        levelOrientationSignal.RemoveListener(OnLevelOrientation);
+        levelOrientationBeginSignal.RemoveListener(OnLevelOrientationBegin);
         mapViewLoadAnimationCompleteSignal.RemoveListener(SetInteractable);
         hintService.OnHintShown -= HandleVisibilityAnimations;
     }
@@ -171,5 +171,5 @@ internal sealed class HintButtonMediator(
         HandleVisibilityAnimations();
     }
 
-    private void OnLevelOrientation() => levelChanging = true;
+    private void OnLevelOrientationBegin() => levelChanging = true;
 }

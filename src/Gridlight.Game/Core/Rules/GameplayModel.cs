@@ -219,6 +219,14 @@ public sealed class GameplayModel
             {
                 HandlePlayerInput(tile.id, true, delay);
                 steps++;
+
+                // A board the hint has just won is left as it is: another move would turn a tile of a
+                // finished board and report the win once more.
+                if (CheckVictoryConditions())
+                {
+                    ClearHintQueue(head, tail);
+                    return;
+                }
             }
 
             foreach (var end in tile.RotatedEnds)
@@ -236,11 +244,10 @@ public sealed class GameplayModel
             }
         }
 
-        while (head < tail)
-        {
-            hintQueue[head++] = null!;
-        }
+        ClearHintQueue(head, tail);
     }
+
+    private void ClearHintQueue(int head, int tail) => Array.Clear(hintQueue, head, tail - head);
 
     /// <summary>Whether turning the tile step by step ever shows its correct rotation.</summary>
     private static bool CanReachCorrectRotation(TileModel tile)
