@@ -156,7 +156,9 @@ public static class HintsUIBuilder
 
         var adsButton = Inactive(TIP_ADS_BUTTON, card.transform);
         Place(adsButton, new Vector2(0f, -300f), new Vector2(620f, 130f));
-        Picture(adsButton, HintSprites.ButtonCapsule).color = ButtonColor;
+        var capsule = Picture(adsButton, HintSprites.ButtonCapsule);
+        capsule.color = ButtonColor;
+        capsule.raycastTarget = true;
         var ads = adsButton.AddComponent<Button>();
         Picture(Child(adsButton.transform, "Play", new Vector2(-220f, 0f), new Vector2(64f, 64f)), HintSprites.Play).color = ButtonText;
         Label(adsButton.transform, "Caption", Texts("HINT_WATCH_VIDEO"), new Vector2(35f, 0f), new Vector2(460f, 100f), 46f, ButtonText).wrap = false;
@@ -164,7 +166,9 @@ public static class HintsUIBuilder
 
         var closeButton = Inactive(TIP_ADS_CLOSE, card.transform);
         Place(closeButton, new Vector2(360f, 390f), new Vector2(100f, 100f));
-        Picture(closeButton, HintSprites.Close).color = Luminous;
+        var cross = Picture(closeButton, HintSprites.Close);
+        cross.color = Luminous;
+        cross.raycastTarget = true;
         var close = closeButton.AddComponent<Button>();
         closeButton.SetActive(true);
 
@@ -196,6 +200,7 @@ public static class HintsUIBuilder
         return child;
     }
 
+    /// <summary>A drawing that lets presses through; a button's own picture takes them back.</summary>
     private static Image Picture(SceneObject sceneObject, Sprite sprite)
     {
         var image = sceneObject.AddComponent<Image>();
