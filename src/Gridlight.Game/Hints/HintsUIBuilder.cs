@@ -29,10 +29,10 @@ public static class HintsUIBuilder
     /// <summary>Idle seconds before the lamp dips to catch the eye.</summary>
     public const float CTA_WAIT_TIME = 12f;
 
-    private const float LAMP_WIDTH = 130f;
+    public const float LAMP_WIDTH = 130f;
 
     /// <summary>The cord hangs this far from the right edge, clear of the next-level arrow.</summary>
-    private const float LAMP_X = -82f;
+    public const float LAMP_X = -82f;
     private static readonly Vector2 LampSize = new(LAMP_WIDTH, LAMP_WIDTH / HintSprites.LAMP_ASPECT);
 
     /// <summary>Where the cord is tied: the top of the cap, just under the lamp's upper edge.</summary>
@@ -42,7 +42,7 @@ public static class HintsUIBuilder
     /// From the top right corner: at rest the cord runs from the cap up to the screen's edge, and while
     /// hidden the whole lamp waits above it.
     /// </summary>
-    private static readonly Vector2 LampPosition = new(LAMP_X, -(LAMP_WIDTH * 0.6f) - HintButton.CORD_REST_LENGTH);
+    public static readonly Vector2 LampPosition = new(LAMP_X, -(LAMP_WIDTH * 0.6f) - HintButton.CORD_REST_LENGTH);
     private static readonly Vector2 LampHiddenPosition = new(LAMP_X, 130f);
 
     /// <summary>Beside the cord's top, above the next-level arrow.</summary>
