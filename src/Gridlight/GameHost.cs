@@ -54,6 +54,7 @@ internal sealed class GameHost
         engine = new Engine(time);
         Tweens.Attach(engine);
         services = PlatformServices.Attach(engine, screen, new RaylibInput(), renderer, font, audio, new NullHaptics());
+        engine.devices.Add<IDeviceLocale>(SystemDeviceLocale.Detect());
     }
 
     public Engine engine { get; }

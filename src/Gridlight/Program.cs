@@ -98,7 +98,7 @@ internal static class Program
             store.SetInt(ZeploPelloranData.CURRENTLEVELCOUNT, level);
         }
 
-        GridlightGame.Install(host.engine, GameEnvironment.Load(content, store));
+        GridlightGame.Install(host.engine, GameEnvironment.Load(content, store, language: options.Language));
         timeline.Mark("content");
         var scenes = host.engine.scenes;
         host.BoardShown = () => scenes.GetSceneByName(SceneNames.GAMEPLAY) is not null;

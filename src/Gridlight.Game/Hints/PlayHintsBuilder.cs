@@ -1,9 +1,9 @@
 using System.Numerics;
+using BI.Localization;
 using Gridlight.Navigation;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
-using Gridlight.UI;
 
 namespace Gridlight.Hints;
 
@@ -15,6 +15,8 @@ internal static class PlayHintsBuilder
 {
     public const string FIRST_LEVEL_HINT = "FirstLevelHint";
     public const string TAP_TO_CONTINUE = "TapToContinue";
+    public const string FIRST_LEVEL_HINT_KEY = "PLAY_FIRST_LEVEL_HINT";
+    public const string TAP_TO_CONTINUE_KEY = "PLAY_TAP_TO_CONTINUE";
 
     private const float FONT_SIZE = 52f;
     /// <summary>Just above the restart button, below the board unless it is a tall, narrow one.</summary>
@@ -26,15 +28,15 @@ internal static class PlayHintsBuilder
     {
         ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(touchPanel);
-        var firstLevel = Label(canvas, FIRST_LEVEL_HINT, GameTexts.FIRST_LEVEL_HINT);
+        var firstLevel = Label(canvas, FIRST_LEVEL_HINT, FIRST_LEVEL_HINT_KEY);
         firstLevel.sceneObject.AddComponent<FirstLevelHintView>();
         firstLevel.sceneObject.SetActive(true);
-        var tapToContinue = Label(canvas, TAP_TO_CONTINUE, GameTexts.TAP_TO_CONTINUE);
+        var tapToContinue = Label(canvas, TAP_TO_CONTINUE, TAP_TO_CONTINUE_KEY);
         tapToContinue.sceneObject.SetActive(true);
         touchPanel.continueHint = tapToContinue;
     }
 
-    private static Text Label(Transform canvas, string name, string content)
+    private static Text Label(Transform canvas, string name, string key)
     {
         var label = new SceneObject(name, canvas);
         label.SetActive(false);
@@ -42,7 +44,7 @@ internal static class PlayHintsBuilder
         rect.anchoredPosition = HintPosition;
         rect.sizeDelta = HintSize;
         var text = label.AddComponent<Text>();
-        text.text = content;
+        TextLocalization.Attach(text, key);
         text.fontSize = FONT_SIZE;
         text.color = HintColor;
         text.wrap = false;

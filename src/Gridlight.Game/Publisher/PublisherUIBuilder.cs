@@ -1,9 +1,8 @@
 using System.Numerics;
+using BI.Localization;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
-
-using static System.FormattableString;
 
 namespace Gridlight.Publisher;
 
@@ -43,9 +42,16 @@ public static class PublisherUIBuilder
     /// <summary>The badge's share of the level's background colour, so it reads as a recess in any colour set.</summary>
     public const float BADGE_ALPHA = 0.6f;
 
-    private static readonly string OfferText = Invariant($"Each new level costs {VitPrices.LEVEL_VIT_COST} VIT.\nOne point comes back every five minutes.");
-    private static readonly string VideoText = Invariant($"Watch a video  +{VitAdsPanel.VIDEO_VIT}");
-    private static readonly string TrophyText = Invariant($"Trophy won!\n+{VitPrices.TROPHY_VIT_GIFT} VIT");
+    public const string OFFER_TITLE_KEY = "VIT_OFFER_TITLE";
+
+    /// <summary>Filled with the VIT a level costs.</summary>
+    public const string OFFER_BODY_KEY = "VIT_OFFER_BODY";
+
+    /// <summary>Filled with the VIT a video gives.</summary>
+    public const string WATCH_VIDEO_KEY = "VIT_WATCH_VIDEO";
+
+    /// <summary>Filled with the VIT a trophy gives.</summary>
+    public const string TROPHY_GIFT_KEY = "VIT_TROPHY_GIFT";
 
     private static readonly Vector2 GroupPosition = new(-345f, 885f);
     private static readonly Vector2 GroupSize = new(330f, 92f);
@@ -166,8 +172,8 @@ public static class PublisherUIBuilder
         Rect(glow, new Vector2(0f, 250f), new Vector2(520f, 520f));
         Picture(glow, PublisherSprites.Glow, Spark.WithAlpha(0.55f));
         Icon(card.transform, new Vector2(0f, 250f), 220f, Spark);
-        Label(card.transform, "Title", "Out of VIT", new Vector2(0f, 70f), new Vector2(780f, 120f), 84f, Luminous);
-        Label(card.transform, "Body", OfferText, new Vector2(0f, -50f), new Vector2(780f, 130f), 40f, Faint);
+        Label(card.transform, "Title", LocalizationService.GetLocalization(OFFER_TITLE_KEY), new Vector2(0f, 70f), new Vector2(780f, 120f), 84f, Luminous);
+        Label(card.transform, "Body", LocalizationService.GetLocalization(OFFER_BODY_KEY, false, VitPrices.LEVEL_VIT_COST), new Vector2(0f, -50f), new Vector2(780f, 130f), 40f, Faint);
 
         Icon(card.transform, new Vector2(-150f, -165f), 64f);
         var value = Counter(card.transform, VIT_ADS_VALUE, new Vector2(-70f, -165f), new Vector2(110f, 80f), 56f);
@@ -182,7 +188,7 @@ public static class PublisherUIBuilder
         var play = new SceneObject("Play", adsButton.transform);
         Rect(play, new Vector2(-220f, 0f), new Vector2(64f, 64f));
         Picture(play, PublisherSprites.Play, ButtonText).raycastTarget = false;
-        Label(adsButton.transform, "Caption", VideoText, new Vector2(35f, 0f), new Vector2(460f, 100f), 46f, ButtonText).wrap = false;
+        Label(adsButton.transform, "Caption", LocalizationService.GetLocalization(WATCH_VIDEO_KEY, false, VitAdsPanel.VIDEO_VIT), new Vector2(35f, 0f), new Vector2(460f, 100f), 46f, ButtonText).wrap = false;
         adsButton.SetActive(true);
 
         var closeButton = Inactive(VIT_ADS_CLOSE, card.transform);
@@ -203,7 +209,7 @@ public static class PublisherUIBuilder
         Rect(notice, new Vector2(0f, 560f), new Vector2(720f, 240f));
         Picture(notice, PublisherSprites.Card, CardColor).raycastTarget = false;
         Icon(notice.transform, new Vector2(-250f, 0f), 130f, Spark);
-        Label(notice.transform, "Caption", TrophyText, new Vector2(70f, 0f), new Vector2(480f, 200f), 60f, Luminous);
+        Label(notice.transform, "Caption", LocalizationService.GetLocalization(TROPHY_GIFT_KEY, false, VitPrices.TROPHY_VIT_GIFT), new Vector2(70f, 0f), new Vector2(480f, 200f), 60f, Luminous);
         notice.AddComponent<ZeploAutoHide>().waitTime = GET_VIT_NOTICE_SECONDS;
         return notice;
     }

@@ -4,9 +4,10 @@ using Gridlight.Content;
 namespace Gridlight.UI;
 
 /// <summary>
-/// The characters the game can show: printable ASCII and Latin-1, a fixed Chinese sample, the
-/// game's own texts (<see cref="GameTexts"/>) and every character of the authored text files. The font subset is cut to this set and the font atlas is
-/// built from it, so a text added to the content is covered once the subset is rebuilt.
+/// The characters the game can show: printable ASCII and Latin-1, a fixed Chinese sample and every
+/// character of the authored text files (the localisation sheet and the consent texts among them). The
+/// font subset is cut to this set and the font atlas is built from it, so a text added to the content
+/// is covered once the subset is rebuilt.
 /// </summary>
 public static class GlyphSet
 {
@@ -16,7 +17,7 @@ public static class GlyphSet
     /// <summary>Content files that can carry texts the player sees.</summary>
     public static readonly IReadOnlyList<string> TextFilePatterns = ["*.tsv", "*.txt", "*.json"];
 
-    /// <summary>Sorted, distinct code points of the fixed set, the game's texts and <paramref name="texts"/>; control characters are left out.</summary>
+    /// <summary>Sorted, distinct code points of the fixed set and <paramref name="texts"/>; control characters are left out.</summary>
     public static int[] ForTexts(IEnumerable<string> texts)
     {
         ArgumentNullException.ThrowIfNull(texts);
@@ -31,7 +32,7 @@ public static class GlyphSet
             points.Add(c);
         }
 
-        foreach (var text in texts.Concat(GameTexts.All).Append(SAMPLE))
+        foreach (var text in texts.Append(SAMPLE))
         {
             foreach (var rune in text.EnumerateRunes())
             {
@@ -52,11 +53,16 @@ public static class GlyphSet
     public static int[] ForContent(string contentRoot)
     {
         ArgumentNullException.ThrowIfNull(contentRoot);
-        return ForTexts(ReadTexts(contentRoot));
+        return ForTexts(ContentTexts(contentRoot).Select(file => file.text));
     }
 
-    private static IEnumerable<string> ReadTexts(string contentRoot)
+    /// <summary>
+    /// Every text file under <paramref name="contentRoot"/> that can carry texts the player sees (none
+    /// when it is missing), named relative to the root with "/", apart from the font folder's licence files.
+    /// </summary>
+    public static IEnumerable<(string file, string text)> ContentTexts(string contentRoot)
     {
+        ArgumentNullException.ThrowIfNull(contentRoot);
         if (!Directory.Exists(contentRoot))
         {
             yield break;
@@ -69,7 +75,10 @@ public static class GlyphSet
             .Order(StringComparer.Ordinal);
         foreach (var file in files)
         {
-            yield return File.ReadAllText(file, Encoding.UTF8);
+            yield return (Path.GetRelativePath(contentRoot, file).Replace(Path.DirectorySeparatorChar, '/'), File.ReadAllText(file, Encoding.UTF8));
         }
     }
+
+    /// <summary>Printable ASCII, Latin-1 and the sample: the characters the game carries whatever its texts.</summary>
+    public static int[] Fixed() => ForTexts([]);
 }

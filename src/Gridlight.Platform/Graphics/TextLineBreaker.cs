@@ -2,7 +2,8 @@ namespace Gridlight.Platform.Graphics;
 
 /// <summary>
 /// Splits text into lines at line feeds and, when wrapping, before the word (or the Chinese
-/// character) that would pass the width. A word longer than the width is cut where it overflows.
+/// character) that would pass the width; Chinese closing punctuation stays with the character before
+/// it. A word longer than the width is cut where it overflows.
 /// </summary>
 public static class TextLineBreaker
 {
@@ -34,7 +35,7 @@ public static class TextLineBreaker
             {
                 lastBreak = i + 1;
             }
-            else if (IsIdeograph(c) && i > lineStart)
+            else if (IsIdeograph(c) && i > lineStart && !IsClosingPunctuation(c))
             {
                 lastBreak = i;
             }
@@ -66,6 +67,9 @@ public static class TextLineBreaker
 
         lines.Add((start, end - start));
     }
+
+    /// <summary>Marks that never start a line: the full-width comma, full stop and their kin.</summary>
+    private static bool IsClosingPunctuation(char c) => c is '，' or '。' or '、' or '；' or '：' or '！' or '？' or '）' or '」' or '』' or '》' or '〉' or '】';
 
     /// <summary>Chinese, Japanese and Korean characters, and their punctuation, may break anywhere.</summary>
     private static bool IsIdeograph(char c) => c is >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';

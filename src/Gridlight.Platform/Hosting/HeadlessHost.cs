@@ -42,6 +42,7 @@ public sealed class HeadlessHost
         screen = new Screen(width, height);
         tweens = Tweens.Attach(engine);
         services = PlatformServices.Attach(engine, screen, input, renderer, fontMetrics ?? new FixedAdvanceFontMetrics(), audio, haptics);
+        engine.devices.Add<IDeviceLocale>(locale);
     }
 
     public float frameSeconds { get; }
@@ -61,6 +62,9 @@ public sealed class HeadlessHost
     public RecordingAudioOutput audio { get; } = new();
 
     public RecordingHaptics haptics { get; } = new();
+
+    /// <summary>The device language the game reads; set it before the game first asks.</summary>
+    public FixedDeviceLocale locale { get; } = new();
 
     public InMemoryKeyValueStore store { get; }
 

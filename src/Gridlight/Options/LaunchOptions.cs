@@ -9,6 +9,9 @@ internal sealed record LaunchOptions
     /// <summary>Folder holding the save; null means the platform's user data folder.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The language the texts are shown in for this run ("en", "zh"); null follows the saved setting.</summary>
+    public string? Language { get; init; }
+
     public int Width { get; init; } = DEFAULT_WIDTH;
 
     public int Height { get; init; } = DEFAULT_HEIGHT;

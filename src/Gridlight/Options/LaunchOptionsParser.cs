@@ -1,4 +1,5 @@
 using System.Globalization;
+using BI.Localization;
 
 namespace Gridlight.Host.Options;
 
@@ -17,6 +18,7 @@ internal static class LaunchOptionsParser
           --screenshot FILE.png  write a PNG of the window when --quit-after has passed
           --quit-after SECONDS   exit after SECONDS of real time
           --demo                 let the game play itself, level after level
+          --lang en|zh           show the texts in English or Chinese for this run
           --help                 show this text
         """;
 
@@ -80,6 +82,9 @@ internal static class LaunchOptionsParser
                 case "--demo":
                     NoValue();
                     options = options with { Demo = true };
+                    break;
+                case "--lang":
+                    options = options with { Language = ParseLanguage(name, Value()) };
                     break;
                 case "--level":
                     options = options with { Level = ParseLevel(name, Value()) };
@@ -148,6 +153,16 @@ internal static class LaunchOptionsParser
         }
 
         return level;
+    }
+
+    private static string ParseLanguage(string name, string value)
+    {
+        if (!ApplicationLanguage.IsSupported(value))
+        {
+            throw new LaunchOptionsException($"{name} '{value}' is not a language of the game; use one of: {string.Join(", ", ApplicationLanguage.Supported)}");
+        }
+
+        return value;
     }
 
     private static string ParseScreenshotPath(string name, string value)

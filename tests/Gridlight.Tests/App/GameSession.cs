@@ -1,3 +1,4 @@
+using BI.Localization;
 using Gridlight.App;
 using Gridlight.Core;
 using Gridlight.Generation;
@@ -48,8 +49,13 @@ internal sealed class GameSession : IDisposable
 
     /// <summary>The game with the content it ships with, as the executable starts it.</summary>
     /// <param name="fontMetrics">How texts are measured; by default the host's stand-in.</param>
-    public static GameSession WithShippedContent(int levelCounter = 0, IFontMetrics? fontMetrics = null) =>
-        new(new HeadlessHost(fontMetrics: fontMetrics), levelCounter, null, (store, clock) => GameEnvironment.Load(Path.Combine(AppContext.BaseDirectory, "content"), store, clock));
+    /// <param name="language">The language given on the command line ("en", "zh"); none by default, so the game's own rule chooses.</param>
+    public static GameSession WithShippedContent(int levelCounter = 0, IFontMetrics? fontMetrics = null, string? language = null) =>
+        new(
+            new HeadlessHost(fontMetrics: fontMetrics),
+            levelCounter,
+            null,
+            (store, clock) => GameEnvironment.Load(Path.Combine(AppContext.BaseDirectory, "content"), store, clock, language));
 
     /// <summary>
     /// Quits this run as the player closing the game would (what is pending is stored) and starts the
@@ -64,7 +70,7 @@ internal sealed class GameSession : IDisposable
             new HeadlessHost(store: host.store),
             null,
             testLevels,
-            (store, clock) => new GameEnvironment(store, content.generation, content.levelContainer, clock, content.theme));
+            (store, clock) => new GameEnvironment(store, content.generation, content.levelContainer, clock, content.theme, content.localization, content.language));
         next.host.systemClock.Set(host.systemClock.Now);
         return next;
     }
@@ -75,6 +81,9 @@ internal sealed class GameSession : IDisposable
 
     public T Get<T>()
         where T : notnull => main.Get<T>();
+
+    /// <summary>The text of <paramref name="key"/> as this game shows it, in its language.</summary>
+    public string Text(string key, params object[] args) => LocalizationService.GetLocalization(key, false, args);
 
     /// <summary>Runs frames until the main context has started (bindings made, start-up dispatched).</summary>
     public GameSession StartMainContext()

@@ -1,7 +1,6 @@
 using Gridlight.Hints;
 using Gridlight.Platform.Graphics;
 using Gridlight.Tests.App;
-using Gridlight.UI;
 
 namespace Gridlight.Tests.Hints;
 
@@ -13,17 +12,17 @@ public sealed class PlayHintsTests
     {
         using var game = new GameSession(levelCounter: 0).WithCounters(vit: 100).StartFirstLevel();
         game.host.AdvanceSeconds(1f);
-        Assert.Equal([GameTexts.FIRST_LEVEL_HINT], Hints(game));
+        Assert.Equal([game.Text(PlayHintsBuilder.FIRST_LEVEL_HINT_KEY)], Hints(game));
 
         game.WinLevel();
-        Assert.Equal([GameTexts.TAP_TO_CONTINUE], Hints(game));
+        Assert.Equal([game.Text(PlayHintsBuilder.TAP_TO_CONTINUE_KEY)], Hints(game));
 
         game.TapScreen();
         game.host.AdvanceSeconds(1f);
         Assert.Empty(Hints(game));
 
         game.WinLevel();
-        Assert.Equal([GameTexts.TAP_TO_CONTINUE], Hints(game));
+        Assert.Equal([game.Text(PlayHintsBuilder.TAP_TO_CONTINUE_KEY)], Hints(game));
     }
 
     [Theory]
@@ -40,7 +39,7 @@ public sealed class PlayHintsTests
     /// <summary>The hint lines the last frame drew.</summary>
     private static List<string> Hints(GameSession game)
     {
-        string[] hints = [GameTexts.FIRST_LEVEL_HINT, GameTexts.TAP_TO_CONTINUE];
+        string[] hints = [game.Text(PlayHintsBuilder.FIRST_LEVEL_HINT_KEY), game.Text(PlayHintsBuilder.TAP_TO_CONTINUE_KEY)];
         var drawn = new List<string>();
         foreach (var command in game.host.drawList.Commands)
         {

@@ -12,6 +12,7 @@ public sealed class CommandLineOutputTests : IDisposable
     {
         var help = Run("--help");
         var unknown = Run("--frobnicate");
+        var language = Run("--lang", "xx");
 
         Assert.Equal(0, help.exitCode);
         Assert.StartsWith("usage: Gridlight", help.output, StringComparison.Ordinal);
@@ -19,6 +20,8 @@ public sealed class CommandLineOutputTests : IDisposable
         Assert.Equal(2, unknown.exitCode);
         Assert.StartsWith("Gridlight: unknown option '--frobnicate'", unknown.error, StringComparison.Ordinal);
         Assert.EndsWith("show this text\n", unknown.error, StringComparison.Ordinal);
+        Assert.Equal(2, language.exitCode);
+        Assert.StartsWith("Gridlight: --lang 'xx' is not a language of the game; use one of: zh, en\n", language.error, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public sealed class LaunchOptionsParserTests
         var options = LaunchOptionsParser.Parse(
         [
             "--data-dir", "saves", "--width", "720", "--height=1280",
-            "--fullscreen", "--screenshot", "out/shot.PNG", "--quit-after", "2.5", "--level", "30", "--solve-after=1.5",
+            "--fullscreen", "--screenshot", "out/shot.PNG", "--quit-after", "2.5", "--level", "30", "--solve-after=1.5", "--lang", "en",
         ]);
         var demo = LaunchOptionsParser.Parse(["--demo", "--quit-after=60"]);
 
@@ -33,6 +33,8 @@ public sealed class LaunchOptionsParserTests
         Assert.Equal(60, demo.QuitAfterSeconds);
         Assert.Equal(30, options.Level);
         Assert.Equal(1.5, options.SolveAfterSeconds);
+        Assert.Equal("en", options.Language);
+        Assert.Equal("zh", LaunchOptionsParser.Parse(["--lang=zh"]).Language);
     }
 
     [Theory]
@@ -56,6 +58,9 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--level 'first' must be a level number", "--level=first")]
     [InlineData("--solve-after 'later' must be a number of seconds", "--solve-after", "later")]
     [InlineData("--width is given more than once", "--width", "600", "--width", "700")]
+    [InlineData("--lang 'xx' is not a language of the game; use one of: zh, en", "--lang", "xx")]
+    [InlineData("--lang 'EN' is not a language", "--lang=EN")]
+    [InlineData("--lang needs a value", "--lang")]
     public void Bad_command_lines_are_refused_with_the_reason(string expected, params string[] args)
     {
         var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptionsParser.Parse(args));

@@ -20,10 +20,21 @@ public class FontCheckTests
         { "a byte changed in the directory's checksums", c => Edit(c, b => Flip(b, 12 + 4)), $"{Primary}: table '" },
         { "a collection", c => Edit(c, b => [.. Encoding.ASCII.GetBytes("ttcf"), .. b[4..]]), $"{Primary}: file: is a font collection (.ttc)" },
         { "not a font", c => File.WriteAllText(Path.Combine(c, Primary), "<html>not found</html>"), $"{Primary}: file: is not a TrueType or OpenType font" },
+    };
+
+    /// <summary>A character no face draws is named once, where it first appears: the key of a sheet text, else the file and line.</summary>
+    public static TheoryData<string, Action<string>, string> MissingGlyphs => new()
+    {
+        {
+            "a text of the sheet",
+            c => File.AppendAllText(Path.Combine(c, ContentPaths.LOCALIZATION_SHEET), "SNOWMAN\tSnowman ☃\t雪人\n"),
+            $"{ContentPaths.LOCALIZATION_SHEET}: line {ShippedSheetLines() + 1} (key SNOWMAN): U+2603 (☃) has a glyph in no face"
+        },
+        { "a line of another text file", c => File.WriteAllText(Path.Combine(c, "levels", "notes.txt"), "Notes\nSnowman ☃"), "levels/notes.txt: line 2: U+2603 (☃) has a glyph in no face" },
         {
             "the fallback face lacks the Chinese characters",
             c => File.Copy(Path.Combine(c, Primary), Path.Combine(c, GameFonts.FileOf(GameFonts.FALLBACK)), overwrite: true),
-            $"{Primary}, {GameFonts.FileOf(GameFonts.FALLBACK)}: 4 characters of the game's texts have a glyph in no face: U+4E4B (之) U+5149 (光)"
+            "the characters the game always carries: U+4E4B (之) has a glyph in no face"
         },
     };
 
@@ -45,6 +56,18 @@ public class FontCheckTests
         Assert.True(problems.Count == 1 && problems[0].StartsWith(message, StringComparison.Ordinal), $"{name}: {string.Join("\n", problems)}");
     }
 
+    [Theory]
+    [MemberData(nameof(MissingGlyphs))]
+    public void A_character_without_a_glyph_is_named_where_it_is_used(string name, Action<string> addIt, string message)
+    {
+        using var content = new ContentCopy();
+        addIt(content.Root);
+
+        var problems = FontCheck.Problems(content.Root);
+
+        Assert.True(problems.Any(p => p.StartsWith(message, StringComparison.Ordinal)), $"{name}: {string.Join("\n", problems)}");
+    }
+
     [Fact]
     public void Check_content_fails_on_a_cut_font_and_on_a_text_character_no_face_has()
     {
@@ -57,6 +80,9 @@ public class FontCheckTests
         Assert.Contains(FontCheck.Problems(snowman.Root), p => p.Contains("U+2603 (☃)", StringComparison.Ordinal));
         Assert.Equal(1, CheckContentCommand.Run(new ToolArguments(["--content", snowman.Root, "--threads", "4"])));
     }
+
+    private static int ShippedSheetLines() =>
+        File.ReadAllLines(Path.Combine(Gridlight.Host.HostPaths.ContentRoot, ContentPaths.LOCALIZATION_SHEET)).Length;
 
     private static void Edit(string root, Func<byte[], byte[]> edit) =>
         File.WriteAllBytes(Path.Combine(root, Primary), edit(File.ReadAllBytes(Path.Combine(root, Primary))));

@@ -18,7 +18,7 @@ namespace Gridlight.Tests.UI;
 internal static class GamePanels
 {
     /// <summary>The languages the game's texts are shipped in.</summary>
-    public static readonly IReadOnlyList<string> Languages = ["en"];
+    public static readonly IReadOnlyList<string> Languages = ["zh", "en"];
 
     /// <summary>Each panel's name and how to open it; the opener returns the panel's root.</summary>
     public static readonly IReadOnlyList<(string name, Func<GameSession, SceneObject> open)> All =
@@ -108,9 +108,9 @@ internal static class GamePanels
         }),
     ];
 
-    /// <summary>A fresh game on the shipped content whose texts measure as the window draws them.</summary>
-    public static GameSession NewSession(int levelCounter = 0) =>
-        GameSession.WithShippedContent(levelCounter, ShippedFonts());
+    /// <summary>A fresh game on the shipped content whose texts measure as the window draws them, started in <paramref name="language"/> as the command line would.</summary>
+    public static GameSession NewSession(string language, int levelCounter = 0) =>
+        GameSession.WithShippedContent(levelCounter, ShippedFonts(), language);
 
     /// <summary>The shipped fonts, read without a window.</summary>
     public static IFontMetrics ShippedFonts()

@@ -27,6 +27,11 @@ internal static class LayoutCheck
         var screen = Rect.FromMinMax(-canvas.size / 2f, canvas.size / 2f);
         foreach (var text in texts)
         {
+            if (IsKey(text.graphic.text))
+            {
+                problems.Add($"{text.path} shows the key \"{text.graphic.text}\": the sheet has no text for it");
+            }
+
             if (text.block.X > text.box.width + TOLERANCE || text.block.Y > text.box.height + TOLERANCE)
             {
                 problems.Add(Invariant($"{text.path} is clipped: it needs {text.block.X:0} x {text.block.Y:0} and its box is {text.box.width:0} x {text.box.height:0}"));
@@ -160,6 +165,10 @@ internal static class LayoutCheck
         names.Reverse();
         return string.Join("/", names);
     }
+
+    /// <summary>What a lookup shows for a key the sheet lacks: the key lower-cased, words joined by "_".</summary>
+    private static bool IsKey(string text) =>
+        text.Contains('_', StringComparison.Ordinal) && text.All(c => c is '_' or (>= 'a' and <= 'z') or (>= '0' and <= '9'));
 
     private static string Describe(Rect r) => Invariant($"({r.xMin:0}, {r.yMin:0})-({r.xMax:0}, {r.yMax:0})");
 

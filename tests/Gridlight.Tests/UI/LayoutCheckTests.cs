@@ -17,6 +17,7 @@ public sealed class LayoutCheckTests
     [InlineData("is cut at the bottom", -100f, 40f, "Hi", "Canvas/Panel/Second is clipped: it needs 55 x 60 and its box is 400 x 40")]
     [InlineData("wraps to more lines than its box holds", -100f, 80f, "one two three four", "Canvas/Panel/Second is clipped: it needs 358 x 120")]
     [InlineData("hangs out of the panel", -190f, 80f, "Hi", "Canvas/Panel/Second leaves Canvas/Panel:")]
+    [InlineData("is a key the sheet lacks", -100f, 80f, "play_hint", "Canvas/Panel/Second shows the key \"play_hint\"")]
     public void Each_fault_of_a_text_is_named(string second, float y, float height, string text, string? problem)
     {
         var panel = world.Panel("Panel", Vector2.Zero, new Vector2(600f, 400f));

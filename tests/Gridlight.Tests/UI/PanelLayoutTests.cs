@@ -21,9 +21,7 @@ public sealed class PanelLayoutTests
     [MemberData(nameof(Panels))]
     public void Every_text_of_the_panel_reads(string panel, string language)
     {
-        // The game's texts are written in English, the one language it ships; the session shows them as they are.
-        Assert.Equal("en", language);
-        using var game = GamePanels.NewSession();
+        using var game = GamePanels.NewSession(language);
         var root = GamePanels.All.Single(p => p.name == panel).open(game);
 
         var problems = LayoutCheck.Problems(root);

@@ -1,9 +1,9 @@
 using System.Numerics;
+using BI.Localization;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
 using Gridlight.Publisher;
-using Gridlight.UI;
 
 namespace Gridlight.Navigation;
 
@@ -12,6 +12,10 @@ public static class TouchPanelOffersBuilder
 {
     public const string BEFORE_LEVEL_6_PANEL = "BeforeLevel6Panel";
     public const string BEFORE_LEVEL_6_CONFIRM = "BeforeLevel6Confirm";
+    public const string STAMINA_NOTICE_TITLE_KEY = "STAMINA_NOTICE_TITLE";
+
+    /// <summary>Filled with the VIT a level costs.</summary>
+    public const string STAMINA_NOTICE_BODY_KEY = "STAMINA_NOTICE_BODY";
 
     private static readonly Color CardColor = new(0.08f, 0.09f, 0.14f, 0.94f);
     private static readonly Color Backdrop = new(0f, 0f, 0f, 0.55f);
@@ -40,8 +44,8 @@ public static class TouchPanelOffersBuilder
         var texts = new SceneObject("Texts", card.transform);
         Place(texts, TextsPosition, TextsSize);
         texts.AddComponent<ColumnLayout>().spacing = TEXTS_SPACING;
-        Label(texts, GameTexts.STAMINA_NOTICE_TITLE, 60f, Glow);
-        Label(texts, GameTexts.STAMINA_NOTICE_BODY, 38f, Faint);
+        Label(texts, LocalizationService.GetLocalization(STAMINA_NOTICE_TITLE_KEY), 60f, Glow);
+        Label(texts, LocalizationService.GetLocalization(STAMINA_NOTICE_BODY_KEY, false, VitPrices.LEVEL_VIT_COST), 38f, Faint);
         var notice = panel.AddComponent<BeforeLevel6Panel>();
         notice.confirmButton = Icon(card, BEFORE_LEVEL_6_CONFIRM, Check, new Vector2(0f, -235f), 180f);
         return panel;

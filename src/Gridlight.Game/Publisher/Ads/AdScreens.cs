@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using BI.Localization;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
@@ -27,6 +28,9 @@ public sealed class AdScreens : Component, IAdPresenter
     public const string REWARDED_CLOSE = "RewardedVideoClose";
     public const string REWARDED_RING = "RewardedVideoRing";
     public const string REWARDED_SECONDS = "RewardedVideoSeconds";
+    public const string GAME_TITLE_KEY = "GAME_TITLE";
+    public const string TAGLINE_KEY = "AD_HOUSE_TAGLINE";
+    public const string REWARDED_TITLE_KEY = "AD_REWARDED_TITLE";
 
     private static readonly Color Backdrop = new(0.04f, 0.06f, 0.12f, 1f);
     private static readonly Color Glow = new(0.45f, 0.9f, 1f, 1f);
@@ -164,8 +168,8 @@ public sealed class AdScreens : Component, IAdPresenter
     private void BuildInterstitial()
     {
         interstitial = Panel(INTERSTITIAL);
-        Label(interstitial, "Title", "GRIDLIGHT", new Vector2(0f, 560f), 120f, Glow);
-        Label(interstitial, "Tagline", "Light every tile.\nA new puzzle every day.", new Vector2(0f, -420f), 56f, Color.White);
+        Label(interstitial, "Title", GAME_TITLE_KEY, new Vector2(0f, 560f), 120f, Glow);
+        Label(interstitial, "Tagline", TAGLINE_KEY, new Vector2(0f, -420f), 56f, Color.White);
         var art = Rect(new SceneObject("Artwork", interstitial.transform), new Vector2(0f, 80f), new Vector2(640f, 640f));
         art.AddComponent<Image>().sprite = AdArtwork.HouseAdvert;
         countdown = Label(interstitial, INTERSTITIAL_COUNTDOWN, "", new Vector2(420f, 820f), 64f, Dim);
@@ -176,7 +180,7 @@ public sealed class AdScreens : Component, IAdPresenter
     private void BuildRewardedVideo()
     {
         rewarded = Panel(REWARDED_VIDEO);
-        Label(rewarded, "Title", "Your reward is on its way", new Vector2(0f, 520f), 64f, Color.White);
+        Label(rewarded, "Title", REWARDED_TITLE_KEY, new Vector2(0f, 520f), 64f, Color.White);
         var track = Rect(new SceneObject("RingTrack", rewarded.transform), Vector2.Zero, new Vector2(420f, 420f));
         var trackImage = track.AddComponent<Image>();
         trackImage.sprite = AdArtwork.Ring;
@@ -212,11 +216,16 @@ public sealed class AdScreens : Component, IAdPresenter
         return button;
     }
 
-    private static Text Label(SceneObject panel, string name, string text, Vector2 position, float size, Color color)
+    /// <param name="key">The key of the label's text, or empty for a label the code fills.</param>
+    private static Text Label(SceneObject panel, string name, string key, Vector2 position, float size, Color color)
     {
         var label = Rect(new SceneObject(name, panel.transform), position, new Vector2(960f, size * 2.8f));
         var widget = label.AddComponent<Text>();
-        widget.text = text;
+        if (key.Length > 0)
+        {
+            TextLocalization.Attach(widget, key);
+        }
+
         widget.fontSize = size;
         widget.color = color;
         return widget;

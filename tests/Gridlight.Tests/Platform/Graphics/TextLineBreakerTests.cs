@@ -15,6 +15,8 @@ public sealed class TextLineBreakerTests
     [InlineData("tap   the", 20f, true, new[] { "tap", "the" })]
     [InlineData("abcdefghij", 20f, true, new[] { "abcd", "efgh", "ij" })]
     [InlineData("网格之光网格", 20f, true, new[] { "网格之光", "网格" })]
+    [InlineData("网格之光。网格", 20f, true, new[] { "网格之", "光。网格" })]
+    [InlineData("网格之光，网格！", 20f, true, new[] { "网格之", "光，网", "格！" })]
     [InlineData("lit\n\nboard", 100f, true, new[] { "lit", "", "board" })]
     [InlineData("end  ", 100f, true, new[] { "end" })]
     public void Lines_break_at_line_feeds_and_before_what_would_overflow(string text, float width, bool wrap, string[] expected)
