@@ -6,7 +6,7 @@ using Gridlight.Session;
 namespace Gridlight.Hints;
 
 /// <summary>
-/// Keeps the tip count current and in the level's colours: the bottom colour of the background while
+/// Keeps the tip count current (at every level, every gain and every hint) and in the level's colours: the bottom colour of the background while
 /// playing, the on colour once a level is won, invisible on a special level.
 /// </summary>
 internal sealed class TipsCountMediator(
@@ -14,12 +14,16 @@ internal sealed class TipsCountMediator(
     CurrentGameplayInfo currentGameplayInfo,
     ColorConfigProvider colorConfigProvider,
     GameplayWonCompleteSignal gameplayWonCompleteSignal,
-    StartGameplaySignal startGameplaySignal) : BIMediator<TipsCountView>(view)
+    StartGameplaySignal startGameplaySignal,
+    HintService hintService) : BIMediator<TipsCountView>(view)
 {
     public override void OnRegister()
     {
         currentGameplayInfo.Changed += view.Refresh;
         ZeploPelloranData.ZeploAddTipEvent += view.Refresh;
+
+        // A hint spends its tip without an event of the counters; the count follows it all the same.
+        hintService.OnHintShown += view.Refresh;
         gameplayWonCompleteSignal.AddListener(OnWonComplete);
         startGameplaySignal.AddListener(OnStartGameplay);
         view.Refresh();
@@ -30,6 +34,7 @@ internal sealed class TipsCountMediator(
     {
         currentGameplayInfo.Changed -= view.Refresh;
         ZeploPelloranData.ZeploAddTipEvent -= view.Refresh;
+        hintService.OnHintShown -= view.Refresh;
         gameplayWonCompleteSignal.RemoveListener(OnWonComplete);
         startGameplaySignal.RemoveListener(OnStartGameplay);
     }

@@ -10,7 +10,7 @@ namespace Gridlight.Tests.Hints;
 public sealed class TipsCountTests
 {
     [Fact]
-    public void The_count_follows_the_tips_in_the_background_colour_and_turns_to_the_on_colour_at_a_win()
+    public void The_count_follows_gains_and_hints_in_the_background_colour_and_turns_to_the_on_colour_at_a_win()
     {
         using var game = new GameSession(levelCounter: 7).WithCounters(vit: 100, tips: 3).StartFirstLevel();
         game.host.AdvanceSeconds(2f);
@@ -21,6 +21,9 @@ public sealed class TipsCountTests
 
         ZeploPelloranData.SetTipChange(TipAdsPanel.VIDEO_TIPS);
         Assert.Equal("13", count.text);
+
+        game.Get<HintService>().ShowHint();
+        Assert.Equal("12", count.text);
 
         game.WinLevel();
         Assert.Equal(colours.GetForegroundOnColor().WithAlpha(1f), count.color);
