@@ -6,7 +6,8 @@ namespace Gridlight.Benchmarks.Core;
 /// <summary>
 /// One hint on a scrambled board of the largest size the content ships (9 × 11 hexagonal), from the
 /// same scramble every time. The hint's own cost is the difference to <see cref="Reset"/>, which puts
-/// the scramble back and works out its energy again; its allocations are its move records.
+/// the scramble back and works out its energy again; its allocations are its move records. On the
+/// solved board the hint walks every tile and turns none: its planning alone.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -14,6 +15,7 @@ public class HintMoveBenchmarks
 {
     private readonly NoHost host = new();
     private GameplayModel model = null!;
+    private GameplayModel solved = null!;
     private TileModel[] tiles = [];
     private int[] scrambled = [];
 
@@ -31,6 +33,8 @@ public class HintMoveBenchmarks
         model.Initialize();
         model.OnMoveCompleted += _ => movesPerHint++;
         model.ShowHints(host);
+        solved = new GameplayModel(BenchmarkBoards.Build(hex: true, 9, 11, seed: 911));
+        solved.Initialize();
         Console.WriteLine($"// a hint makes {movesPerHint} moves on the 9 x 11 hexagonal board");
         Reset();
     }
@@ -52,6 +56,9 @@ public class HintMoveBenchmarks
         Reset();
         model.ShowHints(host);
     }
+
+    [Benchmark]
+    public void HintOnSolvedBoard() => solved.ShowHints(host);
 
     /// <summary>Tips are always allowed and never counted; the later energize is dropped.</summary>
     private sealed class NoHost : IHintHost
