@@ -67,8 +67,11 @@ public static class HintsUIBuilder
         var hintsCanvas = new SceneObject(HINTS_CANVAS, scene);
         hintsCanvas.AddComponent<Canvas>().sortingOrder = PublisherUIBuilder.PANEL_SORTING_ORDER;
         var offer = BuildTipAdsPanel(hintsCanvas.transform);
-        BuildTipsCount(canvas);
-        return BuildLamp(canvas, offer.sceneObject);
+        var count = BuildTipsCount(canvas);
+        var lamp = BuildLamp(canvas, offer.sceneObject);
+        offer.OnTipsAdded += lamp.SetTipText;
+        offer.OnTipsAdded += count.Refresh;
+        return lamp;
     }
 
     private static HintButton BuildLamp(Transform canvas, SceneObject offer)
@@ -128,7 +131,7 @@ public static class HintsUIBuilder
         return lamp;
     }
 
-    private static void BuildTipsCount(Transform canvas)
+    private static TipsCountView BuildTipsCount(Transform canvas)
     {
         var count = Inactive(TIPS_COUNT, canvas);
         Anchored(count, TipsCountPosition, new Vector2(110f, 70f));
@@ -136,8 +139,10 @@ public static class HintsUIBuilder
         text.fontSize = 44f;
         text.wrap = false;
         text.alignment = TextAlignment.MiddleRight;
-        count.AddComponent<TipsCountView>().text = text;
+        var view = count.AddComponent<TipsCountView>();
+        view.text = text;
         count.SetActive(true);
+        return view;
     }
 
     private static TipAdsPanel BuildTipAdsPanel(Transform canvas)

@@ -22,6 +22,12 @@ public sealed class TipAdsPanel : Component
 
     public Text? textView { get; set; }
 
+    /// <summary>
+    /// Raised once the video's tips are added. The counters' own gain event waits for the end of the
+    /// first-run tutorial; the tip counts on screen follow this one in any case.
+    /// </summary>
+    public event Action? OnTipsAdded;
+
     public void GetMoreTip()
     {
         SDKManager.Callbacks.rewardVideo = OnRewardVideo;
@@ -48,6 +54,7 @@ public sealed class TipAdsPanel : Component
         }
 
         ZeploPelloranData.SetTipChange(VIDEO_TIPS);
+        OnTipsAdded?.Invoke();
         if (!IsDestroyed)
         {
             Close();

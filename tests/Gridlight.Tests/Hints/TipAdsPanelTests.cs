@@ -42,6 +42,18 @@ public sealed class TipAdsPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_counts_on_screen_show_the_video_s_tips_before_the_first_run_tutorial_has_ended()
+    {
+        game.host.store.DeleteKey(ZeploPelloranData.TUTORIAL_END);
+        game.host.Click(HintsUIBuilder.TIP_ADS_BUTTON);
+        screens.FinishVideo(true);
+        game.host.RunFrames(2);
+
+        Assert.Equal("10", game.host.Get<Gridlight.Platform.UI.Text>(HintsUIBuilder.TIPS_COUNT).text);
+        Assert.Equal("10", game.host.Get<Gridlight.Platform.UI.Text>(HintsUIBuilder.HINT_TIPS_TEXT).text);
+    }
+
+    [Fact]
     public void A_video_that_ends_after_the_offer_was_closed_adds_the_tips_once_and_opens_nothing()
     {
         game.host.Click(HintsUIBuilder.TIP_ADS_BUTTON);
