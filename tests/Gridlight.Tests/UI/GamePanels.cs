@@ -1,6 +1,8 @@
+using System.Numerics;
 using BI.Windows;
 using Gridlight.App;
 using Gridlight.Content;
+using Gridlight.Hints;
 using Gridlight.Menus;
 using Gridlight.Navigation;
 using Gridlight.Platform.Graphics;
@@ -71,6 +73,19 @@ internal static class GamePanels
             ZeploPelloranData.RaiseDailyWonEvent();
             game.host.AdvanceSeconds(0.5f);
             return game.host.Get(PublisherUIBuilder.GET_VIT_PANEL);
+        }),
+        ("the hint lamp hanging over a level from the fourth on", game =>
+        {
+            Start(game.WithCounters(vit: 100, tips: 5), 7);
+            return Interface(game);
+        }),
+        ("the tips offer", game =>
+        {
+            Start(game.WithCounters(vit: 100, tips: 0), 7);
+            var lamp = game.host.ScreenPointOf(game.host.Get(HintsUIBuilder.HINT_BUTTON));
+            game.host.Drag(lamp, lamp - new Vector2(0f, 60f), steps: 4);
+            game.host.AdvanceSeconds(0.5f);
+            return game.host.Get(HintsUIBuilder.TIP_ADS_PANEL);
         }),
         ("the house advert", game =>
         {

@@ -34,6 +34,8 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
         BindMediator<RestartButton, RestartButtonMediator>();
         BindMediator<SetTextView, SetTextMediator>();
         BindMediator<VitValueView, VitValueMediator>();
+        BindMediator<HintButton, HintButtonMediator>();
+        BindMediator<TipsCountView, TipsCountMediator>();
     }
 
     protected override void PostBindings()

@@ -3,8 +3,10 @@ using BI.Localization;
 using Gridlight.Analytics;
 using Gridlight.BoardView;
 using Gridlight.Content;
+using Gridlight.Core;
 using Gridlight.DailyChallenge;
 using Gridlight.Generation;
+using Gridlight.Hints;
 using Gridlight.Navigation;
 using Gridlight.Notifications;
 using Gridlight.Platform.Haptics;
@@ -12,6 +14,7 @@ using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Storage;
 using Gridlight.Platform.Timing;
+using Gridlight.Publisher;
 using Gridlight.Rewarded;
 using Gridlight.Save;
 using Gridlight.Session;
@@ -52,12 +55,14 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
         Bind<Engine>().ToValue(view.engine).CrossContext();
         Bind<IDisplayMode>().ToValue(view.engine.devices.Get<IDisplayMode>()).CrossContext();
         Bind<GameSettings>().ToValue(GameSettings.Of(view.engine)).CrossContext();
+        Bind<IHintHost>().ToValue(new ZeploHintHost(view.engine)).CrossContext();
     }
 
     private void BindSharedSingletons()
     {
         Bind<LocalizationService>().ToSingleton().CrossContext();
         Bind<GameplayWrapper>().ToSingleton().CrossContext();
+        Bind<HintService>().ToSingleton().CrossContext();
         BindSignal<InitializeGameplaySignal>().CrossContext();
         BindSignal<LevelOrientationSignal>().CrossContext();
         BindSignal<MoveCompletedSignal>().CrossContext();

@@ -22,6 +22,7 @@ internal sealed class GameplayUISceneBuilder : ISceneBuilder
         PlayHintsBuilder.Build(canvas.transform, touchPanel);
         touchPanel.vitAdsPanel = PublisherUIBuilder.Build(scene, canvas.transform).sceneObject;
         touchPanel.beforeLevel6Panel = TouchPanelOffersBuilder.BeforeLevel6(canvas.transform);
+        HintsUIBuilder.Build(scene, canvas.transform);
         new SceneObject("WindowFactory", scene).AddComponent<WindowFactory>();
         new SceneObject("GameplayUIContext", scene).AddComponent<GameplayUIContextView>();
     }
