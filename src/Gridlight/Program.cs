@@ -8,6 +8,7 @@ using Gridlight.Host.Logging;
 using Gridlight.Host.Options;
 using Gridlight.Host.Rendering;
 using Gridlight.Host.Text;
+using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.Storage;
 using Gridlight.Publisher;
@@ -43,6 +44,12 @@ internal static class Program
         if (options.ShowHelp)
         {
             Console.Out.WriteLine(LaunchOptionsParser.USAGE);
+            return 0;
+        }
+
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"{GameWindow.TITLE} {BuildVersion.Current}");
             return 0;
         }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using BI.Localization;
 using BI.Windows;
 using Gridlight.Platform.Graphics;
+using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
 using Helper.UI;
@@ -15,9 +16,11 @@ public static class SettingsWindowTemplate
     public const string FULLSCREEN_BUTTON = "SettingsFullscreenButton";
     public const string REDUCED_MOTION_BUTTON = "SettingsReducedMotionButton";
     public const string DONE_BUTTON = "SettingsDoneButton";
+    public const string VERSION_LABEL = "SettingsVersion";
 
     public const string ON_KEY = "SETTINGS_ON";
     public const string OFF_KEY = "SETTINGS_OFF";
+    public const string VERSION_KEY = "SETTINGS_VERSION";
 
     /// <summary>The back key closes the window before the screens' own handlers hear it.</summary>
     public const int BACK_PRIORITY = WindowTemplates.BACK_PRIORITY;
@@ -84,6 +87,9 @@ public static class SettingsWindowTemplate
         back.priority = BACK_PRIORITY;
         done.GetComponent<Image>()!.color = new Color(0.45f, 0.9f, 1f, 1f);
         done.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!.color = new Color(0.04f, 0.07f, 0.12f, 1f);
+
+        var version = Label(card, VERSION_LABEL, null, new Vector2(0f, -540f), new Vector2(800f, 44f), 30f, Faint);
+        version.text = LocalizationService.GetLocalization(VERSION_KEY, false, BuildVersion.Current);
         return window;
     }
 

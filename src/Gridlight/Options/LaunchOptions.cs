@@ -29,6 +29,8 @@ internal sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
+    public bool ShowVersion { get; init; }
+
     /// <summary>Start at this level id (window tests; not listed in the help).</summary>
     public int? Level { get; init; }
 

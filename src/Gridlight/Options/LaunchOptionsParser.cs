@@ -19,6 +19,7 @@ internal static class LaunchOptionsParser
           --quit-after SECONDS   exit after SECONDS of real time
           --demo                 let the game play itself, level after level
           --lang en|zh           show the texts in English or Chinese for this run
+          --version              show the game's version
           --help                 show this text
         """;
 
@@ -95,6 +96,10 @@ internal static class LaunchOptionsParser
                 case "--test-scene":
                     NoValue();
                     options = options with { TestScene = true };
+                    break;
+                case "--version":
+                    NoValue();
+                    options = options with { ShowVersion = true };
                     break;
                 case "--help" or "-h":
                     NoValue();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Gridlight.Platform.Hosting;
 
 namespace Gridlight.Tests.Host;
 
@@ -11,12 +12,14 @@ public sealed class CommandLineOutputTests : IDisposable
     public void Help_and_usage_errors_end_with_a_line_break()
     {
         var help = Run("--help");
+        var version = Run("--version");
         var unknown = Run("--frobnicate");
         var language = Run("--lang", "xx");
 
         Assert.Equal(0, help.exitCode);
         Assert.StartsWith("usage: Gridlight", help.output, StringComparison.Ordinal);
         Assert.EndsWith("show this text\n", help.output, StringComparison.Ordinal);
+        Assert.Equal((0, $"Gridlight {BuildVersion.Current}\n"), (version.exitCode, version.output));
         Assert.Equal(2, unknown.exitCode);
         Assert.StartsWith("Gridlight: unknown option '--frobnicate'", unknown.error, StringComparison.Ordinal);
         Assert.EndsWith("show this text\n", unknown.error, StringComparison.Ordinal);

@@ -1,3 +1,4 @@
+using System.Xml.Linq;
 using BI.Localization;
 using BI.Windows;
 using Gridlight.BoardView;
@@ -120,6 +121,30 @@ public sealed class SettingsTests
         tile.AnimateImpossibleMove();
         game.host.AdvanceSeconds(Gridlight.Session.AnimationConstants.IMPOSSIBLE_MOVE_DURATION / 3f);
         Assert.Equal(reduced, tile.rootTransform.localRotation == rotation);
+    }
+
+    [Fact]
+    public void The_bottom_line_names_the_game_and_the_version_written_in_the_build()
+    {
+        using var game = GameSession.WithShippedContent();
+        game.host.store.SetString(ApplicationLanguage.LANGUAGE_KEY, ApplicationLanguage.ENGLISH);
+        MenuGame.Start(game);
+
+        game.OpenSettings();
+
+        var written = XDocument.Load(RepositoryFile("Directory.Build.props")).Descendants("Version").Single().Value;
+        Assert.Equal($"Gridlight {written}", game.host.Get(SettingsWindowTemplate.VERSION_LABEL).GetComponent<Gridlight.Platform.UI.Text>()!.text);
+    }
+
+    private static string RepositoryFile(string name)
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, name)))
+        {
+            folder = folder.Parent ?? throw new FileNotFoundException($"no {name} above {AppContext.BaseDirectory}");
+        }
+
+        return Path.Combine(folder.FullName, name);
     }
 
     private static string Caption(GameSession game, string button) =>
