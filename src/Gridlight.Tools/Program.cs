@@ -20,6 +20,8 @@ public static class Program
               bottom, off, on from the top; one colour set per column) and writes the colour set file.
           theme-sheet --out FILE [--set N] [--special] [--pack N]
               Draws every sprite of a theme pack in one colour set, unlit and lit, to a PNG.
+          icon
+              Paints the game's icon at 16 … 512 pixels into content/icons/ (PNG files and gridlight.ico).
           check-content
               Loads every content file, checks that the fonts draw every character of the texts, checks
               the hand-made levels, regenerates every baked and daily seed, prints statistics per bundle
@@ -63,6 +65,7 @@ public static class Program
                 FontSubsetCommand.NAME => FontSubsetCommand.Run(arguments),
                 DemoCommand.NAME => DemoCommand.Run(arguments),
                 CurveCommand.NAME => CurveCommand.Run(arguments),
+                IconCommand.NAME => IconCommand.Run(arguments),
                 _ => throw new ToolException($"unknown command \"{args[0]}\"; run without arguments for help"),
             };
         }

@@ -65,6 +65,12 @@ internal static class Program
             return EXIT_USAGE;
         }
 
+        if (ContentFolderProbe.FindProblem(HostPaths.ContentRoot) is { } missing)
+        {
+            Console.Error.WriteLine($"Gridlight: {missing}");
+            return EXIT_FAILURE;
+        }
+
         try
         {
             return Run(options, timeline);
@@ -80,8 +86,9 @@ internal static class Program
     {
         RaylibLog.Install();
         using var window = GameWindow.Open(options);
-        timeline.Mark("window");
         var content = HostPaths.ContentRoot;
+        WindowIcon.Apply(content);
+        timeline.Mark("window");
         using var font = RaylibFont.Load(content, GlyphSet.ForContent(content));
         timeline.Mark("font");
         using var renderer = new RaylibRenderer(font);

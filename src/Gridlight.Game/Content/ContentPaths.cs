@@ -18,9 +18,14 @@ public static class ContentPaths
     public const string CONNECTION_PACKS = "themes/connection-packs.json";
     public const string LOCALIZATION_SHEET = "localization/texts.tsv";
     public const string CONSENT_LANGUAGES = "localization/consent";
+    public const string ICONS_DIR = "icons";
+    public const string WINDOWS_ICON = ICONS_DIR + "/gridlight.ico";
 
     /// <summary>The content folder shipped next to the executable.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, CONTENT_FOLDER);
+
+    /// <summary>The path of the game's icon as a square PNG of <paramref name="side"/> pixels.</summary>
+    public static string Icon(int side) => $"{ICONS_DIR}/gridlight-{side}.png";
 
     /// <summary>The path of a baked table file named in the index.</summary>
     public static string BakedTable(string fileName) => BAKED_LEVELS_DIR + "/" + fileName;

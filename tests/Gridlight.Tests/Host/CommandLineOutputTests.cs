@@ -41,9 +41,28 @@ public sealed class CommandLineOutputTests : IDisposable
         Assert.Equal("", run.output);
     }
 
+    [Fact]
+    public void A_game_folder_without_its_content_names_the_folder_it_looked_in()
+    {
+        var game = Path.Combine(root, "Grid light ü");
+        Directory.CreateDirectory(game);
+        foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory, "*", SearchOption.TopDirectoryOnly))
+        {
+            File.Copy(file, Path.Combine(game, Path.GetFileName(file)));
+        }
+
+        var run = RunIn(game, "--quit-after", "1");
+
+        Assert.Equal(1, run.exitCode);
+        Assert.Equal($"Gridlight: the game's content folder '{Path.Combine(game, "content")}' is missing: it belongs beside the game's executable (unpack the whole archive again)\n", run.error);
+    }
+
     public void Dispose() => Directory.Delete(root, recursive: true);
 
-    private static (int exitCode, string output, string error) Run(params string[] args)
+    private static (int exitCode, string output, string error) Run(params string[] args) => RunIn(AppContext.BaseDirectory, args);
+
+    /// <summary>Runs the game built into <paramref name="folder"/>, from another working folder.</summary>
+    private static (int exitCode, string output, string error) RunIn(string folder, params string[] args)
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
         var start = new ProcessStartInfo(host)
@@ -51,8 +70,9 @@ public sealed class CommandLineOutputTests : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = Path.GetTempPath(),
         };
-        foreach (var arg in (string[])["exec", Path.Combine(AppContext.BaseDirectory, "Gridlight.dll"), .. args])
+        foreach (var arg in (string[])["exec", Path.Combine(folder, "Gridlight.dll"), .. args])
         {
             start.ArgumentList.Add(arg);
         }
