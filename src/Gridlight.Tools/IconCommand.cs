@@ -27,7 +27,7 @@ public static class IconCommand
     public static string Write(string root)
     {
         var content = ThemeContentLoader.Load(root);
-        var colors = content.normalColor.colorConfigs[0];
+        var colors = BoardColors.Of(content, BoardColors.FIRST_LEVEL_ID);
         var tiles = content.connectionPacks.packs[0].tetraPack;
         var folder = Path.Combine(root, ContentPaths.ICONS_DIR);
         Directory.CreateDirectory(folder);

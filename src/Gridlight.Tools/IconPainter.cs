@@ -5,7 +5,7 @@ using Gridlight.Platform.Graphics;
 namespace Gridlight.Tools;
 
 /// <summary>
-/// The game's icon: a lit pipe corner and its source on a rounded square of the first level's
+/// The game's icon: a lit pipe corner and its source on a rounded square of the first board's
 /// background gradient, painted from the shipped theme so the icon looks like the board.
 /// </summary>
 public static class IconPainter

@@ -22,6 +22,12 @@ public static class Program
               Draws every sprite of a theme pack in one colour set, unlit and lit, to a PNG.
           icon
               Paints the game's icon at 16 … 512 pixels into content/icons/ (PNG files and gridlight.ico).
+          publish [--rid linux-x64,win-x64,osx-arm64,osx-x64] [--out DIR]
+              Publishes the game self-contained for each runtime (default: all four) and packs it as
+              DIR/Gridlight-VERSION-RID.tar.gz, .zip for Windows (default DIR: dist/ of the checkout).
+          check-screenshot --png FILE [--level N]
+              Checks that a screenshot of the game window shows the board of level N (default 0): its
+              background gradient and pipes in its off and on colours.
           check-content
               Loads every content file, checks that the fonts draw every character of the texts, checks
               the hand-made levels, regenerates every baked and daily seed, prints statistics per bundle
@@ -66,6 +72,8 @@ public static class Program
                 DemoCommand.NAME => DemoCommand.Run(arguments),
                 CurveCommand.NAME => CurveCommand.Run(arguments),
                 IconCommand.NAME => IconCommand.Run(arguments),
+                PublishCommand.NAME => PublishCommand.Run(arguments),
+                CheckScreenshotCommand.NAME => CheckScreenshotCommand.Run(arguments),
                 _ => throw new ToolException($"unknown command \"{args[0]}\"; run without arguments for help"),
             };
         }
