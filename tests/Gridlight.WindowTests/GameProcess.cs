@@ -48,6 +48,9 @@ public sealed class GameProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
+    /// <summary>The game's process id, which its window carries as _NET_WM_PID.</summary>
+    public int Id => process.Id;
+
     /// <summary>Runs the game to its end.</summary>
     public static GameRun Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
