@@ -79,7 +79,7 @@ public static class SettingsWindowTemplate
 
         Label(card, "LanguageNote", "SETTINGS_LANGUAGE_NOTE", new Vector2(0f, -275f), new Vector2(780f, 130f), 38f, Faint);
 
-        var (done, _) = Capsule(card, DONE_BUTTON, "SETTINGS_DONE", new Vector2(0f, -450f));
+        var (done, _) = Capsule(card, DONE_BUTTON, "SETTINGS_DONE", new Vector2(0f, -440f));
         done.sceneObject.AddComponent<CloseWindowBtn>().window = window;
         var back = done.sceneObject.AddComponent<WindowNativeButtonController>();
         back.button = done;
@@ -88,7 +88,7 @@ public static class SettingsWindowTemplate
         done.GetComponent<Image>()!.color = new Color(0.45f, 0.9f, 1f, 1f);
         done.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!.color = new Color(0.04f, 0.07f, 0.12f, 1f);
 
-        var version = Label(card, VERSION_LABEL, null, new Vector2(0f, -540f), new Vector2(800f, 44f), 30f, Faint);
+        var version = Label(card, VERSION_LABEL, null, new Vector2(0f, -542f), new Vector2(800f, 44f), 30f, Faint);
         version.text = LocalizationService.GetLocalization(VERSION_KEY, false, BuildVersion.Current);
         return window;
     }
