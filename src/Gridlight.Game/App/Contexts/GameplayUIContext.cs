@@ -1,3 +1,4 @@
+using BI.Audio;
 using BI.Windows;
 using Gridlight.Hints;
 using Gridlight.Navigation;
@@ -25,6 +26,9 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
         BindMediator<RestartButton, RestartButtonMediator>();
         BindMediator<SetTextView, SetTextMediator>();
         BindMediator<VitValueView, VitValueMediator>();
+        BindMediator<UIButtonSound, UIButtonSoundMediator>();
+        BindMediator<SoundButtonView, SoundButtonMediator>();
+        BindMediator<HapticButtonView, HapticButtonMediator>();
     }
 
     protected override void PostBindings() => Get<UIScreenInfo>().Initialize();

@@ -1,4 +1,5 @@
 using BI.Analytics;
+using BI.Audio;
 using BI.Localization;
 using Gridlight.Analytics;
 using Gridlight.BoardView;
@@ -7,6 +8,7 @@ using Gridlight.DailyChallenge;
 using Gridlight.Generation;
 using Gridlight.Navigation;
 using Gridlight.Notifications;
+using Gridlight.Publisher;
 using Gridlight.Platform.Haptics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Storage;
@@ -95,6 +97,9 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
         Bind<ApplicationFocussService>().ToValue(SceneValue<ApplicationFocussService>()).CrossContext();
         Bind<TimerService>().ToValue(SceneValue<TimerService>()).CrossContext();
         Bind<SocialServicesContainer>().ToValue(SceneValue<SocialServicesContainer>());
+        Bind<SoundService>().ToValue(SceneValue<SoundService>()).CrossContext();
+        Bind<SoundManager>().ToValue(SceneValue<SoundManager>()).CrossContext();
+        Bind<ZeploPelloranMusicManager>().ToValue(SceneValue<ZeploPelloranMusicManager>()).CrossContext();
     }
 
     /// <summary>No analytics back-end is part of this game; a watch would log every event instead.</summary>
