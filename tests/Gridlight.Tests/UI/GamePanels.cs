@@ -107,6 +107,14 @@ internal static class GamePanels
             Start(game, 0);
             return Shown(game, game.Interface<WindowFactory>().CreateLoader(LoaderWindow.DEFAULT_HIDE_AFTER));
         }),
+        ("the music panel", game =>
+        {
+            Start(game, 0);
+            var music = game.host.FindObjectOfType<ZeploPelloranMusicManager>()!;
+            var panel = music.OpenPanel(game.Interface<WindowFactory>().transform);
+            game.host.AdvanceSeconds(0.5f);
+            return panel.sceneObject;
+        }),
     ];
 
     /// <summary>A fresh game on the shipped content whose texts measure as the window draws them, started in <paramref name="language"/> as the command line would.</summary>
