@@ -51,7 +51,7 @@ public sealed class MusicLibrary
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var clip = new AudioClip(style.nameKey, MusicComposer.Render(style), MusicComposer.SAMPLE_RATE, 1);
-        Log.Info($"Audio: music {style.nameKey} rendered ({clip.length:F1} s) in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
+        Log.Info($"Music: {style.nameKey} made ({clip.length:F1} s) in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
         return clip;
     }
 
