@@ -18,6 +18,9 @@ internal sealed class GameWindow : IDisposable
     {
     }
 
+    /// <summary>The window's fullscreen switch, shared by F11 and the game.</summary>
+    public static RaylibDisplayMode DisplayMode { get; } = new();
+
     /// <summary>True once the player has pressed the window's close button.</summary>
     public static bool CloseRequested => Raylib.WindowShouldClose();
 
@@ -51,7 +54,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetTargetFPS(FRAMES_PER_SECOND);
         if (options.Fullscreen)
         {
-            Raylib.ToggleBorderlessWindowed();
+            DisplayMode.SetFullscreen(true);
         }
 
         var position = Raylib.GetWindowPosition();
@@ -65,7 +68,7 @@ internal sealed class GameWindow : IDisposable
         ArgumentNullException.ThrowIfNull(input);
         if (input.GetKeyDown(Key.F11))
         {
-            Raylib.ToggleBorderlessWindowed();
+            DisplayMode.Toggle();
         }
     }
 

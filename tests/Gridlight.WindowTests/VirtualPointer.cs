@@ -23,6 +23,24 @@ public static partial class VirtualPointer
         _ = XTestFakeButtonEvent(display, 1, 0, 0);
     });
 
+    /// <summary>Presses the left button at screen pixel (x, y), moves to (toX, toY) over a few frames and lets go there.</summary>
+    public static void Drag(int x, int y, int toX, int toY, int steps = 8) => XDisplayConnection.Use(display =>
+    {
+        MoveTo(display, x, y);
+        _ = XTestFakeButtonEvent(display, 1, 1, 0);
+        XDisplayConnection.Flush(display);
+        Thread.Sleep(100);
+        for (var i = 1; i <= steps; i++)
+        {
+            _ = XTestFakeMotionEvent(display, -1, x + ((toX - x) * i / steps), y + ((toY - y) * i / steps), 0);
+            XDisplayConnection.Flush(display);
+            Thread.Sleep(40);
+        }
+
+        Thread.Sleep(100);
+        _ = XTestFakeButtonEvent(display, 1, 0, 0);
+    });
+
     /// <summary>
     /// Moves to screen pixel (x, y), then presses and releases the left button back to back, as a
     /// touchpad tap does: both reach the game within one of its frames.

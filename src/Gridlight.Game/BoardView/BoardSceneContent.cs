@@ -45,6 +45,7 @@ internal static class BoardSceneContent
         tileViewFactory.colorConfigProvider = Find<ColorConfigProvider>(scenes);
         tileViewFactory.connectionContainerProvider = Find<ConnectionContainerProvider>(scenes);
         factories.AddComponent<MapViewFactory>();
+        new SceneObject("HintFXFactory", scene).AddComponent<HintFXFactory>();
 
         var sequencer = new SceneObject("AnimationSequencer", scene);
         sequencer.AddComponent<AnimationSequencer>();

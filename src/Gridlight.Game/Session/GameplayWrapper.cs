@@ -12,7 +12,8 @@ public sealed class GameplayWrapper(
     CurrentGameplayInfo currentGameplayInfo,
     DailyChallengeWonSignal dailyChallengeWonSignal,
     IPlayerSave playerSave,
-    IHaptics haptics)
+    IHaptics haptics,
+    IHintHost hintHost)
 {
     public GameplayModel? gameplayModel { get; private set; }
 
@@ -40,6 +41,13 @@ public sealed class GameplayWrapper(
     }
 
     public void HandlePlayerInput(int id) => Model.HandlePlayerInput(id, false, 0f);
+
+    /// <summary>Asks the model for a hint; the pulse comes also when the tip rules refuse it.</summary>
+    public void ShowHints()
+    {
+        Model.ShowHints(hintHost);
+        PulseSuccess();
+    }
 
     public void GameLost() => gameplayLostSignal.Dispatch();
 

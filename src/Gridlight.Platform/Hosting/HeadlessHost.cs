@@ -42,6 +42,7 @@ public sealed class HeadlessHost
         screen = new Screen(width, height);
         tweens = Tweens.Attach(engine);
         services = PlatformServices.Attach(engine, screen, input, renderer, fontMetrics ?? new FixedAdvanceFontMetrics(), audio, haptics);
+        engine.devices.Add<IDisplayMode>(displayMode);
         engine.devices.Add<IApplicationQuit>(quit);
         engine.devices.Add(focus);
         engine.devices.Add<IDeviceLocale>(locale);
@@ -64,6 +65,9 @@ public sealed class HeadlessHost
     public RecordingAudioOutput audio { get; } = new();
 
     public RecordingHaptics haptics { get; } = new();
+
+    /// <summary>The window mode the game asked for; a run starts windowed.</summary>
+    public RecordingDisplayMode displayMode { get; } = new();
 
     /// <summary>Records the game's requests to end; frames go on running after one.</summary>
     public RecordingApplicationQuit quit { get; } = new();

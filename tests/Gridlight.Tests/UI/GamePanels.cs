@@ -1,6 +1,9 @@
+using System.Numerics;
 using BI.Windows;
 using Gridlight.App;
 using Gridlight.Content;
+using Gridlight.Hints;
+using Gridlight.Menus;
 using Gridlight.Navigation;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
@@ -71,6 +74,19 @@ internal static class GamePanels
             game.host.AdvanceSeconds(0.5f);
             return game.host.Get(PublisherUIBuilder.GET_VIT_PANEL);
         }),
+        ("the hint lamp hanging over a level from the fourth on", game =>
+        {
+            Start(game.WithCounters(vit: 100, tips: 5), 7);
+            return Interface(game);
+        }),
+        ("the tips offer", game =>
+        {
+            Start(game.WithCounters(vit: 100, tips: 0), 7);
+            var lamp = game.host.ScreenPointOf(game.host.Get(HintsUIBuilder.HINT_BUTTON));
+            game.host.Drag(lamp, lamp - new Vector2(0f, 60f), steps: 4);
+            game.host.AdvanceSeconds(0.5f);
+            return game.host.Get(HintsUIBuilder.TIP_ADS_PANEL);
+        }),
         ("the house advert", game =>
         {
             Start(game, 7);
@@ -107,6 +123,35 @@ internal static class GamePanels
             Start(game, 0);
             return Shown(game, game.Interface<WindowFactory>().CreateLoader(LoaderWindow.DEFAULT_HIDE_AFTER));
         }),
+        ("the start-up logo with its age notice", game =>
+        {
+            Start(game, 0);
+            var logo = game.host.Get<IntroLogo>(IntroLogoBuilder.INTRO_LOGO);
+            logo.ShowShilingDes();
+            return logo.sceneObject;
+        }),
+        ("the open menu", game =>
+        {
+            Start(game, 0);
+            OpenMenu(game);
+            return Interface(game);
+        }),
+        ("the notice of a menu button still to come", game =>
+        {
+            Start(game, 0);
+            OpenMenu(game);
+            game.host.Click(MenuBuilder.ButtonName(MenuItem.DailyChallenge));
+            game.host.AdvanceSeconds(0.5f);
+            return WindowManager.GetTopWindow()!.sceneObject;
+        }),
+        ("the settings window", game =>
+        {
+            Start(game, 0);
+            OpenMenu(game);
+            game.host.Click(MenuBuilder.ButtonName(MenuItem.Settings));
+            game.host.AdvanceSeconds(0.5f);
+            return WindowManager.GetTopWindow()!.sceneObject;
+        }),
         ("the music panel", game =>
         {
             Start(game, 0);
@@ -134,6 +179,12 @@ internal static class GamePanels
         game.host.store.SetInt(ZeploPelloranData.CURRENTLEVELCOUNT, levelId);
         game.StartFirstLevel();
         game.host.AdvanceSeconds(2f);
+    }
+
+    private static void OpenMenu(GameSession game)
+    {
+        game.host.Click(MenuBuilder.MENU_BUTTON);
+        game.host.AdvanceSeconds(0.5f);
     }
 
     /// <summary>Shows the window at once, as the game's callers do, and lets its show animation run.</summary>

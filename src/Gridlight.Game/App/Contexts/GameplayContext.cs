@@ -17,6 +17,7 @@ public sealed class GameplayContext(GameplayContextView contextView) : BIContext
         Bind<TileViewFactory>().ToValue(SceneValue<TileViewFactory>()).CrossContext();
         Bind<AnimationSequencer>().ToValue(SceneValue<AnimationSequencer>()).CrossContext();
         Bind<MapViewFactory>().ToValue(SceneValue<MapViewFactory>()).CrossContext();
+        Bind<HintFXFactory>().ToValue(SceneValue<HintFXFactory>()).CrossContext();
         BindCommand<HandlePlayerInputSignal, HandlePlayerInputCommand>();
         BindCommand<GameplayAnimationsCompletedSignal, GameplayAnimationsCompletedCommand>();
         BindMediator<MapView, MapMediator>();

@@ -1,6 +1,7 @@
 using BI.Audio;
 using BI.Windows;
 using Gridlight.Hints;
+using Gridlight.Menus;
 using Gridlight.Navigation;
 using Gridlight.Publisher;
 using Gridlight.Session;
@@ -20,6 +21,14 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
         BindMediator<LevelNumberView, LevelNumberMediator>();
         BindMediator<InvertedLevelNumberView, InvertedLevelNumberMediator>();
         BindMediator<TouchPanelView, TouchPanelMediator>();
+        BindMediator<MenuButtonView, MenuButtonMediator>();
+        BindMediator<BottomPanelAnimatedButtonView, BottomPanelAnimatedButtonMediator>();
+        BindMediator<TopPanelView, TopPanelMediator>();
+        BindMediator<BackButton, BackButtonMediator>();
+        BindMediator<UIButtonView, UIButtonMediator>();
+        BindMediator<LogoView, LogoMediator>();
+        BindMediator<MenuItemButton, MenuItemButtonMediator>();
+        BindMediator<SettingsWindow, SettingsWindowMediator>();
         BindMediator<FirstLevelHintView, FirstLevelHintMediator>();
         BindMediator<PreviousLevelButtonView, PreviousLevelButtonMediator>();
         BindMediator<NextLevelButtonView, NextLevelButtonMediator>();
@@ -29,7 +38,13 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
         BindMediator<UIButtonSound, UIButtonSoundMediator>();
         BindMediator<SoundButtonView, SoundButtonMediator>();
         BindMediator<HapticButtonView, HapticButtonMediator>();
+        BindMediator<HintButton, HintButtonMediator>();
+        BindMediator<TipsCountView, TipsCountMediator>();
     }
 
-    protected override void PostBindings() => Get<UIScreenInfo>().Initialize();
+    protected override void PostBindings()
+    {
+        SceneValue<MenuNativeButtonController>().Inject(Get<WindowFactory>(), Get<UIScreenInfo>(), Get<CurrentGameplayInfo>());
+        Get<UIScreenInfo>().Initialize();
+    }
 }

@@ -4,12 +4,15 @@ using BI.Localization;
 using Gridlight.Analytics;
 using Gridlight.BoardView;
 using Gridlight.Content;
+using Gridlight.Core;
 using Gridlight.DailyChallenge;
 using Gridlight.Generation;
+using Gridlight.Hints;
 using Gridlight.Navigation;
 using Gridlight.Notifications;
 using Gridlight.Publisher;
 using Gridlight.Platform.Haptics;
+using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Storage;
 using Gridlight.Platform.Timing;
@@ -40,6 +43,7 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
     protected override void PostBindings()
     {
         InjectSceneValues();
+        Get<GameSettings>().ApplyDisplayMode(Get<IDisplayMode>());
         Get<InitializeSingletonsSignal>().Dispatch();
     }
 
@@ -50,12 +54,16 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
         Bind<ISystemClock>().ToValue(environment.systemClock).CrossContext();
         Bind<IHaptics>().ToValue(view.engine.devices.Get<IHaptics>()).CrossContext();
         Bind<Engine>().ToValue(view.engine).CrossContext();
+        Bind<IDisplayMode>().ToValue(view.engine.devices.Get<IDisplayMode>()).CrossContext();
+        Bind<GameSettings>().ToValue(GameSettings.Of(view.engine)).CrossContext();
+        Bind<IHintHost>().ToValue(new ZeploHintHost(view.engine)).CrossContext();
     }
 
     private void BindSharedSingletons()
     {
         Bind<LocalizationService>().ToSingleton().CrossContext();
         Bind<GameplayWrapper>().ToSingleton().CrossContext();
+        Bind<HintService>().ToSingleton().CrossContext();
         BindSignal<InitializeGameplaySignal>().CrossContext();
         BindSignal<LevelOrientationSignal>().CrossContext();
         BindSignal<MoveCompletedSignal>().CrossContext();

@@ -3,12 +3,14 @@ using BI.Audio;
 using Gridlight.Analytics;
 using Gridlight.BoardView;
 using Gridlight.Content;
+using Gridlight.Core;
 using Gridlight.Editor;
 using Gridlight.Generation;
 using Gridlight.Navigation;
 using Gridlight.Platform.Haptics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Storage;
+using Gridlight.Publisher;
 using Gridlight.Save;
 using Gridlight.Session;
 
@@ -30,6 +32,7 @@ public sealed class MapEditorContext(MapEditorContextView contextView) : BIConte
         Bind<IKeyValueStore>().ToValue(environment.store).CrossContext();
         Bind<IHaptics>().ToValue(view.engine.devices.Get<IHaptics>()).CrossContext();
         Bind<Engine>().ToValue(view.engine).CrossContext();
+        Bind<IHintHost>().ToValue(new ZeploHintHost(view.engine)).CrossContext();
         Bind<MapEditorController>().ToValue(SceneValue<MapEditorController>()).CrossContext();
         Bind<ColorConfigProvider>().ToValue(SceneValue<ColorConfigProvider>()).CrossContext();
         Bind<ConnectionContainerProvider>().ToValue(SceneValue<ConnectionContainerProvider>()).CrossContext();

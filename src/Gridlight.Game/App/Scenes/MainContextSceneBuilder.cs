@@ -5,6 +5,7 @@ using BI.Scenes;
 using BI.Windows;
 using Gridlight.BoardView;
 using Gridlight.DailyChallenge;
+using Gridlight.Menus;
 using Gridlight.Notifications;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
@@ -50,6 +51,7 @@ internal sealed class MainContextSceneBuilder(SceneManager scenes) : ISceneBuild
         // Before the fade, so that at the same sorting order the fade covers the windows.
         Keep(WindowManagerBuilder.Build(scene).sceneObject).AddComponent<HideWindowsOnSceneLoad>();
         BuildFade(Keep(new SceneObject("SceneFade", scene)));
+        Keep(IntroLogoBuilder.Build(scene).sceneObject);
 
         Keep(new SceneObject("MainContext", scene)).AddComponent<MainContextView>();
     }

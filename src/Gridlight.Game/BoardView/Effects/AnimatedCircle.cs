@@ -2,6 +2,7 @@ using System.Numerics;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Injection;
 using Gridlight.Platform.Tweening;
+using Gridlight.Session;
 
 namespace Gridlight.BoardView;
 
@@ -32,8 +33,15 @@ public sealed class AnimatedCircle : View
         return 2f * MathF.Sqrt((dx * dx) + (dy * dy));
     }
 
+    /// <remarks>With reduced motion the circle is invisible and quicker; its mask and trigger still do their work.</remarks>
     public void Animate(Vector2 position, Color color, float alpha, float duration, bool spriteMaskEnabled, bool colliderEnabled)
     {
+        if (GameSettings.IsReducedMotion(engine))
+        {
+            alpha = 0f;
+            duration *= GameSettings.REDUCED_CIRCLE_DURATION_FACTOR;
+        }
+
         spriteRenderer.enabled = true;
         circleCollider.enabled = colliderEnabled;
         spriteMask.enabled = spriteMaskEnabled;

@@ -5,8 +5,11 @@ using Gridlight.Session;
 namespace Gridlight.BoardView;
 
 /// <summary>Builds the animation trees of a board: its opening, a player's move, a hint and a refused move.</summary>
-public sealed class TileAnimationFactory(TileViewFactory tileViewFactory, CurrentGameplayInfo currentGameplayInfo)
+public sealed class TileAnimationFactory(TileViewFactory tileViewFactory, CurrentGameplayInfo currentGameplayInfo, HintFXFactory hintFXFactory)
 {
+    /// <summary>A sparkle stands at half the scale of the board's tiles.</summary>
+    public const float HINT_FX_SCALE = 0.5f;
+
     /// <summary>Creates every tile view of the board, columns outer and rows inner, and a spawn step for each.</summary>
     public AnimationSequence CreateSpawnSequence(MapView view, MapModel mapModel)
     {
@@ -83,7 +86,15 @@ public sealed class TileAnimationFactory(TileViewFactory tileViewFactory, Curren
 
         if (data.tilesSortedByRange is [[var turned, ..], ..])
         {
-            sequence.Add(data.isHints ? CreateHintsSequence(view, turned, data.hintsDelay) : CreateRotationSequence(view, turned, instant: false));
+            if (data.isHints)
+            {
+                sequence.Add(CreateHintsSequence(view, turned, data.hintsDelay));
+                ShowHintsFX(view, turned, data.hintsDelay);
+            }
+            else
+            {
+                sequence.Add(CreateRotationSequence(view, turned, instant: false));
+            }
         }
 
         return sequence.Add(CreateMoveEnergizeSequence(view, data));
@@ -104,6 +115,21 @@ public sealed class TileAnimationFactory(TileViewFactory tileViewFactory, Curren
         return new AnimationSequence(view.GetTile(tile.id), parallel: false)
             .Add(new DelayAnimation(delay))
             .Add(new HintsAnimation(tile.rotation, delay));
+    }
+
+    /// <summary>A sparkle over the hinted tile, lit once <paramref name="delay"/> has passed.</summary>
+    public void ShowHintsFX(MapView view, TileModel tile, float delay)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        ArgumentNullException.ThrowIfNull(tile);
+        if (view.GetTile(tile.id) is not { } tileView)
+        {
+            return;
+        }
+
+        var effect = hintFXFactory.CreateHintFX(delay);
+        effect.localScale = view.tileViewContainer.lossyScale * HINT_FX_SCALE;
+        effect.position = tileView.transform.position + tileView.rootTransform.localPosition;
     }
 
     public AnimationSequence CreateImpossibleMoveSequence(MapView view, TileModel tile)

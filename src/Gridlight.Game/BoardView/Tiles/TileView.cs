@@ -148,13 +148,18 @@ public sealed class TileView : View, IPointerDownHandler
     public float AnimateImpossibleMove()
     {
         Tweens.Kill(rootTransform, complete: true);
+        OnPlayNonRotatableSound?.Invoke();
+        if (GameSettings.IsReducedMotion(engine))
+        {
+            return AnimationConstants.IMPOSSIBLE_MOVE_DURATION;
+        }
+
         const float step = AnimationConstants.IMPOSSIBLE_MOVE_DURATION / 3f;
         Tweens.Sequence()
             .Append(rootTransform.DOLocalRotateZ(targetRotation - WOBBLE_BACK_DEGREES, step))
             .Append(rootTransform.DOLocalRotateZ(targetRotation + WOBBLE_FORTH_DEGREES, step))
             .Append(rootTransform.DOLocalRotateZ(targetRotation, step).SetEase(EaseType.OutBack))
             .SetTarget(rootTransform);
-        OnPlayNonRotatableSound?.Invoke();
         return AnimationConstants.IMPOSSIBLE_MOVE_DURATION;
     }
 
@@ -256,7 +261,7 @@ public sealed class TileView : View, IPointerDownHandler
     private void OnWinCircleEntered()
     {
         DisableTutorial();
-        if (tileType != TileType.Destination)
+        if (tileType != TileType.Destination || GameSettings.IsReducedMotion(engine))
         {
             return;
         }

@@ -1,0 +1,199 @@
+using System.Numerics;
+using BI.Localization;
+using Gridlight.Platform.Graphics;
+using Gridlight.Platform.Scenes;
+using Gridlight.Platform.UI;
+
+namespace Gridlight.Menus;
+
+/// <summary>
+/// Lays out the main menu on the interface canvas, above the touch panel: the menu button at the top
+/// right, the top panel that slides down under the level row, and the round buttons that pop up
+/// along the bottom, above the restart button.
+/// </summary>
+public static class MenuBuilder
+{
+    public const string MENU_BUTTON = "MenuButton";
+    public const string MENU_BUTTON_HIT_AREA = "MenuButtonHitArea";
+    public const string TOP_PANEL = "TopPanel";
+    public const string LOGO = "Logo";
+    public const string BACK_KEY = "MenuBackKey";
+
+    /// <summary>The screens' back key yields to every other receiver, each window's and each button's own.</summary>
+    public const int BACK_KEY_PRIORITY = -1;
+
+    public const float ROUND_BUTTON_SIZE = 150f;
+
+    /// <summary>Each round button shows this much later than the one before it.</summary>
+    public const float SHOW_STAGGER = 0.05f;
+
+    private const float MENU_BUTTON_SIZE = 110f;
+    private const float MENU_HIT_SIZE = 180f;
+    private static readonly Vector2 MenuButtonPosition = new(430f, 880f);
+
+    private const float TOP_PANEL_Y = 560f;
+    private const float TOP_PANEL_HIDDEN_Y = 1200f;
+    private static readonly Vector2 TopPanelSize = new(960f, 230f);
+    private const float TOP_ICON_SIZE = 100f;
+    private const float TOP_ICON_Y = 30f;
+    private const float TOP_LABEL_Y = -62f;
+    private static readonly Vector2 TopLabelSize = new(300f, 60f);
+    private const float TOP_LABEL_FONT_SIZE = 38f;
+
+    private const float ROUND_ROW_Y = -440f;
+    private const float ROUND_SPACING = 220f;
+    private static readonly Vector2 RoundButtonsStart = new(0f, -760f);
+
+    private static readonly Color IconColor = new(1f, 1f, 1f, 0.9f);
+    private static readonly Color PanelColor = new(0f, 0f, 0f, 0.35f);
+
+    private static readonly (MenuItem item, Sprite sprite)[] RoundButtons =
+    [
+        (MenuItem.DailyChallenge, MenuSprites.Calendar),
+        (MenuItem.TrophyRoom, MenuSprites.Trophy),
+        (MenuItem.Sound, MenuSprites.Sound),
+        (MenuItem.Haptics, MenuSprites.Haptics),
+    ];
+
+    private static readonly (MenuItem item, Sprite sprite, string key)[] TopButtons =
+    [
+        (MenuItem.Achievements, MenuSprites.Star, "MENU_ACHIEVEMENTS"),
+        (MenuItem.Leaderboard, MenuSprites.Leaderboard, "MENU_LEADERBOARD"),
+        (MenuItem.Settings, MenuSprites.Gear, "MENU_SETTINGS"),
+    ];
+
+    /// <summary>The object name of the button for <paramref name="item"/>.</summary>
+    public static string ButtonName(MenuItem item) => $"Menu{item}Button";
+
+    /// <returns>The menu button.</returns>
+    public static MenuButtonView Build(Transform canvas)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        Logo(canvas);
+        TopPanel(canvas);
+        var start = Inactive(canvas, "MenuButtonsStart", RoundButtonsStart, Vector2.One).GetComponent<RectTransform>()!;
+        Button? dailyChallenge = null;
+        for (var i = 0; i < RoundButtons.Length; i++)
+        {
+            var (item, sprite) = RoundButtons[i];
+            var x = (i - ((RoundButtons.Length - 1) / 2f)) * ROUND_SPACING;
+            var button = RoundButton(canvas, item, sprite, new Vector2(x, ROUND_ROW_Y), start, i * SHOW_STAGGER);
+            if (item == MenuItem.DailyChallenge)
+            {
+                dailyChallenge = button;
+            }
+        }
+
+        var menu = MenuButton(canvas);
+        BackKey(canvas, menu, dailyChallenge);
+        return menu;
+    }
+
+    private static void BackKey(Transform canvas, MenuButtonView menu, Button? dailyChallenge)
+    {
+        var backKey = new SceneObject(BACK_KEY, canvas);
+        backKey.SetActive(false);
+        var controller = backKey.AddComponent<MenuNativeButtonController>();
+        controller.menuButtonView = menu;
+        controller.button = menu.button;
+        controller.dailyChallengeButton = dailyChallenge;
+        controller.priority = BACK_KEY_PRIORITY;
+        backKey.SetActive(true);
+    }
+
+    private static MenuButtonView MenuButton(Transform canvas)
+    {
+        var menu = Inactive(canvas, MENU_BUTTON, MenuButtonPosition, new Vector2(MENU_BUTTON_SIZE));
+        var image = menu.AddComponent<Image>();
+        image.sprite = MenuSprites.Bars;
+        menu.AddComponent<Button>();
+        var view = menu.AddComponent<MenuButtonView>();
+        var hitArea = Inactive(menu.transform, MENU_BUTTON_HIT_AREA, Vector2.Zero, new Vector2(MENU_HIT_SIZE));
+        var empty = hitArea.AddComponent<Image>();
+        empty.color = Color.Clear;
+        hitArea.SetActive(true);
+        var follower = menu.AddComponent<MenuButtonEmptyGraphic>();
+        follower.image = image;
+        follower.emptyGraphic = empty;
+        menu.SetActive(true);
+        return view;
+    }
+
+    private static void TopPanel(Transform canvas)
+    {
+        var hidden = Inactive(canvas, "TopPanelStart", new Vector2(0f, TOP_PANEL_HIDDEN_Y), Vector2.One).GetComponent<RectTransform>()!;
+        var panel = Inactive(canvas, TOP_PANEL, new Vector2(0f, TOP_PANEL_Y), TopPanelSize);
+        var background = panel.AddComponent<Image>();
+        background.sprite = new Sprite("menu-top-panel", new SpriteRecipe(TopPanelSize / 100f, [new RoundedRectShape(Vector2.Zero, TopPanelSize / 100f, 0.5f)]), 100f);
+        background.color = PanelColor;
+        panel.AddComponent<CanvasGroup>();
+        var spacing = TopPanelSize.X / TopButtons.Length;
+        for (var i = 0; i < TopButtons.Length; i++)
+        {
+            var (item, sprite, key) = TopButtons[i];
+            var x = (i - ((TopButtons.Length - 1) / 2f)) * spacing;
+            TopButton(panel.transform, item, sprite, key, x);
+        }
+
+        panel.AddComponent<TopPanelView>().startingPositionTransform = hidden;
+        panel.SetActive(true);
+    }
+
+    private static void TopButton(Transform panel, MenuItem item, Sprite sprite, string key, float x)
+    {
+        var button = Inactive(panel, ButtonName(item), new Vector2(x, 0f), new Vector2(TopPanelSize.X / TopButtons.Length, TopPanelSize.Y));
+        button.AddComponent<Image>().color = Color.Clear;
+        button.AddComponent<Button>();
+        button.AddComponent<MenuItemButton>().item = item;
+        var icon = Inactive(button.transform, $"{ButtonName(item)}Icon", new Vector2(0f, TOP_ICON_Y), new Vector2(TOP_ICON_SIZE));
+        var image = icon.AddComponent<Image>();
+        image.sprite = sprite;
+        image.color = IconColor;
+        image.raycastTarget = false;
+        icon.SetActive(true);
+        var label = Inactive(button.transform, $"{ButtonName(item)}Label", new Vector2(0f, TOP_LABEL_Y), TopLabelSize);
+        var text = label.AddComponent<Text>();
+        text.fontSize = TOP_LABEL_FONT_SIZE;
+        text.color = IconColor;
+        text.wrap = false;
+        TextLocalization.Attach(text, key);
+        label.SetActive(true);
+        button.SetActive(true);
+    }
+
+    private static Button RoundButton(Transform canvas, MenuItem item, Sprite sprite, Vector2 position, RectTransform start, float delay)
+    {
+        var button = Inactive(canvas, ButtonName(item), position, new Vector2(ROUND_BUTTON_SIZE));
+        var image = button.AddComponent<Image>();
+        image.sprite = sprite;
+        image.color = IconColor;
+        var control = button.AddComponent<Button>();
+        var view = button.AddComponent<BottomPanelAnimatedButtonView>();
+        view.startingPositionTransform = start;
+        view.showDelay = delay;
+        view.hideDelay = delay;
+        button.AddComponent<MenuItemButton>().item = item;
+        button.SetActive(true);
+        return control;
+    }
+
+    private static void Logo(Transform canvas)
+    {
+        var logo = Inactive(canvas, LOGO, new Vector2(0f, 560f), new Vector2(400f, 200f));
+        var image = logo.AddComponent<Image>();
+        image.sprite = MenuSprites.Logo;
+        image.raycastTarget = false;
+        logo.AddComponent<LogoView>();
+        logo.SetActive(true);
+    }
+
+    private static SceneObject Inactive(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var sceneObject = new SceneObject(name, parent);
+        sceneObject.SetActive(false);
+        var rect = sceneObject.AddComponent<RectTransform>();
+        rect.anchoredPosition = position;
+        rect.sizeDelta = size;
+        return sceneObject;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Gridlight.Menus;
+
+/// <summary>What a button of the main menu leads to.</summary>
+public enum MenuItem
+{
+    DailyChallenge,
+    TrophyRoom,
+    Sound,
+    Haptics,
+    Achievements,
+    Leaderboard,
+    Settings,
+}
