@@ -67,11 +67,14 @@ public sealed class SoundButtonTests : IDisposable
     {
         save.sfxEnabled = false;
         save.musicEnabled = false;
+
+        game = game.NextStart().StartMainContext();
         game.host.AdvanceRealSeconds(0.2f);
         Assert.Equal("both", manager.mixer.currentSnapshot!.name);
 
-        game.SoundButton();
+        game.StartFirstLevel();
         game.host.AdvanceRealSeconds(0.2f);
+        Assert.Equal(SoundMode.None, game.SoundButton().mMode);
         Assert.Equal("none", manager.mixer.currentSnapshot!.name);
     }
 

@@ -1,30 +1,31 @@
-using System.Numerics;
 using BI.Audio;
 using BI.Windows;
-using Gridlight.Navigation;
+using Gridlight.Menus;
 using Gridlight.Platform.Audio;
 using Gridlight.Platform.Scenes;
-using Gridlight.Platform.UI;
 using Gridlight.Publisher;
+using Gridlight.Session;
 using Gridlight.Tests.App;
-using Helper.UI;
+using Gridlight.Tests.Menus;
 
 namespace Gridlight.Tests.Audio;
 
 /// <summary>The sound controls of a running game, and waits for music that renders on a worker.</summary>
 internal static class SoundGame
 {
-    public static SoundButtonView SoundButton(this GameSession game) => Button<SoundButtonView>(game, "TestSoundButton");
+    /// <summary>The menu's sound button, the menu opened so that it can be pressed.</summary>
+    public static SoundButtonView SoundButton(this GameSession game) => MenuButton<SoundButtonView>(game, MenuItem.Sound);
 
-    public static HapticButtonView HapticButton(this GameSession game) => Button<HapticButtonView>(game, "TestHapticButton");
+    public static HapticButtonView HapticButton(this GameSession game) => MenuButton<HapticButtonView>(game, MenuItem.Haptics);
 
     public static ZeploPelloranMusicManager Music(this GameSession game) => game.host.FindObjectOfType<ZeploPelloranMusicManager>()!;
 
+    /// <summary>Opens the music panel from the menu's music button.</summary>
     public static ZeploMusicPanel OpenMusicPanel(this GameSession game)
     {
-        var panel = game.Music().OpenPanel(game.Interface<WindowFactory>().transform);
-        game.host.AdvanceSeconds(0.5f);
-        return panel;
+        MenuButton<MenuItemButton>(game, MenuItem.Music);
+        game.ClickItem(MenuItem.Music);
+        return Assert.IsType<ZeploMusicPanel>(WindowManager.GetTopWindow());
     }
 
     /// <summary>Blocks until the track is rendered, then runs frames until its source has started it.</summary>
@@ -35,34 +36,15 @@ internal static class SoundGame
         return game.host.audio.Played.Last(p => p.loop && p.clip == clip && !p.stopped);
     }
 
-    /// <summary>The button as the menu holds it: an image, a button and its view, under the interface canvas.</summary>
-    private static T Button<T>(GameSession game, string name)
-        where T : ButtonView, new()
+    private static T MenuButton<T>(GameSession game, MenuItem item)
+        where T : Component
     {
-        if (game.host.Find(name) is { } existing)
+        if (game.Screens().CurrentScreen != UIScreenInfo.ScreenType.Menu)
         {
-            return existing.GetComponent<T>()!;
+            game.host.AdvanceSeconds(2f);
+            game.ClickMenuButton();
         }
 
-        var canvas = game.host.Get(TouchPanelBuilder.TOUCH_PANEL).transform.parent!;
-        var holder = new SceneObject(name, canvas);
-        holder.SetActive(false);
-        holder.AddComponent<RectTransform>().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -500f), new Vector2(150f));
-        var image = holder.AddComponent<Image>();
-        holder.AddComponent<Button>();
-        var view = holder.AddComponent<T>();
-        switch (view)
-        {
-            case SoundButtonView sound:
-                sound.image = image;
-                break;
-            case HapticButtonView haptic:
-                haptic.image = image;
-                break;
-        }
-
-        holder.SetActive(true);
-        game.host.RunFrame();
-        return view;
+        return game.host.Get<T>(MenuBuilder.ButtonName(item));
     }
 }

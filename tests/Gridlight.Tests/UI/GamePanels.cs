@@ -155,10 +155,10 @@ internal static class GamePanels
         ("the music panel", game =>
         {
             Start(game, 0);
-            var music = game.host.FindObjectOfType<ZeploPelloranMusicManager>()!;
-            var panel = music.OpenPanel(game.Interface<WindowFactory>().transform);
+            OpenMenu(game);
+            game.host.Click(MenuBuilder.ButtonName(MenuItem.Music));
             game.host.AdvanceSeconds(0.5f);
-            return panel.sceneObject;
+            return WindowManager.GetTopWindow()!.sceneObject;
         }),
     ];
 
