@@ -3,17 +3,24 @@ using Gridlight.Platform.Graphics;
 
 namespace BI.Audio;
 
-/// <summary>The sound and haptic buttons' faces: a round badge with the icon cut out, one face per state.</summary>
+/// <summary>
+/// The sound and haptic buttons' faces: a round badge with the icon cut out, one face per state. The
+/// speaker is always there; waves stand for effects, a note for music, a cross for silence.
+/// </summary>
 public static class AudioSprites
 {
     private const float CUT = 0.055f;
     private const float PIXELS_PER_UNIT = 160f;
 
-    public static readonly Sprite BothOn = Round("sound-both", [.. Speaker(-0.1f), .. Waves(-0.1f), .. Note(0.2f, 0.03f, 0.7f)]);
+    public static readonly Sprite BothOn = Round("sound-both", [
+        .. Speaker(-0.14f),
+        Erase(new ArcShape(new Vector2(-0.08f, 0f), 0.11f, -50f, 100f, CUT)),
+        .. Note(0.2f, 0.02f, 0.65f),
+    ]);
 
     public static readonly Sprite SfxOn = Round("sound-sfx", [.. Speaker(-0.06f), .. Waves(-0.06f)]);
 
-    public static readonly Sprite MusicOn = Round("sound-music", Note(0f, 0f, 1f));
+    public static readonly Sprite MusicOn = Round("sound-music", [.. Speaker(-0.1f), .. Note(0.14f, 0.02f, 0.65f)]);
 
     public static readonly Sprite Off = Round("sound-off", [
         .. Speaker(-0.08f),

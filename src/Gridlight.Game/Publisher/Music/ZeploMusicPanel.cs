@@ -27,11 +27,14 @@ public sealed class ZeploMusicPanel : TweenWindow
 
     public Button[] adsButtons { get; set; } = [];
 
-    public Color commonColor { get; set; } = Color.White;
+    public Color commonColor { get; set; } = new(1f, 0.96f, 0.84f, 1f);
 
     public Color selectColor { get; set; } = new(0.7490196f, 0.654902f, 0f, 1f);
 
     public Color commonColor2 { get; set; } = new(0.6784314f, 0.2666667f, 0.6156863f, 1f);
+
+    // Dark on the gold of the chosen track, which light text would barely stand out from.
+    private static readonly Color ChosenCaption = new(0.1f, 0.08f, 0.02f, 1f);
 
     /// <summary>The track being previewed.</summary>
     public int callNumber { get; private set; }
@@ -69,6 +72,7 @@ public sealed class ZeploMusicPanel : TweenWindow
             if (setButtons[i].sceneObject.transform.Find(MusicPanelTemplate.CAPTION)?.sceneObject.GetComponent<Text>() is { } caption)
             {
                 caption.text = LocalizationService.GetLocalization(chosen ? IN_USE_KEY : USE_KEY);
+                caption.color = chosen ? ChosenCaption : commonColor;
             }
         }
     }
