@@ -72,6 +72,26 @@ public sealed class SoundInGameTests : IDisposable
         Assert.Equal(1, audio.Played.Skip(before).Count(p => p.clip.name.StartsWith("bulb_", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void A_teleport_pair_carrying_the_energy_sounds_once()
+    {
+        var board = new TestBoard(3, 2);
+        board.Add(0, 0, TileType.Source, Point2D.right);
+        var pipe = board.Add(1, 0, TileType.Standard, 1, Point2D.left, Point2D.right);
+        board.Add(2, 0, TileType.Teleport, Point2D.left);
+        board.Add(0, 1, TileType.Teleport, Point2D.right);
+        board.Add(1, 1, TileType.Destination, Point2D.left);
+        session.Play(board.Map);
+        var before = audio.Played.Count;
+
+        session.Click(session.Tile(pipe.id));
+        session.host.AdvanceSeconds(1f);
+
+        Assert.True(session.Get<Gridlight.Session.CurrentGameplayInfo>().won);
+        Assert.Equal(1, CountSince(before, "wifi"));
+        Assert.Equal(1, audio.Played.Skip(before).Count(p => p.clip.name.StartsWith("bulb_", StringComparison.Ordinal)));
+    }
+
     public static TheoryData<string> LockedKinds => ["bulb", "wifi"];
 
     [Theory]
