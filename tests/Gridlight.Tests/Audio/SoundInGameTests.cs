@@ -26,11 +26,14 @@ public sealed class SoundInGameTests : IDisposable
         session.Play(BoardSession.Row());
         Assert.Equal(1, CountSince(before, "init_level"));
 
+        var tappedAt = session.host.clock.realtimeSinceStartup;
         session.Click(session.Tile(1));
         session.host.AdvanceSeconds(GameSessionPlay.WIN_EFFECTS_SECONDS);
 
         var heard = audio.Played.Skip(before).Select(p => p.clip.name).ToList();
         Assert.Single(heard, n => n.StartsWith("rotate_", StringComparison.Ordinal));
+        var turn = audio.Played.Skip(before).Single(p => p.clip.name.StartsWith("rotate_", StringComparison.Ordinal));
+        Assert.InRange(turn.startedAt - tappedAt, 0d, 2d * session.host.frameSeconds);
         Assert.Single(heard, n => n.StartsWith("bulb_", StringComparison.Ordinal));
         Assert.Single(heard, n => n == "win_level");
         Assert.All(audio.Played.Skip(before), p => Assert.Equal(1f, p.volume));
