@@ -73,6 +73,22 @@ public sealed class MusicPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_video_watched_to_the_end_unlocks_its_track_also_when_the_panel_was_closed_meanwhile()
+    {
+        panel = game.OpenMusicPanel();
+        screens.CloseInterstitial();
+        game.host.Click(MusicPanelTemplate.UnlockButton(2));
+        game.host.Click(MusicPanelTemplate.CLOSE);
+        game.host.AdvanceSeconds(0.5f);
+
+        screens.FinishVideo(watched: true);
+        game.host.RunFrames(2);
+
+        Assert.True(game.host.store.HasKey("UnlockMusic2"));
+        Assert.Equal(2, game.host.store.GetInt("ZeploBGM", 0));
+    }
+
+    [Fact]
     public void A_preview_plays_the_track_counts_its_time_and_closing_the_panel_returns_to_the_stored_track()
     {
         game.WaitForMusic(0);

@@ -36,7 +36,16 @@ public sealed class MusicLibrary
     {
         lock (gate)
         {
-            return renders[track] ??= Task.Run(() => Render(styles[track]));
+            if (renders[track] is { } started)
+            {
+                return started;
+            }
+
+            // The track belongs to the process, not to the caller: its worker does not inherit the caller's log capture.
+            using (ExecutionContext.SuppressFlow())
+            {
+                return renders[track] = Task.Run(() => Render(styles[track]));
+            }
         }
     }
 

@@ -81,18 +81,24 @@ public sealed class ZeploMusicPanel : TweenWindow
     public void HideAdsButton(int buttonCode)
     {
         Log.Info($"Music panel: unlock {buttonCode}");
+        var manager = Manager;
+        var store = GameEnvironment.Of(engine).store;
         SDKManager.Callbacks.rewardVideo = code =>
         {
-            if (code != "1" || IsDestroyed)
+            if (code != "1")
             {
                 return;
             }
 
-            var store = GameEnvironment.Of(engine).store;
+            // A video watched to the end unlocks the track even when the panel was closed meanwhile.
             store.SetString(ZeploPelloranMusicManager.UnlockKey(buttonCode), string.Empty);
             store.Save();
-            ShowButtons();
-            Manager.SetMusic(buttonCode);
+            if (!IsDestroyed)
+            {
+                ShowButtons();
+            }
+
+            manager.SetMusic(buttonCode);
         };
         SDKManager.ShowReward();
     }
