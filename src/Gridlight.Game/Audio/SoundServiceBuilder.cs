@@ -12,6 +12,9 @@ public static class SoundServiceBuilder
     public const string SOUND = "Sound";
     public const string MAIN_THEME_SOURCE = "MainThemeSource";
 
+    /// <summary>The background track sits under the effects, so a lamp or a turn always stands out.</summary>
+    public const float MUSIC_VOLUME = 0.6f;
+
     public static SceneObject Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -37,6 +40,7 @@ public static class SoundServiceBuilder
         service.cameraShutterAudioSource = Source(root, "CameraShutterSource", manager.sfxGroup);
         var theme = Source(root, MAIN_THEME_SOURCE, manager.musicGroup);
         theme.loop = true;
+        theme.volume = MUSIC_VOLUME;
         service.mainThemeAudioSource = theme;
         return root;
     }

@@ -57,7 +57,7 @@ public sealed class SoundButtonTests : IDisposable
         Assert.Same(next.musicOnSprite, next.image!.sprite);
         Assert.Equal("music", manager.mixer.currentSnapshot!.name);
         var track = game.WaitForMusic(0);
-        Assert.Equal(1f, track.currentVolume);
+        Assert.Equal(SoundServiceBuilder.MUSIC_VOLUME, track.currentVolume);
         game.Get<SoundService>().PlayButtonClick();
         Assert.Equal(0f, game.host.audio.Played[^1].currentVolume);
     }

@@ -36,7 +36,7 @@ public sealed class SoundInGameTests : IDisposable
         Assert.InRange(turn.startedAt - tappedAt, 0d, 2d * session.host.frameSeconds);
         Assert.Single(heard, n => n.StartsWith("bulb_", StringComparison.Ordinal));
         Assert.Single(heard, n => n == "win_level");
-        Assert.All(audio.Played.Skip(before), p => Assert.Equal(1f, p.volume));
+        Assert.All(audio.Played.Skip(before).Where(p => !p.loop), p => Assert.Equal(1f, p.volume));
         Assert.True(heard.IndexOf("win_level") > heard.FindIndex(n => n.StartsWith("bulb_", StringComparison.Ordinal)));
     }
 
