@@ -11,7 +11,8 @@ using Gridlight.Platform.Timing;
 namespace Gridlight.Benchmarks.Audio;
 
 /// <summary>
-/// Making every effect at start-up (must stay under 100 ms), and a frame in which 100 lamps light
+/// Making every effect at start-up (must stay under 100 ms), rendering a music track on its worker,
+/// and a frame in which 100 lamps light
 /// and 100 tiles turn at once: the sound path must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
@@ -34,6 +35,10 @@ public class SoundBenchmarks
 
     [Benchmark]
     public SoundBank SynthesizeEveryEffect() => SoundBank.Synthesize();
+
+    /// <summary>The first track, as its worker renders it at start-up; off the main thread, measured for its cost.</summary>
+    [Benchmark]
+    public float[] RenderFirstTrack() => MusicComposer.Render(MusicLibrary.Shared.StyleOf(0));
 
     /// <summary>A quarter of a second apart, so every frame finds the lamps' lock open again.</summary>
     [Benchmark]

@@ -68,14 +68,14 @@ internal static class MusicComposer
     {
         var length = (int)((barSeconds + PAD_RELEASE) * SAMPLE_RATE);
         var hold = barSeconds * SAMPLE_RATE;
-        var w1 = 2f * MathF.PI * frequency * 0.997f / SAMPLE_RATE;
-        var w2 = 2f * MathF.PI * frequency * 1.003f / SAMPLE_RATE;
-        var w3 = 2f * MathF.PI * frequency * 2f / SAMPLE_RATE;
+        var low = new Oscillator(frequency * 0.997, SAMPLE_RATE);
+        var high = new Oscillator(frequency * 1.003, SAMPLE_RATE);
+        var octave = new Oscillator(frequency * 2.0, SAMPLE_RATE);
         for (var i = 0; i < length; i++)
         {
             var t = (float)i / SAMPLE_RATE;
             var envelope = MathF.Min(1f, t / PAD_ATTACK) * (i < hold ? 1f : 1f - ((i - hold) / (length - hold)));
-            var tone = MathF.Sin(w1 * i) + MathF.Sin(w2 * i) + (brightness * MathF.Sin(w3 * i));
+            var tone = low.Next() + high.Next() + (brightness * octave.Next());
             samples[(start + i) % samples.Length] += 0.07f * envelope * envelope * tone;
         }
     }
@@ -83,25 +83,35 @@ internal static class MusicComposer
     private static void Bass(float[] samples, int start, float frequency)
     {
         var length = (int)(BASS_SECONDS * SAMPLE_RATE);
-        var w = 2f * MathF.PI * frequency / SAMPLE_RATE;
+        var tone = new Oscillator(frequency, SAMPLE_RATE);
+        var fall = MathF.Exp(-1.4f / SAMPLE_RATE);
+        var decay = 1f;
         for (var i = 0; i < length; i++)
         {
             var t = (float)i / SAMPLE_RATE;
-            var envelope = MathF.Min(1f, t / 0.05f) * MathF.Exp(-t * 1.4f) * (1f - ((float)i / length));
-            samples[(start + i) % samples.Length] += 0.16f * envelope * MathF.Sin(w * i);
+            var envelope = MathF.Min(1f, t / 0.05f) * decay * (1f - ((float)i / length));
+            samples[(start + i) % samples.Length] += 0.16f * envelope * tone.Next();
+            decay *= fall;
         }
     }
 
     private static void Bell(float[] samples, int start, float frequency, float loudness)
     {
         var length = (int)(BELL_SECONDS * SAMPLE_RATE);
-        var w = 2f * MathF.PI * frequency / SAMPLE_RATE;
+        var fundamental = new Oscillator(frequency, SAMPLE_RATE);
+        var overtone = new Oscillator(frequency * 2.0, SAMPLE_RATE);
+        var ringFall = MathF.Exp(-2.6f / SAMPLE_RATE);
+        var overtoneFall = MathF.Exp(-4f / SAMPLE_RATE);
+        var ring = 1f;
+        var bright = 0.25f;
         for (var i = 0; i < length; i++)
         {
             var t = (float)i / SAMPLE_RATE;
-            var envelope = MathF.Min(1f, t / 0.006f) * MathF.Exp(-t * 2.6f) * (1f - ((float)i / length));
-            var tone = MathF.Sin(w * i) + (0.25f * MathF.Sin(2f * w * i) * MathF.Exp(-t * 4f));
+            var envelope = MathF.Min(1f, t / 0.006f) * ring * (1f - ((float)i / length));
+            var tone = fundamental.Next() + (bright * overtone.Next());
             samples[(start + i) % samples.Length] += 0.12f * loudness * envelope * tone;
+            ring *= ringFall;
+            bright *= overtoneFall;
         }
     }
 

@@ -28,6 +28,8 @@ public sealed class MusicLibrary
     /// <summary>The key of the track's name in the localisation sheet.</summary>
     public string NameKeyOf(int track) => styles[track].nameKey;
 
+    internal TrackStyle StyleOf(int track) => styles[track];
+
     /// <summary>Seconds, exactly the rendered clip's length.</summary>
     public float LengthOf(int track) => (float)MusicComposer.FrameCount(styles[track]) / MusicComposer.SAMPLE_RATE;
 
