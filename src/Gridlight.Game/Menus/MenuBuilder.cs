@@ -30,7 +30,7 @@ public static class MenuBuilder
 
     private const float MENU_BUTTON_SIZE = 110f;
     private const float MENU_HIT_SIZE = 180f;
-    private static readonly Vector2 MenuButtonPosition = new(430f, 880f);
+    private static readonly Vector2 MenuButtonPosition = new(-430f, -760f);
 
     private const float TOP_PANEL_Y = 560f;
     private const float TOP_PANEL_HIDDEN_Y = 1200f;
