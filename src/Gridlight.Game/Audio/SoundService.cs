@@ -59,11 +59,11 @@ public sealed class SoundService : Component
     {
         if (rotateSounds.Count > 0)
         {
-            Play(Kind.Rotate, rotateAudioSource, rotateSounds[GlobalRandom.Range(0, rotateSounds.Count)]);
+            Play(SoundKind.Rotate, rotateAudioSource, rotateSounds[GlobalRandom.Range(0, rotateSounds.Count)]);
         }
     }
 
-    public void PlayTileNonRotatable() => Play(Kind.NonRotatable, nonRotatableAudioSource, nonRotatableSound);
+    public void PlayTileNonRotatable() => Play(SoundKind.NonRotatable, nonRotatableAudioSource, nonRotatableSound);
 
     public void PlayBulbSound()
     {
@@ -72,7 +72,7 @@ public sealed class SoundService : Component
             return;
         }
 
-        Play(Kind.Bulb, bulbAudioSource, bulbSounds[GlobalRandom.Range(0, bulbSounds.Count)]);
+        Play(SoundKind.Bulb, bulbAudioSource, bulbSounds[GlobalRandom.Range(0, bulbSounds.Count)]);
         bulbSoundLocked = true;
         bulbUnlockAt = engine.clock.time + LOCK_SECONDS;
     }
@@ -84,18 +84,18 @@ public sealed class SoundService : Component
             return;
         }
 
-        Play(Kind.Wifi, wifiAudioSource, wifiSound);
+        Play(SoundKind.Wifi, wifiAudioSource, wifiSound);
         wifiSoundLocked = true;
         wifiUnlockAt = engine.clock.time + LOCK_SECONDS;
     }
 
-    public void PlayWinSound() => Play(Kind.Win, winLevelAudioSource, winLevelSound);
+    public void PlayWinSound() => Play(SoundKind.Win, winLevelAudioSource, winLevelSound);
 
-    public void PlayInitiSound() => Play(Kind.Init, initLevelAudioSource, initLevelSound);
+    public void PlayInitiSound() => Play(SoundKind.Init, initLevelAudioSource, initLevelSound);
 
-    public void PlayButtonClick() => Play(Kind.Button, buttonAudioSource, buttonSound);
+    public void PlayButtonClick() => Play(SoundKind.Button, buttonAudioSource, buttonSound);
 
-    public void PlayCameraShutter() => Play(Kind.Shutter, cameraShutterAudioSource, cameraShutterSound);
+    public void PlayCameraShutter() => Play(SoundKind.Shutter, cameraShutterAudioSource, cameraShutterSound);
 
     public void PlayMainTheme() => mainThemeAudioSource?.Play();
 
@@ -117,7 +117,7 @@ public sealed class SoundService : Component
 
     private void UnlockWifiSound() => wifiSoundLocked = false;
 
-    private void Play(Kind kind, AudioSource? source, AudioClip? clip)
+    private void Play(SoundKind kind, AudioSource? source, AudioClip? clip)
     {
         // Frame numbers start at 0, so the stored value is the frame plus one: 0 means never.
         var frame = engine.clock.frameCount + 1;
@@ -132,7 +132,7 @@ public sealed class SoundService : Component
         source.Play();
     }
 
-    private enum Kind
+    private enum SoundKind
     {
         Rotate,
         NonRotatable,
