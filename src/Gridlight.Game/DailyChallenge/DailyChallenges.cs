@@ -1,10 +1,185 @@
+using System.Globalization;
+using Gridlight.Content;
+using Gridlight.Platform.Logging;
+using Gridlight.Platform.Scenes;
+using Gridlight.Platform.Storage;
+using Gridlight.Save;
+using Gridlight.Session;
+
 namespace Gridlight.DailyChallenge;
 
-/// <summary>The daily challenge calendar: stars per day and trophies per month.</summary>
-public sealed class DailyChallenges
+/// <summary>
+/// The daily challenge calendar: a star per won day, stored per month as a bit mask in the key-value
+/// store, and a trophy per month whose every day has its star, kept in the player save. Its
+/// operations are static so views can call them; their state belongs to the running game.
+/// </summary>
+public sealed class DailyChallenges(IPlayerSave playerSave)
 {
-    /// <summary>Called once at start-up, once the current level is known.</summary>
-    public void Init()
+    /// <summary>Length of a month's star array: index = day of the month, 1 to 31; index 0 is never used.</summary>
+    public const int MaxMonthLength = 32;
+
+    public const string WRONG_ARRAY_SIZE = "Unlocked array is not of correct size. Please make sure they are of size = 31.";
+
+    /// <summary>The first day that can be played, and month 0 of the month index.</summary>
+    public static readonly DateTime STARTDATE = LevelSeedContainer.STARTDATE;
+
+    private const string SAVE_CODE_FORMAT = "{0:yyyy-MM}";
+
+    /// <summary>The one buffer every star lookup fills and returns; a caller finishes with one month before reading another.</summary>
+    public static bool[] StarDataArray => State.starDataArray;
+
+    /// <summary>The save the static operations work on, set by <see cref="Init"/>.</summary>
+    public static IPlayerSave PlayerSave =>
+        State.playerSave ?? throw new InvalidOperationException("The daily challenges have not been initialised.");
+
+    /// <summary>Today by the player's clock, local time.</summary>
+    public static DateTime Now => GameEnvironment.current.systemClock.Now;
+
+    private static IKeyValueStore Store => GameEnvironment.current.store;
+
+    private static DailyChallengesState State =>
+        Engine.RequireCurrent().state.GetOrCreate(static () => new DailyChallengesState());
+
+    /// <summary>Called once at start-up, once the save is loaded.</summary>
+    public void Init() => State.playerSave = playerSave;
+
+    /// <summary>Months from November 2020, counted on year and month only; negative before it.</summary>
+    public static int GetMonthsFromStartDate(DateTime month) =>
+        ((month.Year - STARTDATE.Year) * 12) + (month.Month - STARTDATE.Month);
+
+    public static int MonthFromStart(DateTime month) => Math.Max(0, GetMonthsFromStartDate(month));
+
+    /// <summary>The key of the month's stars: "2021-03" for March 2021.</summary>
+    public static string GenerateSaveCode(DateTime month) => string.Format(CultureInfo.InvariantCulture, SAVE_CODE_FORMAT, month);
+
+    /// <summary>Fills the shared buffer: entry d is true when the star of day d is stored.</summary>
+    public static bool[] RetrieveStarsDataForMonth(DateTime month)
     {
+        var mask = ReadMask(GenerateSaveCode(month));
+        var stars = State.starDataArray;
+        stars[0] = false;
+        for (var day = 1; day < MaxMonthLength; day++)
+        {
+            stars[day] = (mask & (1u << day)) != 0;
+        }
+
+        return stars;
+    }
+
+    /// <summary>Stores the array as a bit mask under the month's key; an array of another length is refused.</summary>
+    public static void SaveStarsDataForMonth(DateTime month, bool[] stars)
+    {
+        ArgumentNullException.ThrowIfNull(stars);
+        if (stars.Length != MaxMonthLength)
+        {
+            Log.Error(WRONG_ARRAY_SIZE);
+            return;
+        }
+
+        var mask = 0u;
+        for (var i = 0; i < MaxMonthLength; i++)
+        {
+            if (stars[i])
+            {
+                mask |= 1u << i;
+            }
+        }
+
+        Store.SetInt(GenerateSaveCode(month), unchecked((int)mask));
+        Store.Save();
+    }
+
+    /// <summary>Records the star of <paramref name="date"/>'s day; a day already won earns nothing and stores nothing.</summary>
+    public static void EarnedStar(DateTime date, out bool wonStar, out bool wonTrophy)
+    {
+        wonStar = false;
+        wonTrophy = false;
+        var stars = RetrieveStarsDataForMonth(date);
+        if (stars[date.Day])
+        {
+            return;
+        }
+
+        stars[date.Day] = true;
+        wonStar = true;
+        wonTrophy = CheckIfWonTrophy(date, stars);
+        SaveStarsDataForMonth(date, stars);
+    }
+
+    /// <summary>Sets the trophy of a month whose stars are all stored, without reporting it.</summary>
+    public static void CheckIfWonTrophy(DateTime month) => CheckIfWonTrophy(month, RetrieveStarsDataForMonth(month));
+
+    /// <summary>True when every day of the month has its star and the month's trophy is new.</summary>
+    public static bool CheckIfWonTrophy(DateTime date, bool[] stars)
+    {
+        ArgumentNullException.ThrowIfNull(stars);
+        var days = DateTime.DaysInMonth(date.Year, date.Month);
+        for (var day = 1; day <= days; day++)
+        {
+            if (day >= stars.Length || !stars[day])
+            {
+                return false;
+            }
+        }
+
+        return EarnedTrophie(date);
+    }
+
+    /// <summary>Sets the month's trophy; true only when it was not set before.</summary>
+    public static bool EarnedTrophie(DateTime date)
+    {
+        var bit = 1L << (MonthFromStart(date) % 64);
+        var save = PlayerSave;
+        var had = (save.trophiesEarnedMask & bit) != 0;
+        save.trophiesEarnedMask |= bit;
+        return !had;
+    }
+
+    public static bool HasWonTrophyForMonth(DateTime month) =>
+        (PlayerSave.trophiesEarnedMask & (1L << (MonthFromStart(month) % 64))) != 0;
+
+    /// <summary>
+    /// The stored star bits of a month. Bits beyond the month's days are kept as they are; bit 0 is no
+    /// day and is dropped. A text under the key is read as the number it holds, or as no stars.
+    /// </summary>
+    private static uint ReadMask(string key)
+    {
+        if (!Store.HasKey(key))
+        {
+            return 0u;
+        }
+
+        var stored = Store.GetInt(key, 0);
+        if (stored == Store.GetInt(key, -1))
+        {
+            return Checked(key, unchecked((uint)stored));
+        }
+
+        var text = Store.GetString(key);
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed))
+        {
+            return Checked(key, unchecked((uint)parsed));
+        }
+
+        Report(key, $"The stars stored under \"{key}\" are not a number (\"{text}\"); the month reads as having none.");
+        return 0u;
+    }
+
+    private static uint Checked(string key, uint mask)
+    {
+        if ((mask & 1u) != 0)
+        {
+            Report(key, $"The stars stored under \"{key}\" set bit 0, which is no day; it is ignored.");
+        }
+
+        return mask & ~1u;
+    }
+
+    private static void Report(string key, string message)
+    {
+        if (State.reportedKeys.Add(key))
+        {
+            Log.Warning(message);
+        }
     }
 }

@@ -84,6 +84,7 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
         BindSignal<BackToNormalModeSignal>().CrossContext();
         BindSignal<RetryDailyChallengeSignal>().CrossContext();
         BindSignal<DailyChallengeWonSignal>().CrossContext();
+        BindSignal<PlayDailyChallengeSignal>().CrossContext();
         BindSignal<ShowHideTrophyRoomSignal>().CrossContext();
         BindSignal<LevelOrientationBeginSignal>().CrossContext();
         BindSignal<NotificationCallbacksCheckCompletedSignal>().CrossContext();
@@ -131,6 +132,8 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
         BindCommand<GameplayModelWonSignal, GameplayModelWonCommand>();
         BindCommand<GameplayModelLostSignal, GameplayModelLostCommand>();
         BindCommand<BackToNormalModeSignal, BackToNormalModeCommand>();
+        BindCommand<DailyChallengeWonSignal, DailyChallengeWonCommand>();
+        BindCommand<PlayDailyChallengeSignal, PlayDailyChallengeCommand>();
         BindCommand<RetryDailyChallengeSignal, RetryDailyChallengeCommand>();
     }
 
