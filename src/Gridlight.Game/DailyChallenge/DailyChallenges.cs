@@ -126,17 +126,17 @@ public sealed class DailyChallenges(IPlayerSave playerSave)
     }
 
     /// <summary>Sets the month's trophy; true only when it was not set before.</summary>
+    /// <remarks>Every month has a trophy of its own: months 64 and later are kept beside the 64-bit mask, never folded onto it.</remarks>
     public static bool EarnedTrophie(DateTime date)
     {
-        var bit = 1L << (MonthFromStart(date) % 64);
+        var month = MonthFromStart(date);
         var save = PlayerSave;
-        var had = (save.trophiesEarnedMask & bit) != 0;
-        save.trophiesEarnedMask |= bit;
+        var had = save.GetTrophyEarned(month);
+        save.SetTrophyEarned(month);
         return !had;
     }
 
-    public static bool HasWonTrophyForMonth(DateTime month) =>
-        (PlayerSave.trophiesEarnedMask & (1L << (MonthFromStart(month) % 64))) != 0;
+    public static bool HasWonTrophyForMonth(DateTime month) => PlayerSave.GetTrophyEarned(MonthFromStart(month));
 
     /// <summary>
     /// The stored star bits of a month. Bits beyond the month's days are kept as they are; bit 0 is no
