@@ -1,4 +1,5 @@
 using BI.Windows;
+using Gridlight.DailyChallenge;
 using Gridlight.Hints;
 using Gridlight.Menus;
 using Gridlight.Navigation;
@@ -36,6 +37,8 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
         BindMediator<VitValueView, VitValueMediator>();
         BindMediator<HintButton, HintButtonMediator>();
         BindMediator<TipsCountView, TipsCountMediator>();
+        BindMediator<TimerUI, TimerUIMediator>();
+        BindMediator<TimerPopup, TimerPopupMediator>();
     }
 
     protected override void PostBindings()
