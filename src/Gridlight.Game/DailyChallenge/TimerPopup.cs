@@ -22,6 +22,9 @@ public sealed class TimerPopup : View
     /// <summary>The pending hide, cancelled when the banner is shown again.</summary>
     public Routine? showTimer { get; private set; }
 
+    /// <summary>Clears the view while it is parked off screen, so nothing is drawn there.</summary>
+    public CanvasGroup? canvasGroup { get; set; }
+
     private RectTransform Rect => GetComponent<RectTransform>() ?? throw new InvalidOperationException("The banner needs a rectangle.");
 
     /// <summary>Takes the layout's place as the shown position.</summary>
@@ -31,6 +34,7 @@ public sealed class TimerPopup : View
     {
         Tweens.Kill(Rect);
         Rect.DOAnchorPos(shownPosition, AnimationConstants.MENU_SHOW_DURATION).SetEase(EaseType.OutBack);
+        canvasGroup?.alpha = 1f;
         Shown = true;
         CancelHide();
         showTimer = engine.routines.DelayedCall(shownDuration, Hide, realtime: true);
@@ -39,7 +43,7 @@ public sealed class TimerPopup : View
     public void Hide()
     {
         Tweens.Kill(Rect);
-        Rect.DOAnchorPos(hiddenPosition, AnimationConstants.MENU_HIDE_DURATION).SetEase(EaseType.OutBack);
+        Rect.DOAnchorPos(hiddenPosition, AnimationConstants.MENU_HIDE_DURATION).SetEase(EaseType.OutBack).OnComplete(Park);
         Shown = false;
     }
 
@@ -48,6 +52,7 @@ public sealed class TimerPopup : View
         Tweens.Kill(Rect);
         CancelHide();
         Rect.anchoredPosition = hiddenPosition;
+        Park();
         Shown = false;
     }
 
@@ -59,4 +64,6 @@ public sealed class TimerPopup : View
             showTimer = null;
         }
     }
+
+    private void Park() => canvasGroup?.alpha = 0f;
 }

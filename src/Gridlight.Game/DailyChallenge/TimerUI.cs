@@ -26,6 +26,9 @@ public sealed class TimerUI : View
     /// <summary>The countdown is shown and kept current.</summary>
     public bool Active { get; private set; }
 
+    /// <summary>Clears the view while it is parked off screen, so nothing is drawn there.</summary>
+    public CanvasGroup? canvasGroup { get; set; }
+
     private RectTransform Rect => GetComponent<RectTransform>() ?? throw new InvalidOperationException("The countdown needs a rectangle.");
 
     public void Init(TimerService timerService)
@@ -39,6 +42,7 @@ public sealed class TimerUI : View
     {
         Tweens.Kill(Rect);
         Rect.DOAnchorPos(shownPosition, AnimationConstants.MENU_SHOW_DURATION).SetEase(EaseType.OutBack);
+        canvasGroup?.alpha = 1f;
         Active = true;
         Refresh();
     }
@@ -46,7 +50,7 @@ public sealed class TimerUI : View
     public void Hide()
     {
         Tweens.Kill(Rect);
-        Rect.DOAnchorPos(hiddenPosition, AnimationConstants.MENU_HIDE_DURATION).SetEase(EaseType.OutBack);
+        Rect.DOAnchorPos(hiddenPosition, AnimationConstants.MENU_HIDE_DURATION).SetEase(EaseType.OutBack).OnComplete(Park);
         Active = false;
     }
 
@@ -54,6 +58,7 @@ public sealed class TimerUI : View
     {
         Tweens.Kill(Rect);
         Rect.anchoredPosition = hiddenPosition;
+        Park();
         Active = false;
     }
 
@@ -89,4 +94,6 @@ public sealed class TimerUI : View
             timerLabel.text = Format(timer.TimeRemaning);
         }
     }
+
+    private void Park() => canvasGroup?.alpha = 0f;
 }

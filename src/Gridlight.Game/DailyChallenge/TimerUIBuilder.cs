@@ -45,6 +45,7 @@ public static class TimerUIBuilder
         var label = Label(badge.transform, TIMER_LABEL, "00:00", new Vector2(28f, 0f), new Vector2(180f, 80f), 54f, Luminous);
         var view = badge.AddComponent<TimerUI>();
         view.timerLabel = label;
+        view.canvasGroup = badge.AddComponent<CanvasGroup>();
         view.hiddenPosition = BadgeHiddenPosition;
         badge.SetActive(true);
         return view;
@@ -60,6 +61,7 @@ public static class TimerUIBuilder
             banner.transform, TIMER_POPUP_TEXT, LocalizationService.GetLocalization("DAILY_TIMER_BANNER"), new Vector2(40f, 0f), new Vector2(740f, 110f), 40f, Luminous);
         text.wrap = true;
         var view = banner.AddComponent<TimerPopup>();
+        view.canvasGroup = banner.AddComponent<CanvasGroup>();
         view.hiddenPosition = BannerHiddenPosition;
         banner.SetActive(true);
         return view;
