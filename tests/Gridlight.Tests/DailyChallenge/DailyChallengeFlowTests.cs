@@ -106,6 +106,18 @@ public sealed class DailyChallengeFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_day_past_the_seed_list_plays_the_first_days_board_and_says_so()
+    {
+        var generated = game.RecordGenerated();
+
+        game.PlayDay(DailyChallengeSession.FirstDay.AddDays(1));
+
+        Assert.Equal(game.levels.dailySeed, Assert.Single(generated).seed);
+        Assert.Contains(Gridlight.Content.LevelSeedContainer.SEEDS_EXCEEDED, game.Errors());
+        Assert.True(game.Timer().Active);
+    }
+
+    [Fact]
     public void An_ordinary_level_has_no_clock()
     {
         game.Get<LevelOrientationSignal>().Dispatch();
