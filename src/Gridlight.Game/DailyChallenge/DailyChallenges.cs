@@ -32,8 +32,19 @@ public sealed class DailyChallenges(IPlayerSave playerSave)
     public static IPlayerSave PlayerSave =>
         State.playerSave ?? throw new InvalidOperationException("The daily challenges have not been initialised.");
 
-    /// <summary>Today by the player's clock, local time.</summary>
+    /// <summary>The player's clock, local time.</summary>
     public static DateTime Now => GameEnvironment.current.systemClock.Now;
+
+    /// <summary>The first day of the last month the calendar offers: the current one, or the start month while the clock is earlier.</summary>
+    public static DateTime LastMonth
+    {
+        get
+        {
+            var now = Now;
+            var month = new DateTime(now.Year, now.Month, 1);
+            return month < STARTDATE ? STARTDATE : month;
+        }
+    }
 
     private static IKeyValueStore Store => GameEnvironment.current.store;
 
@@ -42,6 +53,20 @@ public sealed class DailyChallenges(IPlayerSave playerSave)
 
     /// <summary>Called once at start-up, once the save is loaded.</summary>
     public void Init() => State.playerSave = playerSave;
+
+    /// <summary>Whether the day can be played: from the start date up to and including today.</summary>
+    public static bool IsPlayable(DateTime day) => day.Date >= STARTDATE && day.Date <= Now.Date;
+
+    /// <summary>
+    /// The nearest playable day: the start date for a day before it, today for one after today (a clock
+    /// moved back), the first day while the clock is before the start date.
+    /// </summary>
+    public static DateTime ClampToPlayable(DateTime day)
+    {
+        var today = Now.Date;
+        var last = today < STARTDATE ? STARTDATE : today;
+        return day.Date < STARTDATE ? STARTDATE : day.Date > last ? last : day.Date;
+    }
 
     /// <summary>Months from November 2020, counted on year and month only; negative before it.</summary>
     public static int GetMonthsFromStartDate(DateTime month) =>

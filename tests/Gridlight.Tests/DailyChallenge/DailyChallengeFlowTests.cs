@@ -117,6 +117,20 @@ public sealed class DailyChallengeFlowTests : IDisposable
         Assert.True(game.Timer().Active);
     }
 
+    [Theory]
+    [InlineData("2030-01-01", "2026-06-01")]
+    [InlineData("2019-01-01", "2020-11-01")]
+    public void A_day_that_cannot_be_played_plays_the_nearest_that_can(string asked, string played)
+    {
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        game.host.systemClock.Set(new DateTime(2026, 6, 1, 12, 0, 0));
+
+        game.PlayDay(DateTime.Parse(asked, culture));
+
+        Assert.Equal(DateTime.Parse(played, culture), game.Get<CurrentGameplayInfo>().dailyChallengeDate);
+        Assert.Contains(game.Errors(), e => e.StartsWith($"The daily challenge of {asked} cannot be played today", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void An_ordinary_level_has_no_clock()
     {

@@ -113,6 +113,38 @@ public sealed class DailyChallengesTests : IDisposable
         Assert.Single(game.Errors(), e => e.Contains("\"2021-08\"", StringComparison.Ordinal));
     }
 
+    // clock, day asked for, nearest playable day, last month offered
+    [Theory]
+    [InlineData("2026-12-25 08:00", "2026-12-25", "2026-12-25", "2026-12-01")]
+    [InlineData("2026-12-25 08:00", "2026-12-26", "2026-12-25", "2026-12-01")]
+    [InlineData("2026-12-25 08:00", "2020-10-31", "2020-11-01", "2026-12-01")]
+    [InlineData("2019-06-01 08:00", "2021-03-01", "2020-11-01", "2020-11-01")]
+    [InlineData("2020-11-01 00:00", "2020-11-01", "2020-11-01", "2020-11-01")]
+    public void Days_are_playable_from_the_start_date_up_to_today(string clock, string day, string playable, string lastMonth)
+    {
+        game.host.systemClock.Set(Date(clock));
+
+        Assert.Equal(Date(playable), DailyChallenges.ClampToPlayable(Date(day)));
+        Assert.Equal(day == playable, DailyChallenges.IsPlayable(Date(day)));
+        Assert.Equal(Date(lastMonth), DailyChallenges.LastMonth);
+    }
+
+    [Fact]
+    public void A_clock_moved_back_past_a_won_day_loses_no_star_or_trophy()
+    {
+        DailyChallenges.EarnedStar(new DateTime(2026, 12, 20), out _, out _);
+        DailyChallenges.EarnedTrophie(new DateTime(2026, 12, 1));
+        game.host.systemClock.Set(new DateTime(2026, 12, 10, 9, 0, 0));
+
+        DailyChallenges.CheckIfWonTrophy(new DateTime(2026, 12, 1));
+        DailyChallenges.EarnedStar(new DateTime(2026, 12, 10), out var star, out _);
+
+        Assert.True(star);
+        Assert.True(DailyChallenges.RetrieveStarsDataForMonth(new DateTime(2026, 12, 1))[20]);
+        Assert.True(DailyChallenges.HasWonTrophyForMonth(new DateTime(2026, 12, 1)));
+        Assert.False(DailyChallenges.IsPlayable(new DateTime(2026, 12, 20)));
+    }
+
     [Fact]
     public void An_array_of_another_length_is_refused()
     {
@@ -135,6 +167,8 @@ public sealed class DailyChallengesTests : IDisposable
         Assert.False(DailyChallenges.HasWonTrophyForMonth(new DateTime(2026, 7, 1)));
         Assert.True(DailyChallenges.HasWonTrophyForMonth(march2026));
     }
+
+    private static DateTime Date(string text) => DateTime.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
 
     private static int AllDays(int days) => unchecked((int)(((1L << (days + 1)) - 1) & ~1L));
 }
