@@ -1,5 +1,6 @@
 using BI.Audio;
 using BI.Windows;
+using Gridlight.DailyChallenge;
 using Gridlight.Hints;
 using Gridlight.Menus;
 using Gridlight.Navigation;
@@ -40,6 +41,8 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
         BindMediator<HapticButtonView, HapticButtonMediator>();
         BindMediator<HintButton, HintButtonMediator>();
         BindMediator<TipsCountView, TipsCountMediator>();
+        BindMediator<TimerUI, TimerUIMediator>();
+        BindMediator<TimerPopup, TimerPopupMediator>();
     }
 
     protected override void PostBindings()

@@ -85,6 +85,7 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
         BindSignal<BackToNormalModeSignal>().CrossContext();
         BindSignal<RetryDailyChallengeSignal>().CrossContext();
         BindSignal<DailyChallengeWonSignal>().CrossContext();
+        BindSignal<PlayDailyChallengeSignal>().CrossContext();
         BindSignal<ShowHideTrophyRoomSignal>().CrossContext();
         BindSignal<LevelOrientationBeginSignal>().CrossContext();
         BindSignal<NotificationCallbacksCheckCompletedSignal>().CrossContext();
@@ -135,6 +136,8 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
         BindCommand<GameplayModelWonSignal, GameplayModelWonCommand>();
         BindCommand<GameplayModelLostSignal, GameplayModelLostCommand>();
         BindCommand<BackToNormalModeSignal, BackToNormalModeCommand>();
+        BindCommand<DailyChallengeWonSignal, DailyChallengeWonCommand>();
+        BindCommand<PlayDailyChallengeSignal, PlayDailyChallengeCommand>();
         BindCommand<RetryDailyChallengeSignal, RetryDailyChallengeCommand>();
     }
 
@@ -148,5 +151,16 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
         var theme = environment.theme;
         SceneValue<ColorConfigProvider>().Inject(Get<CurrentGameplayInfo>(), theme.normalColor, theme.specialLevelColor);
         SceneValue<ConnectionContainerProvider>().Inject(theme.connectionPacks);
+        SceneValue<ApplicationFocussService>().Inject(Get<TimerPauseSignal>(), Get<MenuTransitionSignal>());
+        SceneValue<TimerService>().Inject(
+            Get<GameplayWrapper>(),
+            Get<CurrentGameplayInfo>(),
+            Get<IKeyValueStore>(),
+            Get<StartGameplaySignal>(),
+            Get<GameplayWonCompleteSignal>(),
+            Get<GameplayModelLostSignal>(),
+            Get<BackToNormalModeSignal>(),
+            Get<MenuTransitionSignal>(),
+            Get<TimerPauseSignal>());
     }
 }
