@@ -1,4 +1,5 @@
 using System.Numerics;
+using BI.Audio;
 using BI.Localization;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
@@ -41,7 +42,7 @@ public static class MenuBuilder
     private const float TOP_LABEL_FONT_SIZE = 38f;
 
     private const float ROUND_ROW_Y = -440f;
-    private const float ROUND_SPACING = 220f;
+    private const float ROUND_SPACING = 200f;
     private static readonly Vector2 RoundButtonsStart = new(0f, -760f);
 
     private static readonly Color IconColor = new(1f, 1f, 1f, 0.9f);
@@ -51,8 +52,9 @@ public static class MenuBuilder
     [
         (MenuItem.DailyChallenge, MenuSprites.Calendar),
         (MenuItem.TrophyRoom, MenuSprites.Trophy),
-        (MenuItem.Sound, MenuSprites.Sound),
-        (MenuItem.Haptics, MenuSprites.Haptics),
+        (MenuItem.Sound, AudioSprites.BothOn),
+        (MenuItem.Music, MenuSprites.Music),
+        (MenuItem.Haptics, AudioSprites.HapticOn),
     ];
 
     private static readonly (MenuItem item, Sprite sprite, string key)[] TopButtons =
@@ -107,6 +109,7 @@ public static class MenuBuilder
         var image = menu.AddComponent<Image>();
         image.sprite = MenuSprites.Bars;
         menu.AddComponent<Button>();
+        menu.AddComponent<UIButtonSound>();
         var view = menu.AddComponent<MenuButtonView>();
         var hitArea = Inactive(menu.transform, MENU_BUTTON_HIT_AREA, Vector2.Zero, new Vector2(MENU_HIT_SIZE));
         var empty = hitArea.AddComponent<Image>();
@@ -144,6 +147,7 @@ public static class MenuBuilder
         var button = Inactive(panel, ButtonName(item), new Vector2(x, 0f), new Vector2(TopPanelSize.X / TopButtons.Length, TopPanelSize.Y));
         button.AddComponent<Image>().color = Color.Clear;
         button.AddComponent<Button>();
+        button.AddComponent<UIButtonSound>();
         button.AddComponent<MenuItemButton>().item = item;
         var icon = Inactive(button.transform, $"{ButtonName(item)}Icon", new Vector2(0f, TOP_ICON_Y), new Vector2(TOP_ICON_SIZE));
         var image = icon.AddComponent<Image>();
@@ -172,7 +176,20 @@ public static class MenuBuilder
         view.startingPositionTransform = start;
         view.showDelay = delay;
         view.hideDelay = delay;
-        button.AddComponent<MenuItemButton>().item = item;
+        switch (item)
+        {
+            case MenuItem.Sound:
+                button.AddComponent<SoundButtonView>().image = image;
+                break;
+            case MenuItem.Haptics:
+                button.AddComponent<HapticButtonView>().image = image;
+                break;
+            default:
+                button.AddComponent<MenuItemButton>().item = item;
+                break;
+        }
+
+        button.AddComponent<UIButtonSound>();
         button.SetActive(true);
         return control;
     }

@@ -6,6 +6,7 @@ public enum MenuItem
     DailyChallenge,
     TrophyRoom,
     Sound,
+    Music,
     Haptics,
     Achievements,
     Leaderboard,

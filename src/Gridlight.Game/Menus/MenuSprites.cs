@@ -34,16 +34,13 @@ internal static class MenuSprites
         Erase(new RoundedRectShape(new Vector2(0f, -0.18f), new Vector2(0.26f, 0.06f), 0.02f)),
     ]);
 
-    public static readonly Sprite Sound = Round("menu-sound", [
-        Erase(new PolygonShape([new(-0.24f, 0.07f), new(-0.12f, 0.07f), new(0.02f, 0.19f), new(0.02f, -0.19f), new(-0.12f, -0.07f), new(-0.24f, -0.07f)])),
-        Erase(new ArcShape(new Vector2(0.02f, 0f), 0.11f, -50f, 100f, CUT)),
-        Erase(new ArcShape(new Vector2(0.02f, 0f), 0.21f, -50f, 100f, CUT)),
-    ]);
-
-    public static readonly Sprite Haptics = Round("menu-haptics", [
-        Erase(new StrokeShape([new(-0.1f, -0.2f), new(0.1f, -0.2f), new(0.1f, 0.2f), new(-0.1f, 0.2f)], CUT, closed: true)),
-        Erase(new StrokeShape([new(-0.2f, 0.12f), new(-0.25f, 0.06f), new(-0.2f, 0f), new(-0.25f, -0.06f), new(-0.2f, -0.12f)], CUT * 0.8f)),
-        Erase(new StrokeShape([new(0.2f, 0.12f), new(0.25f, 0.06f), new(0.2f, 0f), new(0.25f, -0.06f), new(0.2f, -0.12f)], CUT * 0.8f)),
+    /// <summary>Two beamed quavers: the music panel.</summary>
+    public static readonly Sprite Music = Round("menu-music", [
+        Erase(new CircleShape(new Vector2(-0.13f, -0.13f), 0.065f)),
+        Erase(new CircleShape(new Vector2(0.13f, -0.08f), 0.065f)),
+        Erase(Line(-0.075f, -0.13f, -0.075f, 0.17f, CUT)),
+        Erase(Line(0.185f, -0.08f, 0.185f, 0.22f, CUT)),
+        Erase(new PolygonShape([new(-0.1f, 0.2f), new(0.21f, 0.25f), new(0.21f, 0.17f), new(-0.1f, 0.12f)])),
     ]);
 
     public static readonly Sprite Star = new("menu-achievements", new SpriteRecipe([new PolygonShape(StarPoints(0.4f, 0.17f))]), PIXELS_PER_UNIT);

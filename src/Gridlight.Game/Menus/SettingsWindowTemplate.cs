@@ -1,4 +1,5 @@
 using System.Numerics;
+using BI.Audio;
 using BI.Localization;
 using BI.Windows;
 using Gridlight.Platform.Graphics;
@@ -101,6 +102,7 @@ public static class SettingsWindowTemplate
         Picture(holder, WindowSprites.Capsule, Faint);
         var button = holder.AddComponent<Button>();
         holder.AddComponent<ButtonSizeAnimation>().button = button;
+        holder.AddComponent<UIButtonSound>();
         var caption = Label(holder, "Caption", key, Vector2.Zero, CapsuleSize - new Vector2(40f, 20f), TEXT_SIZE, Luminous);
         caption.wrap = false;
         return (button, caption);

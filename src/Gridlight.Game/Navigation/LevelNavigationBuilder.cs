@@ -1,4 +1,5 @@
 using System.Numerics;
+using BI.Audio;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
@@ -69,6 +70,7 @@ public static class LevelNavigationBuilder
         image.sprite = sprite;
         image.color = ControlColor;
         control.AddComponent<Button>();
+        control.AddComponent<UIButtonSound>();
         return control;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BI.Audio;
 using BI.Localization;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
@@ -106,6 +107,7 @@ public static class WindowTemplates
         Picture(holder, WindowSprites.Capsule, bright ? Bright : Quiet);
         var button = holder.AddComponent<Button>();
         holder.AddComponent<ButtonSizeAnimation>().button = button;
+        holder.AddComponent<UIButtonSound>();
         Label(holder, "Caption", LocalizationService.GetLocalization(key), Vector2.Zero, ButtonSize - new Vector2(40f, 20f), BUTTON_TEXT_SIZE, bright ? BrightText : Luminous).wrap = false;
         return button;
     }

@@ -3,8 +3,9 @@ namespace Gridlight.Platform.Audio;
 /// <summary>One voice started on a <see cref="RecordingAudioOutput"/>.</summary>
 public sealed class PlayedSound
 {
-    internal PlayedSound(int voice, AudioClip clip, float volume, bool loop, float startSeconds)
+    internal PlayedSound(int voice, AudioClip clip, float volume, bool loop, float startSeconds, double startedAt)
     {
+        this.startedAt = startedAt;
         this.voice = voice;
         this.clip = clip;
         this.volume = volume;
@@ -25,6 +26,9 @@ public sealed class PlayedSound
     public bool loop { get; }
 
     public float startSeconds { get; }
+
+    /// <summary>The output's real time when the voice started: the frame it was asked for in.</summary>
+    public double startedAt { get; }
 
     public bool paused { get; internal set; }
 

@@ -7,13 +7,16 @@ public sealed class RecordingAudioOutput : IAudioOutput
 
     public bool isAvailable => true;
 
+    /// <summary>Real seconds since the host started, stamped on each voice; 0 when not set.</summary>
+    public Func<double>? clock { get; set; }
+
     /// <summary>Every voice in the order started.</summary>
     public IReadOnlyList<PlayedSound> Played => played;
 
     public int Play(AudioClip clip, float volume, bool loop, float startSeconds)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        var sound = new PlayedSound(played.Count + 1, clip, volume, loop, startSeconds) { currentVolume = volume };
+        var sound = new PlayedSound(played.Count + 1, clip, volume, loop, startSeconds, clock?.Invoke() ?? 0d) { currentVolume = volume };
         played.Add(sound);
         return sound.voice;
     }

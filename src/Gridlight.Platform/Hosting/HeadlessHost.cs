@@ -42,6 +42,7 @@ public sealed class HeadlessHost
         screen = new Screen(width, height);
         tweens = Tweens.Attach(engine);
         services = PlatformServices.Attach(engine, screen, input, renderer, fontMetrics ?? new FixedAdvanceFontMetrics(), audio, haptics);
+        audio.clock = () => engine.clock.realtimeSinceStartup;
         engine.devices.Add<IDisplayMode>(displayMode);
         engine.devices.Add<IApplicationQuit>(quit);
         engine.devices.Add(focus);

@@ -1,3 +1,4 @@
+using BI.Audio;
 using Gridlight.App;
 using Gridlight.BoardView;
 using Gridlight.Core;
@@ -30,6 +31,7 @@ public sealed class MapEditorTests
             root.AddComponent<ColorConfigProvider>();
             root.AddComponent<ConnectionContainerProvider>();
             root.AddComponent<PlayerSave>();
+            SoundServiceBuilder.Build(scene);
             new SceneObject("MapEditorContext", scene).AddComponent<MapEditorContextView>();
         });
         host.scenes.LoadScene(EDITOR_SCENE);

@@ -21,6 +21,7 @@ public static class GameLayers
         new("Session", 4, "Gridlight.Session"),
         new("UI", 5, "Gridlight.UI", "BI.Animation", "Helper.UI"),
         new("Localization", 6, "BI.Localization"),
+        new("Audio", 6, "BI.Audio"),
         new("Windows", 7, "BI.Windows"),
         new("Analytics", 8, "Gridlight.Analytics", "BI.Analytics"),
         new("Notifications", 8, "Gridlight.Notifications"),

@@ -53,7 +53,7 @@ public sealed class MenuBackKeyTests
     {
         using var game = MenuGame.Start();
         game.ClickMenuButton();
-        game.ClickItem(MenuItem.Sound);
+        game.ClickItem(MenuItem.DailyChallenge);
 
         game.host.PressKey(Key.Escape);
         game.host.AdvanceSeconds(MenuGame.SETTLE_SECONDS);

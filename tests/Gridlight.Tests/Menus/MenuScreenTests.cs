@@ -12,7 +12,7 @@ namespace Gridlight.Tests.Menus;
 /// <summary>The screen state and the panels of the menu, as the player opens and closes the menu.</summary>
 public sealed class MenuScreenTests
 {
-    private static readonly MenuItem[] RoundItems = [MenuItem.DailyChallenge, MenuItem.TrophyRoom, MenuItem.Sound, MenuItem.Haptics];
+    private static readonly MenuItem[] RoundItems = [MenuItem.DailyChallenge, MenuItem.TrophyRoom, MenuItem.Sound, MenuItem.Music, MenuItem.Haptics];
 
     [Fact]
     public void The_menu_button_opens_the_menu_and_a_second_click_returns_to_the_board_as_the_top_panel_slides_out()

@@ -2,6 +2,7 @@ using System.Numerics;
 using BI.Windows;
 using Gridlight.App;
 using Gridlight.Content;
+using Gridlight.DailyChallenge;
 using Gridlight.Hints;
 using Gridlight.Menus;
 using Gridlight.Navigation;
@@ -130,6 +131,14 @@ internal static class GamePanels
             logo.ShowShilingDes();
             return logo.sceneObject;
         }),
+        ("a daily board with its clock and the start banner", game =>
+        {
+            Start(game, 0);
+            game.Get<PlayDailyChallengeSignal>().Dispatch(new DateTime(2021, 3, 1));
+            game.host.AdvanceSeconds(1f);
+            Assert.True(game.host.Get<TimerPopup>(TimerUIBuilder.TIMER_POPUP).Shown, "the start banner should be up");
+            return Interface(game);
+        }),
         ("the open menu", game =>
         {
             Start(game, 0);
@@ -149,6 +158,14 @@ internal static class GamePanels
             Start(game, 0);
             OpenMenu(game);
             game.host.Click(MenuBuilder.ButtonName(MenuItem.Settings));
+            game.host.AdvanceSeconds(0.5f);
+            return WindowManager.GetTopWindow()!.sceneObject;
+        }),
+        ("the music panel", game =>
+        {
+            Start(game, 0);
+            OpenMenu(game);
+            game.host.Click(MenuBuilder.ButtonName(MenuItem.Music));
             game.host.AdvanceSeconds(0.5f);
             return WindowManager.GetTopWindow()!.sceneObject;
         }),

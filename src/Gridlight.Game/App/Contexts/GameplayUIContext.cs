@@ -1,4 +1,6 @@
+using BI.Audio;
 using BI.Windows;
+using Gridlight.DailyChallenge;
 using Gridlight.Hints;
 using Gridlight.Menus;
 using Gridlight.Navigation;
@@ -34,8 +36,13 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
         BindMediator<RestartButton, RestartButtonMediator>();
         BindMediator<SetTextView, SetTextMediator>();
         BindMediator<VitValueView, VitValueMediator>();
+        BindMediator<UIButtonSound, UIButtonSoundMediator>();
+        BindMediator<SoundButtonView, SoundButtonMediator>();
+        BindMediator<HapticButtonView, HapticButtonMediator>();
         BindMediator<HintButton, HintButtonMediator>();
         BindMediator<TipsCountView, TipsCountMediator>();
+        BindMediator<TimerUI, TimerUIMediator>();
+        BindMediator<TimerPopup, TimerPopupMediator>();
     }
 
     protected override void PostBindings()

@@ -1,4 +1,5 @@
 using BI.Analytics;
+using BI.Audio;
 using BI.Localization;
 using Gridlight.Analytics;
 using Gridlight.BoardView;
@@ -84,6 +85,7 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
         BindSignal<BackToNormalModeSignal>().CrossContext();
         BindSignal<RetryDailyChallengeSignal>().CrossContext();
         BindSignal<DailyChallengeWonSignal>().CrossContext();
+        BindSignal<PlayDailyChallengeSignal>().CrossContext();
         BindSignal<ShowHideTrophyRoomSignal>().CrossContext();
         BindSignal<LevelOrientationBeginSignal>().CrossContext();
         BindSignal<NotificationCallbacksCheckCompletedSignal>().CrossContext();
@@ -104,6 +106,9 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
         Bind<ApplicationFocussService>().ToValue(SceneValue<ApplicationFocussService>()).CrossContext();
         Bind<TimerService>().ToValue(SceneValue<TimerService>()).CrossContext();
         Bind<SocialServicesContainer>().ToValue(SceneValue<SocialServicesContainer>());
+        Bind<SoundService>().ToValue(SceneValue<SoundService>()).CrossContext();
+        Bind<SoundManager>().ToValue(SceneValue<SoundManager>()).CrossContext();
+        Bind<ZeploPelloranMusicManager>().ToValue(SceneValue<ZeploPelloranMusicManager>()).CrossContext();
     }
 
     /// <summary>No analytics back-end is part of this game; a watch would log every event instead.</summary>
@@ -131,6 +136,8 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
         BindCommand<GameplayModelWonSignal, GameplayModelWonCommand>();
         BindCommand<GameplayModelLostSignal, GameplayModelLostCommand>();
         BindCommand<BackToNormalModeSignal, BackToNormalModeCommand>();
+        BindCommand<DailyChallengeWonSignal, DailyChallengeWonCommand>();
+        BindCommand<PlayDailyChallengeSignal, PlayDailyChallengeCommand>();
         BindCommand<RetryDailyChallengeSignal, RetryDailyChallengeCommand>();
     }
 
@@ -144,5 +151,16 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
         var theme = environment.theme;
         SceneValue<ColorConfigProvider>().Inject(Get<CurrentGameplayInfo>(), theme.normalColor, theme.specialLevelColor);
         SceneValue<ConnectionContainerProvider>().Inject(theme.connectionPacks);
+        SceneValue<ApplicationFocussService>().Inject(Get<TimerPauseSignal>(), Get<MenuTransitionSignal>());
+        SceneValue<TimerService>().Inject(
+            Get<GameplayWrapper>(),
+            Get<CurrentGameplayInfo>(),
+            Get<IKeyValueStore>(),
+            Get<StartGameplaySignal>(),
+            Get<GameplayWonCompleteSignal>(),
+            Get<GameplayModelLostSignal>(),
+            Get<BackToNormalModeSignal>(),
+            Get<MenuTransitionSignal>(),
+            Get<TimerPauseSignal>());
     }
 }

@@ -1,4 +1,5 @@
 using BI.Analytics;
+using BI.Audio;
 using Gridlight.Analytics;
 using Gridlight.BoardView;
 using Gridlight.Content;
@@ -36,6 +37,7 @@ public sealed class MapEditorContext(MapEditorContextView contextView) : BIConte
         Bind<ColorConfigProvider>().ToValue(SceneValue<ColorConfigProvider>()).CrossContext();
         Bind<ConnectionContainerProvider>().ToValue(SceneValue<ConnectionContainerProvider>()).CrossContext();
         Bind<IPlayerSave>().ToValue(SceneValue<PlayerSave>()).CrossContext();
+        Bind<SoundService>().ToValue(SceneValue<SoundService>()).CrossContext();
         var generation = environment.generation;
         Bind<MapGeneratorWrapper>()
             .ToValue(new MapGeneratorWrapper(generation.bundles, generation.watchBundles, Quorvane.Platform.IsAndroidWatch(), view.engine.routines))

@@ -1,4 +1,5 @@
 using BI.Windows;
+using Gridlight.DailyChallenge;
 using Gridlight.Hints;
 using Gridlight.Menus;
 using Gridlight.Navigation;
@@ -18,6 +19,7 @@ internal sealed class GameplayUISceneBuilder : ISceneBuilder
         canvas.AddComponent<Canvas>();
         var touchPanel = TouchPanelBuilder.Build(canvas.transform);
         LevelNavigationBuilder.Build(canvas.transform);
+        TimerUIBuilder.Build(canvas.transform);
         MenuBuilder.Build(canvas.transform);
         PlayHintsBuilder.Build(canvas.transform, touchPanel);
         touchPanel.vitAdsPanel = PublisherUIBuilder.Build(scene, canvas.transform).sceneObject;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BI.Analytics;
+using BI.Audio;
 using BI.Scenes;
 using BI.Windows;
 using Gridlight.BoardView;
@@ -38,6 +39,10 @@ internal sealed class MainContextSceneBuilder(SceneManager scenes) : ISceneBuild
         services.AddComponent<ApplicationFocussService>();
         services.AddComponent<TimerService>();
         services.AddComponent<SocialServicesContainer>();
+
+        var sound = Keep(SoundServiceBuilder.Build(scene));
+        var music = sound.AddComponent<ZeploPelloranMusicManager>();
+        music.zeploAudioSource = sound.GetComponent<SoundService>()!.mainThemeAudioSource;
 
         new SceneObject("FirstIn", scene).AddComponent<FirstIn>();
         Keep(new SceneObject("AdScreens", scene)).AddComponent<AdScreens>();

@@ -1,8 +1,9 @@
+using BI.Audio;
 using Gridlight.Session;
 
 namespace Gridlight.BoardView;
 
-/// <summary>Runs the reveal circle at each level start and the win wave when a won level's animations end.</summary>
+/// <summary>Runs the reveal circle and its sound at each level start, and the win wave and its sound when a won level's animations end.</summary>
 internal sealed class AnimationCircleContainerMediator(
     AnimationCircleContainerView view,
     StartGameplaySignal startGameplaySignal,
@@ -11,7 +12,8 @@ internal sealed class AnimationCircleContainerMediator(
     GameplayWonCompleteSignal gameplayWonCompleteSignal,
     TouchPositionContainer touchPositionContainer,
     ColorConfigProvider colorConfigProvider,
-    MapViewCreatedSignal mapViewCreatedSignal) : BIMediator<AnimationCircleContainerView>(view)
+    MapViewCreatedSignal mapViewCreatedSignal,
+    SoundService soundService) : BIMediator<AnimationCircleContainerView>(view)
 {
     public override void OnRegister()
     {
@@ -31,13 +33,19 @@ internal sealed class AnimationCircleContainerMediator(
         view.MultipleAnimationsCompleted -= OnMultipleAnimationsCompleted;
     }
 
-    private void OnStartGameplay() =>
+    private void OnStartGameplay()
+    {
         view.AnimateOneCircleWithMaskWithoutCollider(touchPositionContainer.lastTouchPosition, colorConfigProvider.GetForegroundOnColor());
+        soundService.PlayInitiSound();
+    }
 
     private void OnMapViewCreated(MapView mapView) => view.SetNewMapViewReference(mapView);
 
-    private void OnGameplayAnimationsCompleted() =>
+    private void OnGameplayAnimationsCompleted()
+    {
         view.AnimateMultipleCirclesWithoutMaskWithCollider(colorConfigProvider.GetForegroundOnColor());
+        soundService.PlayWinSound();
+    }
 
     private void OnSingleAnimationCompleted() => animationCompletedSignal.Dispatch();
 

@@ -1,16 +1,19 @@
 using System.Numerics;
+using BI.Audio;
+using Gridlight.Core;
 using Gridlight.Platform.Haptics;
 using Gridlight.Save;
 using Gridlight.Session;
 
 namespace Gridlight.BoardView;
 
-/// <summary>Turns a press on a tile into a player move, and the tile's sound events into haptics; locks the tile on a win.</summary>
+/// <summary>Turns a press on a tile into a player move, and the tile's sound events into sounds and haptics; locks the tile on a win.</summary>
 internal sealed class TileMediator(
     TileView view,
     HandlePlayerInputSignal handlePlayerInputSignal,
     GameplayModelWonSignal gameplayModelWonSignal,
     TouchPositionContainer touchPositionContainer,
+    SoundService soundService,
     IPlayerSave playerSave,
     IHaptics haptics) : BIMediator<TileView>(view)
 {
@@ -19,6 +22,7 @@ internal sealed class TileMediator(
         view.OnUserInput += OnUserInput;
         view.OnPlayRotateSound += OnPlayRotateSound;
         view.OnPlayNonRotatableSound += OnPlayNonRotatableSound;
+        view.OnPlayEnergizeSound += OnPlayEnergizeSound;
         gameplayModelWonSignal.AddListener(OnGameplayModelWonSignal);
     }
 
@@ -27,6 +31,7 @@ internal sealed class TileMediator(
         view.OnUserInput -= OnUserInput;
         view.OnPlayRotateSound -= OnPlayRotateSound;
         view.OnPlayNonRotatableSound -= OnPlayNonRotatableSound;
+        view.OnPlayEnergizeSound -= OnPlayEnergizeSound;
         gameplayModelWonSignal.RemoveListener(OnGameplayModelWonSignal);
     }
 
@@ -40,14 +45,33 @@ internal sealed class TileMediator(
 
     private void OnPlayRotateSound(bool isHints)
     {
-        if (!isHints && playerSave.hapticsEnabled)
+        if (isHints)
+        {
+            return;
+        }
+
+        soundService.PlayTileRotation();
+        if (playerSave.hapticsEnabled)
         {
             haptics.Play(HapticPulse.LightImpact);
         }
     }
 
+    private void OnPlayEnergizeSound(TileType tileType)
+    {
+        if (tileType == TileType.Teleport)
+        {
+            soundService.PlayWifiSound();
+        }
+        else if (tileType == TileType.Destination)
+        {
+            soundService.PlayBulbSound();
+        }
+    }
+
     private void OnPlayNonRotatableSound()
     {
+        soundService.PlayTileNonRotatable();
         if (playerSave.hapticsEnabled)
         {
             haptics.Play(HapticPulse.Warning);
