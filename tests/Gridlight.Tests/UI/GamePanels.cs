@@ -140,7 +140,7 @@ internal static class GamePanels
         {
             Start(game, 0);
             OpenMenu(game);
-            game.host.Click(MenuBuilder.ButtonName(MenuItem.DailyChallenge));
+            game.host.Click(MenuBuilder.ButtonName(MenuItem.Achievements));
             game.host.AdvanceSeconds(0.5f);
             return WindowManager.GetTopWindow()!.sceneObject;
         }),

@@ -1,4 +1,5 @@
 using BI.Windows;
+using Gridlight.DailyChallengeUI;
 using Gridlight.Hints;
 using Gridlight.Menus;
 using Gridlight.Navigation;
@@ -36,6 +37,14 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
         BindMediator<VitValueView, VitValueMediator>();
         BindMediator<HintButton, HintButtonMediator>();
         BindMediator<TipsCountView, TipsCountMediator>();
+        BindMediator<DailyChallengeMenuUI, DailyChallengeMenuUIMediator>();
+        BindMediator<TrophyRoom, TrophyRoomMediator>();
+        BindMediator<DailyChallengeMenuButton, DailyChallengeMenuButtonMediator>();
+        BindMediator<DailyChallengePopupView, DailyChallengePopupMediator>();
+        BindMediator<DailyChallengeMenuButtonIntroductionView, DailyChallengeMenuButtonIntroductionMediator>();
+        BindMediator<DailyChallengeIntroductionView, DailyChallengeIntroductionMediator>();
+        BindMediator<DateText, DateTextMediator>();
+        BindMediator<DailyChallengeLostView, DailyChallengeLostViewMediatior>();
     }
 
     protected override void PostBindings()
