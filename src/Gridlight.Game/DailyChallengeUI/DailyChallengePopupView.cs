@@ -11,6 +11,9 @@ public sealed class DailyChallengePopupView : ButtonView
 {
     public Text? text { get; set; }
 
+    /// <summary>Clears the banner while it waits off screen, so nothing of it shows at the edge.</summary>
+    public CanvasGroup? group { get; set; }
+
     public Image? icon { get; set; }
 
     public float initialX { get; set; } = -500f;
@@ -30,7 +33,8 @@ public sealed class DailyChallengePopupView : ButtonView
     public void Show(float delay)
     {
         moveTween?.Kill();
-        moveTween = GetComponent<RectTransform>()!.DOAnchorPosX(finalX, AnimationConstants.TRANSITION_DURATION / 2f).SetDelay(delay).SetEase(EaseType.OutBack);
+        moveTween = GetComponent<RectTransform>()!.DOAnchorPosX(finalX, AnimationConstants.TRANSITION_DURATION / 2f).SetDelay(delay).SetEase(EaseType.OutBack)
+            .OnUpdate(() => SetVisible(true));
         SetClickable(true);
         ShowingPopup = true;
     }
@@ -38,7 +42,8 @@ public sealed class DailyChallengePopupView : ButtonView
     public void Hide()
     {
         moveTween?.Kill();
-        moveTween = GetComponent<RectTransform>()!.DOAnchorPosX(initialX, AnimationConstants.TRANSITION_DURATION / 2f).SetEase(EaseType.OutBack);
+        moveTween = GetComponent<RectTransform>()!.DOAnchorPosX(initialX, AnimationConstants.TRANSITION_DURATION / 2f).SetEase(EaseType.OutBack)
+            .OnComplete(() => SetVisible(false));
         SetClickable(false);
         ShowingPopup = false;
     }
@@ -48,6 +53,7 @@ public sealed class DailyChallengePopupView : ButtonView
         moveTween?.Kill();
         var rect = GetComponent<RectTransform>()!;
         rect.anchoredPosition = rect.anchoredPosition with { X = initialX };
+        SetVisible(false);
         SetClickable(false);
         ShowingPopup = false;
     }
@@ -56,6 +62,14 @@ public sealed class DailyChallengePopupView : ButtonView
     {
         text?.DOColor(color, AnimationConstants.TRANSITION_DURATION);
         icon?.DOColor(color, AnimationConstants.TRANSITION_DURATION);
+    }
+
+    private void SetVisible(bool on)
+    {
+        if (group is not null)
+        {
+            group.alpha = on ? 1f : 0f;
+        }
     }
 
     private void SetClickable(bool on)

@@ -49,6 +49,7 @@ public static class DailyPromptsBuilder
         background.color = Card;
         banner.AddComponent<Button>();
         var view = banner.AddComponent<DailyChallengePopupView>();
+        view.group = banner.AddComponent<CanvasGroup>();
         view.icon = Picture(banner.transform, "DailyChallengeBannerIcon", new Vector2(-80f, 0f), new Vector2(90f), DailySprites.Clock, Color.White);
         var text = Label(banner.transform, "DailyChallengeBannerText", new Vector2(110f, 0f), new Vector2(260f, 130f), 40f, Color.White);
         text.wrap = true;
