@@ -45,6 +45,7 @@ public sealed class DailyChallengeIntroductionView : View
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         if (closeButton is not null)
         {
             closeButton.onClick += Hide;

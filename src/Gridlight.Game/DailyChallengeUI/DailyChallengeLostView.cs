@@ -74,6 +74,7 @@ public sealed class DailyChallengeLostView : View
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         if (retryButton is not null)
         {
             retryButton.onClick += OnClickedRetry;

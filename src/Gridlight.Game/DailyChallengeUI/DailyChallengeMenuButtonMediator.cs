@@ -14,9 +14,17 @@ public sealed class DailyChallengeMenuButtonMediator(
 {
     public const string CLICK_EVENT = "track_event_2";
 
-    public override void OnRegister() => view.clicked += OnClick;
+    public override void OnRegister()
+    {
+        view.clicked += OnClick;
+        view.pressed += OnClick;
+    }
 
-    public override void OnRemove() => view.clicked -= OnClick;
+    public override void OnRemove()
+    {
+        view.clicked -= OnClick;
+        view.pressed -= OnClick;
+    }
 
     private void OnClick()
     {

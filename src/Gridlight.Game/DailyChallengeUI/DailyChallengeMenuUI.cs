@@ -184,6 +184,7 @@ public sealed class DailyChallengeMenuUI : View
         {
             Arrange(index);
             var panel = PanelAt(index)!;
+            panel.Refresh(trophyContainer);
             panel.Select();
             Log.Info(panel.sceneObject.name);
         }
@@ -227,6 +228,7 @@ public sealed class DailyChallengeMenuUI : View
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         if (monthsListPanel is not null)
         {
             monthsListPanel.onValueChange += SelectMonthPanel;

@@ -41,7 +41,7 @@ public sealed class DailyChallengeMenuUIMediator(
             view.Show();
             view.SetPlayColor(colorConfigProvider.GetForegroundColor());
         }
-        else if (view.Showing)
+        else if (!show && view.Showing)
         {
             view.Hide();
         }

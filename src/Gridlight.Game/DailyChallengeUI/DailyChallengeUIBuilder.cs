@@ -32,7 +32,7 @@ public static class DailyChallengeUIBuilder
     private const float GRID_TOP = 80f;
     private static readonly Vector2 ListSize = new(PAGE_WIDTH, 1400f);
 
-    internal static readonly Color Backdrop = new(0.03f, 0.04f, 0.08f, 0.94f);
+    internal static readonly Color Backdrop = new(0.03f, 0.04f, 0.08f, 1f);
     internal static readonly Color Faint = new(1f, 1f, 1f, 0.7f);
     internal static readonly Color StarColor = new(1f, 0.84f, 0.35f, 1f);
 

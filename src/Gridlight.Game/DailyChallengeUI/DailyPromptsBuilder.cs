@@ -1,5 +1,6 @@
 using System.Numerics;
 using BI.Localization;
+using BI.Windows;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
@@ -106,6 +107,7 @@ public static class DailyPromptsBuilder
         view.group = root.GetComponent<CanvasGroup>();
         view.coloredElements = [clock, title, body, close.GetComponent<Image>()!];
         view.closeButton = close;
+        close.sceneObject.AddComponent<ClickOnBackPress>();
         root.SetActive(true);
     }
 
@@ -122,6 +124,7 @@ public static class DailyPromptsBuilder
         var noThanks = Inactive(root.transform, LOST_NO_THANKS, new Vector2(0f, -460f), new Vector2(560f, 120f));
         noThanks.AddComponent<Image>().color = Color.Clear;
         var noThanksButton = noThanks.AddComponent<Button>();
+        noThanks.AddComponent<ClickOnBackPress>();
         var noThanksText = Label(noThanks.transform, "DailyChallengeLostNoThanksText", Vector2.Zero, new Vector2(540f, 100f), 46f, Faint);
         TextLocalization.Attach(noThanksText, "DAILY_LOST_NO_THANKS");
         noThanks.SetActive(true);

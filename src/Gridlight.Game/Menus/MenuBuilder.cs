@@ -1,5 +1,6 @@
 using System.Numerics;
 using BI.Localization;
+using BI.Windows;
 using Gridlight.DailyChallengeUI;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
@@ -126,6 +127,7 @@ public static class MenuBuilder
         var view = back.AddComponent<BackButton>();
         view.HideMenu = hide;
         view.ShowMenu = show;
+        back.AddComponent<ClickOnBackPress>();
         back.SetActive(true);
         return view;
     }
