@@ -80,17 +80,22 @@ public sealed class DailyChallengeMenuUI : View
 
     public MonthPanel? CurrentPanel => monthsListPanel is null ? null : PanelAt(monthsListPanel.currentElement);
 
-    /// <summary>Counts the months from the start month up to the one of <paramref name="today"/> and lays out the first pages.</summary>
+    /// <summary>
+    /// Counts the months from the start month up to the one of <paramref name="today"/>, re-checking each
+    /// month's trophy from its stars as every page would, and lays out the pages around the last.
+    /// </summary>
     public void BuildMonthPanels(DateTime today)
     {
         Today = today;
         var start = DailyChallenges.STARTDATE;
         var first = new DateTime(start.Year, start.Month, 1);
+        DailyChallenges.CheckIfWonTrophy(first);
         var months = 1;
         var month = first.AddMonths(1);
         var limit = today < start ? start : today;
         while (month <= limit)
         {
+            DailyChallenges.CheckIfWonTrophy(month);
             months++;
             month = month.AddMonths(1);
         }

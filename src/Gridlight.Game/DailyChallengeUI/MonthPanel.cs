@@ -50,7 +50,6 @@ public sealed class MonthPanel : Component
         Month = new DateTime(month.Year, month.Month, 1);
         Index = DailyChallenges.MonthFromStart(Month);
         sceneObject.name = string.Format(CultureInfo.InvariantCulture, "{0} {1}", Month.Month, Month.Year);
-        DailyChallenges.CheckIfWonTrophy(Month);
         BuildGrid(today);
         if (monthNameText is not null)
         {
@@ -60,10 +59,11 @@ public sealed class MonthPanel : Component
         Refresh(trophies);
     }
 
-    /// <summary>Reads the trophy and the stars again.</summary>
+    /// <summary>Reads the trophy and the stars again; a complete month whose trophy bit was lost gets it back.</summary>
     public void Refresh(TrophyContainer trophies)
     {
         ArgumentNullException.ThrowIfNull(trophies);
+        DailyChallenges.CheckIfWonTrophy(Month);
         var won = DailyChallenges.HasWonTrophyForMonth(Month);
         if (trophyImage is not null)
         {
