@@ -49,6 +49,7 @@ public static class CheckContentCommand
         }
 
         Console.WriteLine();
+        Console.WriteLine(DailySeedCoverage.Describe(content.dailyChallengeSeeds.seeds.Count, DateTime.Now));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"checked in {watch.Elapsed.TotalSeconds:0.0} s on {threads} threads"));
         if (problems.Count == 0)
         {

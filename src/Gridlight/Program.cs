@@ -109,6 +109,11 @@ internal static class Program
             AttractMode.Attach(host.engine);
         }
 
+        if (options.Daily is { } day)
+        {
+            DailyChallengeLaunch.Attach(host.engine, day);
+        }
+
         if (options.SolveAfterSeconds is { } solveAfter)
         {
             host.engine.routines.DelayedCall((float)solveAfter, () => BoardSolver.SolveByTaps(host.engine), realtime: true);

@@ -32,8 +32,19 @@ public sealed class DailyChallenges(IPlayerSave playerSave)
     public static IPlayerSave PlayerSave =>
         State.playerSave ?? throw new InvalidOperationException("The daily challenges have not been initialised.");
 
-    /// <summary>Today by the player's clock, local time.</summary>
+    /// <summary>The player's clock, local time.</summary>
     public static DateTime Now => GameEnvironment.current.systemClock.Now;
+
+    /// <summary>The first day of the last month the calendar offers: the current one, or the start month while the clock is earlier.</summary>
+    public static DateTime LastMonth
+    {
+        get
+        {
+            var now = Now;
+            var month = new DateTime(now.Year, now.Month, 1);
+            return month < STARTDATE ? STARTDATE : month;
+        }
+    }
 
     private static IKeyValueStore Store => GameEnvironment.current.store;
 
@@ -42,6 +53,20 @@ public sealed class DailyChallenges(IPlayerSave playerSave)
 
     /// <summary>Called once at start-up, once the save is loaded.</summary>
     public void Init() => State.playerSave = playerSave;
+
+    /// <summary>Whether the day can be played: from the start date up to and including today.</summary>
+    public static bool IsPlayable(DateTime day) => day.Date >= STARTDATE && day.Date <= Now.Date;
+
+    /// <summary>
+    /// The nearest playable day: the start date for a day before it, today for one after today (a clock
+    /// moved back), the first day while the clock is before the start date.
+    /// </summary>
+    public static DateTime ClampToPlayable(DateTime day)
+    {
+        var today = Now.Date;
+        var last = today < STARTDATE ? STARTDATE : today;
+        return day.Date < STARTDATE ? STARTDATE : day.Date > last ? last : day.Date;
+    }
 
     /// <summary>Months from November 2020, counted on year and month only; negative before it.</summary>
     public static int GetMonthsFromStartDate(DateTime month) =>
@@ -126,17 +151,17 @@ public sealed class DailyChallenges(IPlayerSave playerSave)
     }
 
     /// <summary>Sets the month's trophy; true only when it was not set before.</summary>
+    /// <remarks>Every month has a trophy of its own: months 64 and later are kept beside the 64-bit mask, never folded onto it.</remarks>
     public static bool EarnedTrophie(DateTime date)
     {
-        var bit = 1L << (MonthFromStart(date) % 64);
+        var month = MonthFromStart(date);
         var save = PlayerSave;
-        var had = (save.trophiesEarnedMask & bit) != 0;
-        save.trophiesEarnedMask |= bit;
+        var had = save.GetTrophyEarned(month);
+        save.SetTrophyEarned(month);
         return !had;
     }
 
-    public static bool HasWonTrophyForMonth(DateTime month) =>
-        (PlayerSave.trophiesEarnedMask & (1L << (MonthFromStart(month) % 64))) != 0;
+    public static bool HasWonTrophyForMonth(DateTime month) => PlayerSave.GetTrophyEarned(MonthFromStart(month));
 
     /// <summary>
     /// The stored star bits of a month. Bits beyond the month's days are kept as they are; bit 0 is no

@@ -19,6 +19,7 @@ public interface IPlayerSave
 
     int dailyChallengeScore { get; set; }
 
+    /// <summary>The trophies of months 0 to 63, one bit each; later months are kept apart (<see cref="GetTrophyEarned"/>).</summary>
     long trophiesEarnedMask { get; set; }
 
     bool soundsEnabled { get; set; }
@@ -85,4 +86,10 @@ public interface IPlayerSave
     int GetDevicesUsedCount();
 
     void SetDeviceUsed(string deviceID);
+
+    /// <summary>Whether the trophy of the month <paramref name="month"/> months after the daily-challenge start is earned.</summary>
+    bool GetTrophyEarned(int month);
+
+    /// <summary>Earns the trophy of that month and requests a write of the cloud record.</summary>
+    void SetTrophyEarned(int month);
 }

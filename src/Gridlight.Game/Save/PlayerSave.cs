@@ -175,6 +175,10 @@ public sealed class PlayerSave : BasePlayerSave<CloudSaveData, LocalSaveData>, I
 
     public void SetDeviceUsed(string deviceID) => Cloud(() => cloud.deviceInfoSaveData.SetDeviceUsed(deviceID));
 
+    public bool GetTrophyEarned(int month) => cloud.GetTrophyEarned(month);
+
+    public void SetTrophyEarned(int month) => Cloud(() => cloud.SetTrophyEarned(month));
+
     protected override void OnEnable() => OnChange += RelayChange;
 
     protected override void OnDisable() => OnChange -= RelayChange;

@@ -35,6 +35,9 @@ internal sealed record LaunchOptions
     /// <summary>Real seconds after which the board is solved by pressing its tiles (window tests; not listed in the help).</summary>
     public double? SolveAfterSeconds { get; init; }
 
+    /// <summary>Play this day's daily challenge once the first board is up (window tests and screenshots; not listed in the help).</summary>
+    public DateTime? Daily { get; init; }
+
     /// <summary>Draw the fixed test frame of the window tests instead of the game (not listed in the help).</summary>
     public bool TestScene { get; init; }
 }

@@ -22,7 +22,13 @@ internal static class LaunchOptionsParser
           --help                 show this text
         """;
 
-    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    /// <summary>The first day a daily challenge can be played.</summary>
+    private static readonly DateTime FirstDailyChallenge = new(2020, 11, 1);
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args) => Parse(args, DateTime.Now);
+
+    /// <param name="today">The local date, the last day <c>--daily</c> accepts.</param>
+    public static LaunchOptions Parse(IReadOnlyList<string> args, DateTime today)
     {
         ArgumentNullException.ThrowIfNull(args);
         var options = new LaunchOptions();
@@ -92,6 +98,9 @@ internal static class LaunchOptionsParser
                 case "--solve-after":
                     options = options with { SolveAfterSeconds = ParseSeconds(name, Value()) };
                     break;
+                case "--daily":
+                    options = options with { Daily = ParseDay(name, Value(), today) };
+                    break;
                 case "--test-scene":
                     NoValue();
                     options = options with { TestScene = true };
@@ -153,6 +162,22 @@ internal static class LaunchOptionsParser
         }
 
         return level;
+    }
+
+    private static DateTime ParseDay(string name, string value, DateTime today)
+    {
+        if (!DateTime.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+        {
+            throw new LaunchOptionsException($"{name} '{value}' must be a date written YYYY-MM-DD");
+        }
+
+        if (day < FirstDailyChallenge || day > today.Date)
+        {
+            throw new LaunchOptionsException(
+                $"{name} '{value}' must be a day from 2020-11-01 to today, {today.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)}");
+        }
+
+        return day;
     }
 
     private static string ParseLanguage(string name, string value)

@@ -67,4 +67,25 @@ public sealed class LaunchOptionsParserTests
 
         Assert.StartsWith(expected, error.Message, StringComparison.Ordinal);
     }
+
+    /// <summary>A day can be played from the first daily challenge up to today by the local clock.</summary>
+    [Theory]
+    [InlineData("2020-11-01", null)]
+    [InlineData("2026-12-25", null)]
+    [InlineData("2020-10-31", "--daily '2020-10-31' must be a day from 2020-11-01 to today, 2026-12-25")]
+    [InlineData("2026-12-26", "--daily '2026-12-26' must be a day from 2020-11-01 to today")]
+    [InlineData("2021-02-29", "--daily '2021-02-29' must be a date written YYYY-MM-DD")]
+    [InlineData("25.12.2026", "--daily '25.12.2026' must be a date written YYYY-MM-DD")]
+    public void A_daily_challenge_day_is_a_date_from_the_first_day_to_today(string day, string? refusal)
+    {
+        var today = new DateTime(2026, 12, 25, 23, 59, 0);
+        if (refusal is null)
+        {
+            Assert.Equal(DateTime.ParseExact(day, "yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture), LaunchOptionsParser.Parse(["--daily", day], today).Daily);
+        }
+        else
+        {
+            Assert.StartsWith(refusal, Assert.Throws<LaunchOptionsException>(() => LaunchOptionsParser.Parse(["--daily", day], today)).Message, StringComparison.Ordinal);
+        }
+    }
 }

@@ -81,6 +81,30 @@ public class SaveRecordTests
             (record.dailyChallengeScore, record.trophiesEarnedMask, record.rateSaveData.enabled, record.rateSaveData.lastRateMessageShown));
     }
 
+    /// <summary>Months 64 apart never share a trophy; a record written before months 64 and later were kept apart reads as it did.</summary>
+    [Fact]
+    public void Trophies_of_months_64_and_later_are_kept_apart_and_merge_by_union()
+    {
+        Assert.True(SaveRecordCodec.TryFromJson("{\"trophiesEarnedMask\":-1}", out CloudSaveData? old));
+        Assert.True(Enumerable.Range(0, 64).All(old.GetTrophyEarned));
+        Assert.False(old.GetTrophyEarned(64) || old.GetTrophyEarned(73) || old.GetTrophyEarned(128));
+
+        var self = new CloudSaveData();
+        self.SetTrophyEarned(64);
+        Assert.Equal(0L, self.trophiesEarnedMask);
+        Assert.Equal([1L], self.laterTrophiesEarnedMasks);
+        var other = new CloudSaveData();
+        other.SetTrophyEarned(73);
+        other.SetTrophyEarned(200);
+
+        self.Merge(other);
+
+        Assert.Equal([1L | (1L << 9), 0L, 1L << 8], self.laterTrophiesEarnedMasks);
+        Assert.Equal([64, 73, 200], Enumerable.Range(0, 256).Where(self.GetTrophyEarned));
+        Assert.True(SaveRecordCodec.TryFromJson(SaveRecordCodec.ToJson(self), out CloudSaveData? read));
+        Assert.Equal(self.laterTrophiesEarnedMasks, read.laterTrophiesEarnedMasks);
+    }
+
     [Fact]
     public void A_cloud_merge_keeps_the_furthest_progress_of_both_and_logs_the_levels()
     {
@@ -184,7 +208,7 @@ public class SaveRecordTests
             + "\"specialLevelsSaveData\":{\"specialLevelsPlayed\":[]},"
             + "\"rewardedLevelsSaveData\":{\"lastRewardedLevelPlayed\":0,\"rewardedLevelPlayedTodayCount\":0},"
             + "\"deviceInfoSaveData\":{\"devicesUsed\":[]},\"selectedColor\":0,\"selectedIcon\":0,"
-            + "\"unlockedColors\":{\"unlocked\":[]},\"unlockedIcons\":{\"unlocked\":[]}}",
+            + "\"unlockedColors\":{\"unlocked\":[]},\"unlockedIcons\":{\"unlocked\":[]},\"laterTrophiesEarnedMasks\":[]}",
             SaveRecordCodec.ToJson(new CloudSaveData()));
     }
 

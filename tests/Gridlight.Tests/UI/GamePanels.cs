@@ -2,6 +2,7 @@ using System.Numerics;
 using BI.Windows;
 using Gridlight.App;
 using Gridlight.Content;
+using Gridlight.DailyChallenge;
 using Gridlight.Hints;
 using Gridlight.Menus;
 using Gridlight.Navigation;
@@ -129,6 +130,14 @@ internal static class GamePanels
             var logo = game.host.Get<IntroLogo>(IntroLogoBuilder.INTRO_LOGO);
             logo.ShowShilingDes();
             return logo.sceneObject;
+        }),
+        ("a daily board with its clock and the start banner", game =>
+        {
+            Start(game, 0);
+            game.Get<PlayDailyChallengeSignal>().Dispatch(new DateTime(2021, 3, 1));
+            game.host.AdvanceSeconds(1f);
+            Assert.True(game.host.Get<TimerPopup>(TimerUIBuilder.TIMER_POPUP).Shown, "the start banner should be up");
+            return Interface(game);
         }),
         ("the open menu", game =>
         {

@@ -1,4 +1,5 @@
 using BI.Windows;
+using Gridlight.DailyChallenge;
 using Gridlight.DailyChallengeUI;
 using Gridlight.Hints;
 using Gridlight.Menus;
@@ -45,6 +46,8 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
         BindMediator<DailyChallengeIntroductionView, DailyChallengeIntroductionMediator>();
         BindMediator<DateText, DateTextMediator>();
         BindMediator<DailyChallengeLostView, DailyChallengeLostViewMediatior>();
+        BindMediator<TimerUI, TimerUIMediator>();
+        BindMediator<TimerPopup, TimerPopupMediator>();
     }
 
     protected override void PostBindings()

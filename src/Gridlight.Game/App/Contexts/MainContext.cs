@@ -147,5 +147,16 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
         var theme = environment.theme;
         SceneValue<ColorConfigProvider>().Inject(Get<CurrentGameplayInfo>(), theme.normalColor, theme.specialLevelColor);
         SceneValue<ConnectionContainerProvider>().Inject(theme.connectionPacks);
+        SceneValue<ApplicationFocussService>().Inject(Get<TimerPauseSignal>(), Get<MenuTransitionSignal>());
+        SceneValue<TimerService>().Inject(
+            Get<GameplayWrapper>(),
+            Get<CurrentGameplayInfo>(),
+            Get<IKeyValueStore>(),
+            Get<StartGameplaySignal>(),
+            Get<GameplayWonCompleteSignal>(),
+            Get<GameplayModelLostSignal>(),
+            Get<BackToNormalModeSignal>(),
+            Get<MenuTransitionSignal>(),
+            Get<TimerPauseSignal>());
     }
 }

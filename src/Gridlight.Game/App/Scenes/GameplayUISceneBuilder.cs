@@ -1,4 +1,5 @@
 using BI.Windows;
+using Gridlight.DailyChallenge;
 using Gridlight.DailyChallengeUI;
 using Gridlight.Hints;
 using Gridlight.Menus;
@@ -20,6 +21,7 @@ internal sealed class GameplayUISceneBuilder : ISceneBuilder
         canvas.AddComponent<Canvas>();
         var touchPanel = TouchPanelBuilder.Build(canvas.transform);
         LevelNavigationBuilder.Build(canvas.transform);
+        TimerUIBuilder.Build(canvas.transform);
         var menu = MenuBuilder.Build(canvas.transform);
         DailyPromptsBuilder.BuildMenuPrompts(canvas.transform, menu.button!, MenuBuilder.RoundButtonPosition(MenuItem.DailyChallenge));
         PlayHintsBuilder.Build(canvas.transform, touchPanel);

@@ -7,12 +7,14 @@ namespace Gridlight.Save;
 /// <summary>Progress, trophies, counters and theme choices: the record a synchronising service may replace.</summary>
 public sealed class CloudSaveData : BaseSaveData
 {
+    private const int MASK_BITS = 64;
+
     /// <summary>Furthest level reached, 0-based; every level up to it can be played.</summary>
     public int maxLevelID { get; set; }
 
     public int dailyChallengeScore { get; set; }
 
-    /// <summary>Bit n: the trophy of the n-th month after the daily-challenge start month is earned.</summary>
+    /// <summary>Bit n: the trophy of the n-th month after the daily-challenge start month is earned, for months 0 to 63.</summary>
     public long trophiesEarnedMask { get; set; }
 
     public int halfNotificationScheduledCount { get; set; }
@@ -37,6 +39,43 @@ public sealed class CloudSaveData : BaseSaveData
 
     public UnlockedList unlockedIcons { get; set; } = new();
 
+    /// <summary>
+    /// The trophies of months 64 and later, which the 64 bits of <see cref="trophiesEarnedMask"/> cannot
+    /// hold: bit b of entry k is month 64 × (k + 1) + b. Missing entries are months without a trophy.
+    /// </summary>
+    public List<long> laterTrophiesEarnedMasks { get; set; } = [];
+
+    /// <summary>Whether the trophy of month <paramref name="month"/> (0 or more) is earned.</summary>
+    public bool GetTrophyEarned(int month)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(month);
+        if (month < MASK_BITS)
+        {
+            return (trophiesEarnedMask & Bit(month)) != 0;
+        }
+
+        var entry = (month / MASK_BITS) - 1;
+        return entry < laterTrophiesEarnedMasks.Count && (laterTrophiesEarnedMasks[entry] & Bit(month)) != 0;
+    }
+
+    public void SetTrophyEarned(int month)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(month);
+        if (month < MASK_BITS)
+        {
+            trophiesEarnedMask |= Bit(month);
+            return;
+        }
+
+        var entry = (month / MASK_BITS) - 1;
+        while (laterTrophiesEarnedMasks.Count <= entry)
+        {
+            laterTrophiesEarnedMasks.Add(0L);
+        }
+
+        laterTrophiesEarnedMasks[entry] |= Bit(month);
+    }
+
     /// <summary>Progress only grows: counters take the larger value, sets the union. Newer means a further level reached.</summary>
     public override bool Merge(BaseSaveData other)
     {
@@ -48,6 +87,7 @@ public sealed class CloudSaveData : BaseSaveData
         dailyChallengeScore = Math.Max(dailyChallengeScore, theirs.dailyChallengeScore);
         halfNotificationScheduledCount = Math.Max(halfNotificationScheduledCount, theirs.halfNotificationScheduledCount);
         trophiesEarnedMask |= theirs.trophiesEarnedMask;
+        MergeLaterTrophies(theirs.laterTrophiesEarnedMasks);
         if (theirs.uaSource.Length > 0)
         {
             uaSource = theirs.uaSource;
@@ -63,5 +103,22 @@ public sealed class CloudSaveData : BaseSaveData
         unlockedColors.Merge(theirs.unlockedColors);
         unlockedIcons.Merge(theirs.unlockedIcons);
         return newer;
+    }
+
+    private static long Bit(int month) => 1L << (month % MASK_BITS);
+
+    private void MergeLaterTrophies(List<long> theirs)
+    {
+        for (var i = 0; i < theirs.Count; i++)
+        {
+            if (i < laterTrophiesEarnedMasks.Count)
+            {
+                laterTrophiesEarnedMasks[i] |= theirs[i];
+            }
+            else
+            {
+                laterTrophiesEarnedMasks.Add(theirs[i]);
+            }
+        }
     }
 }
