@@ -1,7 +1,6 @@
 using Gridlight.DailyChallenge;
 using Gridlight.DailyChallengeUI;
 using Gridlight.Menus;
-using Gridlight.Save;
 using Gridlight.Session;
 using Gridlight.Tests.App;
 using Gridlight.Tests.Menus;
@@ -21,7 +20,10 @@ internal static class DailyGame
         game.host.systemClock.Set(today);
         game.WithCounters(vit);
         game.StartMainContext();
-        game.Get<IPlayerSave>().dailyChallengeIntroductionShown = introduced;
+        if (introduced)
+        {
+            game.WithDailyIntroductionSeen();
+        }
         before?.Invoke(game);
         return MenuGame.Start(game);
     }

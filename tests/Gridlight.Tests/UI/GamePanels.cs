@@ -134,6 +134,7 @@ internal static class GamePanels
         ("a daily board with its clock and the start banner", game =>
         {
             Start(game, 0);
+            game.WithDailyIntroductionSeen();
             game.Get<PlayDailyChallengeSignal>().Dispatch(new DateTime(2021, 3, 1));
             game.host.AdvanceSeconds(1f);
             Assert.True(game.host.Get<TimerPopup>(TimerUIBuilder.TIMER_POPUP).Shown, "the start banner should be up");
