@@ -1,3 +1,4 @@
+using Gridlight.DailyChallenge;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Injection;
 using Gridlight.Platform.Tweening;
@@ -13,9 +14,6 @@ namespace Gridlight.DailyChallengeUI;
 /// </summary>
 public sealed class DailyChallengeLostView : View
 {
-    /// <summary>The key-value store's marker that the next daily-challenge start is a continuation.</summary>
-    public const string REVIVE_KEY = "challengeRevive";
-
     /// <summary>The rewarded video's result code for a reward granted.</summary>
     public const string REWARD_GRANTED = "1";
 
@@ -112,7 +110,7 @@ public sealed class DailyChallengeLostView : View
         }
 
         var store = GameEnvironment.Of(engine).store;
-        store.SetInt(REVIVE_KEY, 1);
+        store.SetInt(TimerService.CHALLENGE_REVIVE, TimerService.REVIVE);
         store.Save();
         Hide();
         startGameplaySignal?.Dispatch();
