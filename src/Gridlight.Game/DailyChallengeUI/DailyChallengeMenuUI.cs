@@ -110,6 +110,9 @@ public sealed class DailyChallengeMenuUI : View
         if (monthsListPanel is not null)
         {
             monthsListPanel.elementCount = PageCount;
+            var content = monthsListPanel.scrollRect!.content!;
+            content.pivot = new Vector2(0.5f / PageCount, 0.5f);
+            content.sizeDelta = new Vector2(PageCount * monthsListPanel.elementWidth, content.sizeDelta.Y);
         }
 
         Arrange(PageCount - 1);
@@ -188,6 +191,7 @@ public sealed class DailyChallengeMenuUI : View
         else
         {
             Arrange(index);
+            ShowNeighbours();
             var panel = PanelAt(index)!;
             panel.Refresh(trophyContainer);
             panel.Select();
@@ -237,6 +241,8 @@ public sealed class DailyChallengeMenuUI : View
         if (monthsListPanel is not null)
         {
             monthsListPanel.onValueChange += SelectMonthPanel;
+            monthsListPanel.onDragStart += ShowNeighbours;
+            monthsListPanel.onSnap += HideNeighbours;
         }
 
         Subscribe(leftArrow, Previous, true);
@@ -249,6 +255,8 @@ public sealed class DailyChallengeMenuUI : View
         if (monthsListPanel is not null)
         {
             monthsListPanel.onValueChange -= SelectMonthPanel;
+            monthsListPanel.onDragStart -= ShowNeighbours;
+            monthsListPanel.onSnap -= HideNeighbours;
         }
 
         Subscribe(leftArrow, Previous, false);
@@ -292,6 +300,23 @@ public sealed class DailyChallengeMenuUI : View
         }
     }
 
+    /// <summary>While the list moves, the pages beside the one in view slide in with it.</summary>
+    private void ShowNeighbours() => SetNeighboursAlpha(1f);
+
+    private void HideNeighbours() => SetNeighboursAlpha(0f);
+
+    private void SetNeighboursAlpha(float alpha)
+    {
+        var current = monthsListPanel?.currentElement ?? -1;
+        for (var i = 0; i < pagePool.Length; i++)
+        {
+            if (pagePool[i].group is { } group)
+            {
+                group.alpha = pagePool[i].Index == current ? 1f : alpha;
+            }
+        }
+    }
+
     private void Previous() => monthsListPanel?.PreviousElement();
 
     private void Next() => monthsListPanel?.NextElement();
@@ -325,7 +350,7 @@ public sealed class DailyChallengeMenuUI : View
             var free = FreePage();
             free.sceneObject.SetActive(true);
             free.Init(this, DailyChallenges.STARTDATE.AddMonths(month), Today, trophyContainer);
-            free.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(month * monthsListPanel.elementWidth, 0f);
+            free.GetComponent<RectTransform>()!.anchoredPosition = new Vector2((month + 0.5f) * monthsListPanel.elementWidth, 0f);
         }
     }
 

@@ -128,11 +128,15 @@ public static class DailyChallengeUIBuilder
     private static MonthPanel Page(Transform content, int slot)
     {
         var page = Inactive(content, $"MonthPage{slot}", Vector2.Zero, new Vector2(PAGE_WIDTH - 80f, ListSize.Y));
+        var rect = page.GetComponent<RectTransform>()!;
+        rect.anchorMin = new Vector2(0f, 0.5f);
+        rect.anchorMax = new Vector2(0f, 0.5f);
         var panel = page.AddComponent<MonthPanel>();
+        panel.group = page.AddComponent<CanvasGroup>();
         panel.monthNameText = Label(page.transform, MONTH_TITLE, new Vector2(0f, 620f), new Vector2(700f, 100f), 68f, Color.White);
         panel.trophyImage = Picture(page.transform, MONTH_TROPHY, new Vector2(0f, 420f), new Vector2(250f), TrophyContainer.Default.GetLocked(0), Color.White);
         Picture(page.transform, "MonthScoreStar", new Vector2(-85f, 240f), new Vector2(64f), DailySprites.Star, StarColor);
-        var score = Label(page.transform, MONTH_SCORE, new Vector2(45f, 240f), new Vector2(180f, 70f), 52f, Color.White);
+        var score = Label(page.transform, MONTH_SCORE, new Vector2(45f, 240f), new Vector2(180f, 80f), 52f, Color.White);
         score.alignment = TextAlignment.MiddleLeft;
         panel.scoreText = score;
         var cells = new CalenderItem[MonthPanel.CELLS];

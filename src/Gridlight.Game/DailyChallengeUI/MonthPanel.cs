@@ -17,6 +17,9 @@ public sealed class MonthPanel : Component
 
     private readonly List<CalenderItem> items = new(31);
 
+    /// <summary>Clears a page beside the one in view while the list is at rest.</summary>
+    public CanvasGroup? group { get; set; }
+
     public Text? monthNameText { get; set; }
 
     public Text? scoreText { get; set; }

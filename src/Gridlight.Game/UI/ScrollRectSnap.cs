@@ -45,6 +45,9 @@ public sealed class ScrollRectSnap : Component, IBeginDragHandler, IDragHandler,
     /// <summary>Raised with the new element when a snap begins.</summary>
     public event Action<int>? onValueChange;
 
+    /// <summary>Raised when a drag of the list begins.</summary>
+    public event Action? onDragStart;
+
     public bool isSnapping => snapping;
 
     public int currentElement
@@ -116,6 +119,7 @@ public sealed class ScrollRectSnap : Component, IBeginDragHandler, IDragHandler,
         snapping = false;
         dragStartElement = mCurrentElement;
         lastDragFrame = -2;
+        onDragStart?.Invoke();
     }
 
     public void OnDrag(PointerEventData eventData)
