@@ -1,5 +1,5 @@
-using Gridlight.Platform.Input;
 using Gridlight.Platform.Injection;
+using Gridlight.Platform.Input;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Tweening;
 using Gridlight.Platform.UI;
