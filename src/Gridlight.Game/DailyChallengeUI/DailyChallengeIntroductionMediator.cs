@@ -1,4 +1,5 @@
 using Gridlight.BoardView;
+using Gridlight.Platform.Logging;
 using Gridlight.Save;
 using Gridlight.Session;
 
@@ -13,6 +14,8 @@ public sealed class DailyChallengeIntroductionMediator(
     IPlayerSave playerSave,
     MenuTransitionSignal menuTransitionSignal) : BIMediator<DailyChallengeIntroductionView>(view)
 {
+    public const string SHOWN_LOG = "Daily challenge: introduction shown";
+
     public override void OnRegister()
     {
         startGameplaySignal.AddListener(OnStartGameplay);
@@ -35,6 +38,7 @@ public sealed class DailyChallengeIntroductionMediator(
         }
 
         view.Tint(colorConfigProvider.GetForegroundColor());
+        Log.Info(SHOWN_LOG);
         view.Show();
         playerSave.dailyChallengeIntroductionShown = true;
     }
