@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gridlight.DailyChallengeUI;
 
 namespace Gridlight.WindowTests;
 
@@ -26,8 +27,15 @@ public sealed class DailyChallengeWindowTests : IDisposable
 
         var plain = GameProcess.Run(Arguments("ordinary", ordinary));
         Assert.True(plain.ExitCode == 0, plain.ToString());
-        var timed = GameProcess.Run([.. Arguments("daily", daily), "--daily", "2021-03-01"]);
-        Assert.True(timed.ExitCode == 0, timed.ToString());
+        // The first daily challenge opens with its introduction, which holds the clock; the back key closes it.
+        using (var game = GameProcess.Start([.. Arguments("daily", daily, quitAfter: "6"), "--daily", "2021-03-01"]))
+        {
+            game.WaitForErrorLine("info: " + DailyChallengeIntroductionMediator.SHOWN_LOG);
+            Thread.Sleep(700);
+            VirtualPointer.PressKey(VirtualPointer.KEY_ESCAPE);
+            var timed = game.WaitForExit();
+            Assert.True(timed.ExitCode == 0, timed.ToString());
+        }
 
         var without = LitPixels(PngImage.Load(ordinary));
         var with = LitPixels(PngImage.Load(daily));
@@ -47,11 +55,11 @@ public sealed class DailyChallengeWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private string[] Arguments(string name, string shot) =>
+    private string[] Arguments(string name, string shot, string quitAfter = "4") =>
     [
         "--data-dir", Directory.CreateDirectory(Path.Combine(folder, name)).FullName,
         "--lang", "en",
-        "--screenshot", shot, "--quit-after", "4",
+        "--screenshot", shot, "--quit-after", quitAfter,
     ];
 
     /// <summary>Pixels of the badge's place as bright as its label and clock.</summary>

@@ -1,9 +1,12 @@
 using System.Numerics;
 using BI.Audio;
 using BI.Localization;
+using BI.Windows;
+using Gridlight.DailyChallengeUI;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
+using Gridlight.Session;
 
 namespace Gridlight.Menus;
 
@@ -29,6 +32,8 @@ public static class MenuBuilder
     public const float SHOW_STAGGER = 0.05f;
 
     private const float MENU_BUTTON_SIZE = 110f;
+    private const float BACK_BUTTON_SIZE = 120f;
+    private static readonly Vector2 BackButtonPosition = new(-430f, 830f);
     private const float MENU_HIT_SIZE = 180f;
     private static readonly Vector2 MenuButtonPosition = new(-430f, -760f);
 
@@ -67,6 +72,13 @@ public static class MenuBuilder
     /// <summary>The object name of the button for <paramref name="item"/>.</summary>
     public static string ButtonName(MenuItem item) => $"Menu{item}Button";
 
+    /// <summary>Where the round button of <paramref name="item"/> stands while the menu is open.</summary>
+    public static Vector2 RoundButtonPosition(MenuItem item)
+    {
+        var i = Array.FindIndex(RoundButtons, b => b.item == item);
+        return new Vector2((i - ((RoundButtons.Length - 1) / 2f)) * ROUND_SPACING, ROUND_ROW_Y);
+    }
+
     /// <returns>The menu button.</returns>
     public static MenuButtonView Build(Transform canvas)
     {
@@ -78,8 +90,7 @@ public static class MenuBuilder
         for (var i = 0; i < RoundButtons.Length; i++)
         {
             var (item, sprite) = RoundButtons[i];
-            var x = (i - ((RoundButtons.Length - 1) / 2f)) * ROUND_SPACING;
-            var button = RoundButton(canvas, item, sprite, new Vector2(x, ROUND_ROW_Y), start, i * SHOW_STAGGER);
+            var button = RoundButton(canvas, item, sprite, RoundButtonPosition(item), start, i * SHOW_STAGGER);
             if (item == MenuItem.DailyChallenge)
             {
                 dailyChallenge = button;
@@ -101,6 +112,26 @@ public static class MenuBuilder
         controller.dailyChallengeButton = dailyChallenge;
         controller.priority = BACK_KEY_PRIORITY;
         backKey.SetActive(true);
+    }
+
+    /// <summary>
+    /// Places the round back button at the top left of a full-screen menu: it leaves <paramref name="hide"/>
+    /// for <paramref name="show"/>.
+    /// </summary>
+    public static BackButton BackButton(Transform screen, string name, Sprite sprite, UIScreenInfo.ScreenType hide, UIScreenInfo.ScreenType show)
+    {
+        ArgumentNullException.ThrowIfNull(screen);
+        var back = Inactive(screen, name, BackButtonPosition, new Vector2(BACK_BUTTON_SIZE));
+        var image = back.AddComponent<Image>();
+        image.sprite = sprite;
+        image.color = IconColor;
+        back.AddComponent<Button>();
+        var view = back.AddComponent<BackButton>();
+        view.HideMenu = hide;
+        view.ShowMenu = show;
+        back.AddComponent<ClickOnBackPress>();
+        back.SetActive(true);
+        return view;
     }
 
     private static MenuButtonView MenuButton(Transform canvas)
@@ -183,6 +214,14 @@ public static class MenuBuilder
                 break;
             case MenuItem.Haptics:
                 button.AddComponent<HapticButtonView>().image = image;
+                break;
+            case MenuItem.DailyChallenge:
+                button.AddComponent<DailyChallengeMenuButton>();
+                break;
+            case MenuItem.TrophyRoom:
+                var toTrophyRoom = button.AddComponent<BackButton>();
+                toTrophyRoom.HideMenu = UIScreenInfo.ScreenType.Menu;
+                toTrophyRoom.ShowMenu = UIScreenInfo.ScreenType.TrophyRoom;
                 break;
             default:
                 button.AddComponent<MenuItemButton>().item = item;

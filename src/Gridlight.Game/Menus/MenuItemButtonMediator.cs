@@ -11,8 +11,6 @@ public sealed class MenuItemButtonMediator(MenuItemButton view, WindowFactory wi
     /// <summary>The notice shown for a menu button whose part of the game is not built yet; null for one that works.</summary>
     public static string? NotYetKey(MenuItem item) => item switch
     {
-        MenuItem.DailyChallenge => "MENU_NOT_YET_DAILY_CHALLENGE",
-        MenuItem.TrophyRoom => "MENU_NOT_YET_TROPHY_ROOM",
         MenuItem.Achievements => "MENU_NOT_YET_ACHIEVEMENTS",
         MenuItem.Leaderboard => "MENU_NOT_YET_LEADERBOARD",
         _ => null,

@@ -1,11 +1,12 @@
 using BI.Windows;
+using Gridlight.DailyChallengeUI;
 using Gridlight.Platform.UI;
 using Gridlight.Session;
 
 namespace Gridlight.Menus;
 
 /// <summary>
-/// The back key of the screens: it closes the menu, leaves a daily challenge for its calendar, or
+/// The back key of the screens: it closes the menu, leaves a daily challenge's board for its calendar, or
 /// asks whether to quit from the board. The menu key opens and closes the menu.
 /// </summary>
 public sealed class MenuNativeButtonController : NativeButtonController
@@ -41,7 +42,7 @@ public sealed class MenuNativeButtonController : NativeButtonController
         {
             base.OnBack();
         }
-        else if (gameplayInfo.dailyChallenge)
+        else if (gameplayInfo.dailyChallenge && screenInfo.CurrentScreen == UIScreenInfo.ScreenType.None)
         {
             Click(dailyChallengeButton);
         }
@@ -60,9 +61,19 @@ public sealed class MenuNativeButtonController : NativeButtonController
         }
     }
 
+    /// <summary>The menu's own daily-challenge button is pressed even while folded away with the menu; any other button is clicked.</summary>
     private void Click(Button? target)
     {
-        if (target is { IsDestroyed: false })
+        if (target is not { IsDestroyed: false })
+        {
+            return;
+        }
+
+        if (target.GetComponent<DailyChallengeMenuButton>() is { } menuButton)
+        {
+            menuButton.Press();
+        }
+        else
         {
             engine.state.Find<EventSystem>()?.SendPointerClick(target.sceneObject);
         }

@@ -52,6 +52,13 @@ internal static class GameSessionPlay
         return game;
     }
 
+    /// <summary>Marks the daily challenge's introduction as seen, so the next daily start goes straight to its board.</summary>
+    public static GameSession WithDailyIntroductionSeen(this GameSession game)
+    {
+        game.Get<Gridlight.Save.IPlayerSave>().dailyChallengeIntroductionShown = true;
+        return game;
+    }
+
     /// <summary>Turns every wrong tile into its solution, as a player tapping would, until the board is won.</summary>
     public static void Solve(this GameSession game)
     {

@@ -57,14 +57,17 @@ public sealed class GameLayerTests
 
     private static PredicateList TypesOf(GameFolder folder)
     {
-        var types = Types.InAssembly(Game).That().ResideInNamespace(folder.namespaces[0]);
+        // Exact matches: a namespace's prefix ("Gridlight.DailyChallenge") must not take in another folder's ("Gridlight.DailyChallengeUI").
+        var types = Types.InAssembly(Game).That().ResideInNamespaceMatching(Exactly(folder.namespaces[0]));
         foreach (var nameSpace in folder.namespaces.Skip(1))
         {
-            types = types.Or().ResideInNamespace(nameSpace);
+            types = types.Or().ResideInNamespaceMatching(Exactly(nameSpace));
         }
 
         return types;
     }
+
+    private static string Exactly(string nameSpace) => $"^{System.Text.RegularExpressions.Regex.Escape(nameSpace)}$";
 
     /// <summary>Types the compiler adds (closures, attributes it embeds), which no folder holds.</summary>
     private static bool IsGenerated(Type type) =>

@@ -33,6 +33,7 @@ public static class GameLayers
         new("Publisher", 10, "Gridlight.Publisher"),
         new("Navigation", 11, "Gridlight.Navigation"),
         new("Hints", 12, "Gridlight.Hints"),
+        new("DailyChallengeUI", 12, "Gridlight.DailyChallengeUI"),
         new("Menus", 13, "Gridlight.Menus"),
         new("App", 14, "Gridlight.App", "BI.Scenes"),
     ];

@@ -14,6 +14,7 @@ internal static class DailyChallengeSession
     public static void PlayDay(this GameSession game, DateTime day)
     {
         var started = game.Count<Gridlight.Session.StartGameplaySignal>();
+        game.WithDailyIntroductionSeen();
         game.Get<PlayDailyChallengeSignal>().Dispatch(day);
         game.RunUntil(() => started() > 0, 120);
         game.host.RunFrames(2);

@@ -124,7 +124,7 @@ public sealed class MenuScreenTests
 
         Assert.True(game.ButtonOf(MenuBuilder.MENU_BUTTON).IsInteractable());
         game.ClickItem(MenuItem.DailyChallenge);
-        Assert.NotNull(game.TopWindow());
+        Assert.Equal(UIScreenInfo.ScreenType.DailyChallenge, game.Screens().CurrentScreen);
     }
 
     private static Vector2 Anchored(GameSession game, string name) => game.host.Get<RectTransform>(name).anchoredPosition;

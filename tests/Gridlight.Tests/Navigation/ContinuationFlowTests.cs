@@ -169,7 +169,7 @@ public sealed class ContinuationFlowTests
     [InlineData(false, 105, UIScreenInfo.ScreenType.DailyChallenge, 0)]
     public void Leaving_a_won_daily_challenge_opens_its_calendar_or_the_trophy_room(bool trophy, int vitAfter, UIScreenInfo.ScreenType screen, int trophies)
     {
-        using var game = new GameSession(levelCounter: 6).WithCounters(vit: 100).StartFirstLevel();
+        using var game = new GameSession(levelCounter: 6).WithCounters(vit: 100).StartFirstLevel().WithDailyIntroductionSeen();
         var ads = CountingPublisherBridge.Install();
         var info = game.Get<CurrentGameplayInfo>();
         info.ActivateDailyChallenge(Gridlight.Content.LevelSeedContainer.STARTDATE);

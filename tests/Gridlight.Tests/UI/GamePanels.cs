@@ -3,12 +3,15 @@ using BI.Windows;
 using Gridlight.App;
 using Gridlight.Content;
 using Gridlight.DailyChallenge;
+using Gridlight.DailyChallengeUI;
 using Gridlight.Hints;
 using Gridlight.Menus;
 using Gridlight.Navigation;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Publisher;
+using Gridlight.Save;
+using Gridlight.Session;
 using Gridlight.Tests.App;
 
 namespace Gridlight.Tests.UI;
@@ -134,10 +137,80 @@ internal static class GamePanels
         ("a daily board with its clock and the start banner", game =>
         {
             Start(game, 0);
+            game.WithDailyIntroductionSeen();
             game.Get<PlayDailyChallengeSignal>().Dispatch(new DateTime(2021, 3, 1));
             game.host.AdvanceSeconds(1f);
             Assert.True(game.host.Get<TimerPopup>(TimerUIBuilder.TIMER_POPUP).Shown, "the start banner should be up");
             return Interface(game);
+        }),
+        ("the daily-challenge calendar on today", game =>
+        {
+            Start(game, 0);
+            OpenMenu(game);
+            game.host.Click(MenuBuilder.ButtonName(MenuItem.DailyChallenge));
+            game.host.AdvanceSeconds(1f);
+            return game.host.Get(DailyChallengeUIBuilder.MENU);
+        }),
+        ("the calendar on a past month with stars and its trophy", game =>
+        {
+            Start(game, 0);
+            var march = new DateTime(2021, 3, 1);
+            game.host.store.SetInt(DailyChallenges.GenerateSaveCode(march), -2);
+            OpenMenu(game);
+            game.host.Click(MenuBuilder.ButtonName(MenuItem.DailyChallenge));
+            game.host.Get<DailyChallengeMenuUI>(DailyChallengeUIBuilder.MENU).monthsListPanel!.SnapToElement(DailyChallenges.MonthFromStart(march));
+            game.host.AdvanceSeconds(1f);
+            return game.host.Get(DailyChallengeUIBuilder.MENU);
+        }),
+        ("the trophy room without trophies", game =>
+        {
+            Start(game, 0);
+            OpenMenu(game);
+            game.host.Click(MenuBuilder.ButtonName(MenuItem.TrophyRoom));
+            game.host.AdvanceSeconds(1f);
+            return game.host.Get(TrophyRoomBuilder.ROOM);
+        }),
+        ("the trophy room with trophies", game =>
+        {
+            Start(game, 0);
+            game.Get<IPlayerSave>().trophiesEarnedMask = 0b1011_0111_1110;
+            OpenMenu(game);
+            game.host.Click(MenuBuilder.ButtonName(MenuItem.TrophyRoom));
+            game.host.AdvanceSeconds(1f);
+            return game.host.Get(TrophyRoomBuilder.ROOM);
+        }),
+        ("the daily-challenge banner", game =>
+        {
+            Start(game, 3);
+            game.Get<IPlayerSave>().dailyChallengePopupShown = false;
+            game.WinLevel();
+            game.TapScreen();
+            game.host.AdvanceSeconds(2f);
+            Assert.True(game.host.Get<DailyChallengePopupView>(DailyPromptsBuilder.BANNER).ShowingPopup, "the banner should be in");
+            return Interface(game);
+        }),
+        ("the menu with the pointer at its daily-challenge button", game =>
+        {
+            Start(game, 0);
+            DailyChallengeMenuButtonIntroductionView.ShowIntroduction = true;
+            OpenMenu(game);
+            return Interface(game);
+        }),
+        ("the first daily challenge's introduction", game =>
+        {
+            Start(game, 0);
+            game.Get<PlayDailyChallengeSignal>().Dispatch(new DateTime(2021, 3, 1));
+            game.host.AdvanceSeconds(2f);
+            return game.host.Get(DailyPromptsBuilder.INTRODUCTION);
+        }),
+        ("the lost screen of a daily challenge", game =>
+        {
+            Start(game, 0);
+            game.WithDailyIntroductionSeen();
+            game.Get<PlayDailyChallengeSignal>().Dispatch(new DateTime(2021, 3, 1));
+            game.host.AdvanceSeconds(2f);
+            game.host.AdvanceSeconds(game.Get<TimerService>().TimeRemaning + 1f);
+            return game.host.Get(DailyPromptsBuilder.LOST_SCREEN);
         }),
         ("the open menu", game =>
         {
@@ -149,7 +222,7 @@ internal static class GamePanels
         {
             Start(game, 0);
             OpenMenu(game);
-            game.host.Click(MenuBuilder.ButtonName(MenuItem.DailyChallenge));
+            game.host.Click(MenuBuilder.ButtonName(MenuItem.Achievements));
             game.host.AdvanceSeconds(0.5f);
             return WindowManager.GetTopWindow()!.sceneObject;
         }),

@@ -1,6 +1,7 @@
 using BI.Audio;
 using BI.Windows;
 using Gridlight.DailyChallenge;
+using Gridlight.DailyChallengeUI;
 using Gridlight.Hints;
 using Gridlight.Menus;
 using Gridlight.Navigation;
@@ -41,6 +42,14 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
         BindMediator<HapticButtonView, HapticButtonMediator>();
         BindMediator<HintButton, HintButtonMediator>();
         BindMediator<TipsCountView, TipsCountMediator>();
+        BindMediator<DailyChallengeMenuUI, DailyChallengeMenuUIMediator>();
+        BindMediator<TrophyRoom, TrophyRoomMediator>();
+        BindMediator<DailyChallengeMenuButton, DailyChallengeMenuButtonMediator>();
+        BindMediator<DailyChallengePopupView, DailyChallengePopupMediator>();
+        BindMediator<DailyChallengeMenuButtonIntroductionView, DailyChallengeMenuButtonIntroductionMediator>();
+        BindMediator<DailyChallengeIntroductionView, DailyChallengeIntroductionMediator>();
+        BindMediator<DateText, DateTextMediator>();
+        BindMediator<DailyChallengeLostView, DailyChallengeLostViewMediatior>();
         BindMediator<TimerUI, TimerUIMediator>();
         BindMediator<TimerPopup, TimerPopupMediator>();
     }

@@ -1,11 +1,13 @@
 using BI.Windows;
 using Gridlight.DailyChallenge;
+using Gridlight.DailyChallengeUI;
 using Gridlight.Hints;
 using Gridlight.Menus;
 using Gridlight.Navigation;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
 using Gridlight.Publisher;
+using Gridlight.Session;
 
 namespace Gridlight.App;
 
@@ -20,12 +22,25 @@ internal sealed class GameplayUISceneBuilder : ISceneBuilder
         var touchPanel = TouchPanelBuilder.Build(canvas.transform);
         LevelNavigationBuilder.Build(canvas.transform);
         TimerUIBuilder.Build(canvas.transform);
-        MenuBuilder.Build(canvas.transform);
+        var menu = MenuBuilder.Build(canvas.transform);
+        DailyPromptsBuilder.BuildMenuPrompts(canvas.transform, menu.button!, MenuBuilder.RoundButtonPosition(MenuItem.DailyChallenge));
         PlayHintsBuilder.Build(canvas.transform, touchPanel);
-        touchPanel.vitAdsPanel = PublisherUIBuilder.Build(scene, canvas.transform).sceneObject;
+        var vitAdsPanel = PublisherUIBuilder.Build(scene, canvas.transform).sceneObject;
+        touchPanel.vitAdsPanel = vitAdsPanel;
         touchPanel.beforeLevel6Panel = TouchPanelOffersBuilder.BeforeLevel6(canvas.transform);
         HintsUIBuilder.Build(scene, canvas.transform);
+        DailyScreens(canvas.transform, vitAdsPanel);
         new SceneObject("WindowFactory", scene).AddComponent<WindowFactory>();
         new SceneObject("GameplayUIContext", scene).AddComponent<GameplayUIContextView>();
+    }
+
+    /// <summary>The calendar and the trophy room, each with its back button to the menu, then the screens over them.</summary>
+    private static void DailyScreens(Transform canvas, SceneObject vitAdsPanel)
+    {
+        var calendar = DailyChallengeUIBuilder.Build(canvas, vitAdsPanel);
+        MenuBuilder.BackButton(calendar.transform, DailyChallengeUIBuilder.BACK_BUTTON, DailySprites.Back, UIScreenInfo.ScreenType.DailyChallenge, UIScreenInfo.ScreenType.Menu);
+        var trophyRoom = TrophyRoomBuilder.Build(canvas);
+        MenuBuilder.BackButton(trophyRoom.transform, TrophyRoomBuilder.BACK_BUTTON, DailySprites.Back, UIScreenInfo.ScreenType.TrophyRoom, UIScreenInfo.ScreenType.Menu);
+        DailyPromptsBuilder.BuildScreens(canvas);
     }
 }

@@ -47,11 +47,14 @@ internal abstract class LevelOrientationButtonMediator<TView> : Mediator
 
     protected Button button => view.button;
 
+    /// <summary>From the load's start until its board has appeared; a refresh meanwhile (a save written at the level's start) keeps the arrow locked.</summary>
+    protected bool loading { get; private set; }
+
     public override void OnRegister()
     {
         gameplayWonCompleteSignal.AddListener(RefreshInteractable);
         currentGameplayInfo.Changed += RefreshInteractable;
-        mapViewLoadAnimationCompleteSignal.AddListener(RefreshInteractable);
+        mapViewLoadAnimationCompleteSignal.AddListener(Unlock);
         levelOrientationSignal.AddListener(Lock);
         view.OnShortClick += OnShortClick;
         view.OnLongClick += OnLongClick;
@@ -63,7 +66,7 @@ internal abstract class LevelOrientationButtonMediator<TView> : Mediator
     {
         gameplayWonCompleteSignal.RemoveListener(RefreshInteractable);
         currentGameplayInfo.Changed -= RefreshInteractable;
-        mapViewLoadAnimationCompleteSignal.RemoveListener(RefreshInteractable);
+        mapViewLoadAnimationCompleteSignal.RemoveListener(Unlock);
         levelOrientationSignal.RemoveListener(Lock);
         view.OnShortClick -= OnShortClick;
         view.OnLongClick -= OnLongClick;
@@ -87,7 +90,17 @@ internal abstract class LevelOrientationButtonMediator<TView> : Mediator
         levelOrientationBeginSignal.Dispatch();
     }
 
-    private void Lock() => button.interactable = false;
+    private void Lock()
+    {
+        loading = true;
+        button.interactable = false;
+    }
+
+    private void Unlock()
+    {
+        loading = false;
+        RefreshInteractable();
+    }
 
     /// <summary>
     /// Every press within the delay restarts the wait, so a burst loads only its final level. Whichever

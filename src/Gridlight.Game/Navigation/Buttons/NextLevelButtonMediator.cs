@@ -61,5 +61,5 @@ internal sealed class NextLevelButtonMediator(
         LatchPress();
     }
 
-    protected override void RefreshInteractable() => button.interactable = IsNextLevelUnlocked();
+    protected override void RefreshInteractable() => button.interactable = !loading && IsNextLevelUnlocked();
 }

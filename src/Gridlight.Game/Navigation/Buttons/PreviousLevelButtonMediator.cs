@@ -45,7 +45,7 @@ internal sealed class PreviousLevelButtonMediator(
         OnPress();
     }
 
-    protected override void RefreshInteractable() => button.interactable = currentGameplayInfo.currentLevelID > 0;
+    protected override void RefreshInteractable() => button.interactable = !loading && currentGameplayInfo.currentLevelID > 0;
 
     private void OnPress()
     {
