@@ -7,7 +7,7 @@ namespace Gridlight.WindowTests;
 /// <summary>
 /// The daily-challenge calendar and the trophy room in the real window. In the default 540 × 960 window a
 /// window pixel is half a canvas unit: the menu button sits at (55, 860), the menu's daily-challenge and
-/// trophy-room buttons at (105, 700) and (215, 700), and the calendar's day cells on a grid of 70 pixels
+/// trophy-room buttons at (70, 700) and (170, 700), and the calendar's day cells on a grid of 70 pixels
 /// whose first row is at y = 410. Stars are gold, the selected day a white disc. Runs alone: another
 /// window on top would take the input.
 /// </summary>
@@ -100,7 +100,7 @@ public sealed class CalendarWindowTests : IDisposable
         {
             VirtualPointer.Click(x + 55, y + 860);
             Thread.Sleep(700);
-            VirtualPointer.Click(x + 215, y + 700);
+            VirtualPointer.Click(x + 170, y + 700);
             Thread.Sleep(1200);
         });
 
@@ -129,7 +129,7 @@ public sealed class CalendarWindowTests : IDisposable
     {
         VirtualPointer.Click(x + 55, y + 860);
         Thread.Sleep(700);
-        VirtualPointer.Click(x + 105, y + 700);
+        VirtualPointer.Click(x + 70, y + 700);
         Thread.Sleep(1200);
     }
 
