@@ -7,7 +7,7 @@ namespace Gridlight.Editor;
 
 /// <summary>
 /// The editor by keyboard: arrows move a cell cursor, Tab chooses the cell's edge, Space flips that edge's
-/// switch, Enter turns the tile and T changes its type. Off while the name field has the keyboard or a board is played.
+/// switch, Enter turns the tile and T changes its type. Off while the name field has the keyboard, a window is open or a board is played.
 /// </summary>
 public sealed class EditorKeyboard : Component
 {
@@ -23,7 +23,7 @@ public sealed class EditorKeyboard : Component
 
     protected override void Update()
     {
-        if (map is not { } board || panel.nameField.focused || panel.controller.playing || board.tileViews.Count == 0)
+        if (map is not { } board || panel.nameField.focused || panel.controller.playing || BI.Windows.WindowManager.inputBlocked || board.tileViews.Count == 0)
         {
             return;
         }

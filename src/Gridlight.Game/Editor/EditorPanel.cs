@@ -31,8 +31,11 @@ public sealed class EditorPanel : Component
 
     public EditorTextField nameField { get; set; } = null!;
 
-    /// <summary>The replace and keep buttons, shown while a save waits for confirmation.</summary>
-    public SceneObject confirmation { get; set; } = null!;
+    /// <summary>Makes the question shown while a save waits for confirmation.</summary>
+    public EditorWindowFactory windowFactory { get; set; } = null!;
+
+    /// <summary>The open question whether to replace a saved file; null when none is asked.</summary>
+    public OverwriteWindow? overwriteWindow { get; private set; }
 
     /// <summary>The list of saved records, shown after Load.</summary>
     public SceneObject recordList { get; set; } = null!;
@@ -76,6 +79,7 @@ public sealed class EditorPanel : Component
 
     public void Save()
     {
+        nameField.Focus(false);
         controller.levelName = nameField.value;
         controller.Save();
     }
@@ -130,7 +134,7 @@ public sealed class EditorPanel : Component
         playLabel.text = LocalizationService.GetLocalization(controller.playing ? "EDITOR_BACK" : "EDITOR_PLAY");
         statusLabel.text = controller.status;
         statusLabel.color = controller.statusIsError ? ErrorColor : StatusColor;
-        confirmation.SetActive(controller.pendingOverwrite is not null);
+        RefreshQuestion();
     }
 
     protected override void Start()
@@ -142,6 +146,41 @@ public sealed class EditorPanel : Component
     }
 
     protected override void OnDestroy() => controller.Changed -= Refresh;
+
+    /// <summary>Opens the question while a save waits for it and closes it once the save is settled.</summary>
+    private void RefreshQuestion()
+    {
+        if (controller.pendingOverwrite is { } pending)
+        {
+            if (overwriteWindow is null)
+            {
+                var window = windowFactory.CreateOverwriteWindow(pending.name);
+                window.replaceButton!.onClick += controller.ConfirmOverwrite;
+                window.OnWindowHide = () => QuestionClosed(window);
+                overwriteWindow = window;
+                window.Show(-1f);
+            }
+            else
+            {
+                overwriteWindow.Initialize(pending.name);
+            }
+        }
+        else if (overwriteWindow is { } open)
+        {
+            overwriteWindow = null;
+            open.Hide();
+        }
+    }
+
+    /// <summary>A question closed by Keep, the back key or anything but Replace keeps the file.</summary>
+    private void QuestionClosed(OverwriteWindow window)
+    {
+        if (ReferenceEquals(overwriteWindow, window))
+        {
+            overwriteWindow = null;
+            controller.CancelOverwrite();
+        }
+    }
 
     private void Resize(Point2D size)
     {

@@ -8,8 +8,7 @@ namespace Gridlight.Editor;
 
 /// <summary>
 /// The editor's control panel along the bottom of the screen, in the look of the game's windows: the grid's
-/// kind and size, the record's name and number, the operations, a status line, the record list and the
-/// question before a file is replaced.
+/// kind and size, the record's name and number, the operations, a status line and the record list.
 /// </summary>
 public static class EditorPanelBuilder
 {
@@ -20,8 +19,6 @@ public static class EditorPanelBuilder
     public const string SAVE_BUTTON = "EditorSave";
     public const string LOAD_BUTTON = "EditorLoad";
     public const string RANDOM_BUTTON = "EditorRandom";
-    public const string REPLACE_BUTTON = "EditorReplace";
-    public const string KEEP_BUTTON = "EditorKeep";
     public const string NAME_FIELD = "EditorName";
     public const string RECORD_BUTTON = "EditorRecord";
 
@@ -73,12 +70,6 @@ public static class EditorPanelBuilder
         Caption(panel, Capsule(card, RANDOM_BUTTON, new Vector2(x + 856f, 10f), WideButton, bright: false, controller.RandomRotation), "EDITOR_RANDOM");
 
         panel.statusLabel = Label(card, "Status", string.Empty, new Vector2(0f, -130f), new Vector2(1000f, 130f), 34f, Luminous);
-
-        var confirm = new SceneObject("EditorConfirm", card.transform);
-        Place(confirm, new Vector2(0f, -250f), new Vector2(1000f, 100f));
-        Caption(panel, Capsule(confirm, REPLACE_BUTTON, new Vector2(-150f, 0f), new Vector2(260f, 90f), bright: true, controller.ConfirmOverwrite), "EDITOR_REPLACE");
-        Caption(panel, Capsule(confirm, KEEP_BUTTON, new Vector2(150f, 0f), new Vector2(260f, 90f), bright: false, controller.CancelOverwrite), "EDITOR_KEEP");
-        panel.confirmation = confirm;
 
         var list = new SceneObject("EditorRecords", root.transform);
         list.AddComponent<RectTransform>().Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, PANEL_HEIGHT + 20f), new Vector2(700f, (EditorPanel.LISTED_RECORDS * 100f) + 20f));

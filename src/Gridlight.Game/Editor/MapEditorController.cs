@@ -144,8 +144,11 @@ public sealed class MapEditorController : Component
 
         if (Folder().Exists(level.name))
         {
+            // The question is a window of its own; the status line says nothing meanwhile.
             pendingOverwrite = level;
-            Report("EDITOR_CONFIRM_OVERWRITE", false, level.name);
+            status = string.Empty;
+            statusIsError = false;
+            Changed?.Invoke();
             return;
         }
 

@@ -167,27 +167,50 @@ public sealed class MapEditorTests
         Assert.False(Directory.Exists(editor.levels) && Directory.EnumerateFileSystemEntries(editor.levels).Any());
     }
 
-    [Fact]
-    public void An_existing_record_is_replaced_only_after_confirmation()
+    [Theory]
+    [InlineData("replace", true)]
+    [InlineData("keep", false)]
+    [InlineData("escape", false)]
+    public void An_existing_record_is_replaced_only_after_the_question_is_answered_replace(string answer, bool replaced)
     {
         using var editor = new EditorSession();
         editor.NewGrid(3, 3, hex: false);
         editor.DrawSourceAndLamp();
         editor.Tile(1, 0).Rotate(true);
         editor.Tile(1, 0).scrambleTurns = 1;
-        editor.controller.levelName = "twice";
-        editor.controller.Save();
+        editor.panel.nameField.SetValue("twice");
+        editor.host.Click(EditorPanelBuilder.SAVE_BUTTON);
         var path = Path.Combine(editor.levels, "twice.json");
         var first = File.ReadAllText(path);
 
         editor.controller.levelID = 9;
-        editor.controller.Save();
-        Assert.NotNull(editor.controller.pendingOverwrite);
+        editor.host.Click(EditorPanelBuilder.SAVE_BUTTON);
+        editor.host.AdvanceSeconds(0.5f);
+        var window = editor.panel.overwriteWindow!;
+        Assert.True(window.sceneObject.activeInHierarchy);
+        Assert.Same(window, BI.Windows.WindowManager.GetTopWindow());
+        Assert.Contains("twice", window.question!.text, StringComparison.Ordinal);
         Assert.Equal(first, File.ReadAllText(path));
-        Assert.True(editor.host.scenes.FindObjectOfType<EditorPanel>()!.confirmation.activeSelf);
 
-        editor.controller.ConfirmOverwrite();
-        Assert.Equal(9, LevelObjectContainerLoader.LoadLevelObject(path).id);
+        switch (answer)
+        {
+            case "replace":
+                editor.host.Click(EditorWindowTemplates.REPLACE_BUTTON);
+                break;
+            case "keep":
+                editor.host.Click(EditorWindowTemplates.KEEP_BUTTON);
+                break;
+            default:
+                editor.host.PressKey(Gridlight.Platform.Input.Key.Escape);
+                break;
+        }
+
+        editor.host.AdvanceSeconds(1f);
+        Assert.Equal(replaced ? 9 : 0, LevelObjectContainerLoader.LoadLevelObject(path).id);
+        Assert.Null(editor.controller.pendingOverwrite);
+        Assert.Null(editor.panel.overwriteWindow);
+        Assert.Null(BI.Windows.WindowManager.GetTopWindow());
+        Assert.Equal(replaced ? "Saved as twice." : "Nothing was saved.", editor.controller.status);
     }
 
     [Fact]

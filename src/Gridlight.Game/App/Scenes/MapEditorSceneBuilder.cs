@@ -1,4 +1,5 @@
 using System.Numerics;
+using BI.Windows;
 using Gridlight.BoardView;
 using Gridlight.Editor;
 using Gridlight.Platform.Graphics;
@@ -10,7 +11,8 @@ namespace Gridlight.App;
 
 /// <summary>
 /// The map editor's scene: camera, the services the game's gameplay commands need without a main scene,
-/// the editor's grid with its tile factory, the control panel and the editor's context view.
+/// the editor's grid with its tile factory, the control panel, the window manager for its questions and
+/// the editor's context view.
 /// </summary>
 internal sealed class MapEditorSceneBuilder(GameEnvironment environment, string levelFolder) : ISceneBuilder
 {
@@ -36,6 +38,8 @@ internal sealed class MapEditorSceneBuilder(GameEnvironment environment, string 
         var controller = controllerObject.AddComponent<MapEditorController>();
         controller.folder = new EditorLevelFolder(levelFolder);
         var panel = EditorPanelBuilder.Build(scene, controller);
+        WindowManagerBuilder.Build(scene);
+        panel.windowFactory = new SceneObject("EditorWindowFactory", scene).AddComponent<EditorWindowFactory>();
         controllerObject.AddComponent<EditorKeyboard>().panel = panel;
 
         new SceneObject("MapEditorContext", scene).AddComponent<MapEditorContextView>();
