@@ -7,7 +7,8 @@ namespace Gridlight.Editor;
 /// The folder the editor saves records to and loads them from, one JSON record per file. Only names that
 /// pass <see cref="EditorLevelName"/> reach a path, and every path is checked to stay inside the folder.
 /// </summary>
-public sealed class EditorLevelFolder(string directory)
+/// <param name="writeRecord">Writes the record's text to the temporary file; a test stands in a writer that fails midway.</param>
+public sealed class EditorLevelFolder(string directory, Action<Stream, string>? writeRecord = null)
 {
     public const string EXTENSION = ".json";
 
@@ -36,21 +37,30 @@ public sealed class EditorLevelFolder(string directory)
 
     /// <summary>
     /// Writes the record through a temporary file in the same folder and moves it over the old one, so a
-    /// failed write (a full disk) leaves the old file as it was.
+    /// failed write (a full disk) leaves the old file as it was. A folder that cannot be made or written
+    /// into throws <see cref="LevelFolderNotWritableException"/> before anything is written.
     /// </summary>
     public void Write(LevelObject level)
     {
         ArgumentNullException.ThrowIfNull(level);
         var path = PathOf(level.name);
-        Directory.CreateDirectory(directory);
         var temporary = path + TEMPORARY_EXTENSION;
+        FileStream stream;
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            using (var writer = new StreamWriter(stream))
+            Directory.CreateDirectory(directory);
+            stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LevelFolderNotWritableException(directory, e);
+        }
+
+        try
+        {
+            using (stream)
             {
-                writer.Write(LevelObjectWriter.ToJson(level));
-                writer.Flush();
+                (writeRecord ?? WriteText)(stream, LevelObjectWriter.ToJson(level));
                 stream.Flush(flushToDisk: true);
             }
 
@@ -85,6 +95,12 @@ public sealed class EditorLevelFolder(string directory)
 
         names.Sort(StringComparer.Ordinal);
         return names;
+    }
+
+    private static void WriteText(Stream stream, string text)
+    {
+        using var writer = new StreamWriter(stream, leaveOpen: true);
+        writer.Write(text);
     }
 
     /// <summary>The record in the file of <paramref name="name"/>; an <see cref="InvalidDataException"/> names what is wrong with it.</summary>

@@ -238,6 +238,11 @@ public sealed class MapEditorController : Component
         {
             Folder().Write(level);
         }
+        catch (LevelFolderNotWritableException e)
+        {
+            Refuse("Level not saved: " + e.Message, "EDITOR_FOLDER_UNWRITABLE", e.directory);
+            return;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Refuse("Level not saved: " + e.Message, "EDITOR_NOT_SAVED", e.Message);
