@@ -42,6 +42,9 @@ public sealed class EditorPanel : Component
 
     public Button[] recordButtons { get; set; } = [];
 
+    /// <summary>The names behind the listed buttons, whose captions may be cut to fit.</summary>
+    public List<string> listedNames { get; private set; } = [];
+
     /// <summary>Fixed captions and their text keys, filled in once the texts are read.</summary>
     public List<(Text label, string key)> captions { get; } = [];
 
@@ -94,13 +97,14 @@ public sealed class EditorPanel : Component
         }
 
         var names = controller.SavedLevels();
+        listedNames = names;
         for (var i = 0; i < recordButtons.Length; i++)
         {
             var shown = i < names.Count;
             recordButtons[i].sceneObject.SetActive(shown);
             if (shown)
             {
-                recordButtons[i].sceneObject.GetComponentInChildren<Text>(true)!.text = names[i];
+                EditorTextFit.ShowTail(recordButtons[i].sceneObject.GetComponentInChildren<Text>(true)!, names[i]);
             }
         }
 
@@ -114,8 +118,7 @@ public sealed class EditorPanel : Component
     public void LoadRecord(int index)
     {
         recordList.SetActive(false);
-        var text = recordButtons[index].sceneObject.GetComponentInChildren<Text>(true)!.text;
-        controller.Load(text);
+        controller.Load(listedNames[index]);
         nameField.SetValue(controller.levelName);
         Refresh();
     }

@@ -69,7 +69,7 @@ public static class EditorPanelBuilder
         Caption(panel, Capsule(card, LOAD_BUTTON, new Vector2(x + 642f, 10f), WideButton, bright: false, panel.ShowRecords), "EDITOR_LOAD");
         Caption(panel, Capsule(card, RANDOM_BUTTON, new Vector2(x + 856f, 10f), WideButton, bright: false, controller.RandomRotation), "EDITOR_RANDOM");
 
-        panel.statusLabel = Label(card, "Status", string.Empty, new Vector2(0f, -130f), new Vector2(1000f, 130f), 34f, Luminous);
+        panel.statusLabel = Label(card, "Status", string.Empty, new Vector2(0f, -170f), new Vector2(1000f, 210f), 34f, Luminous);
 
         var list = new SceneObject("EditorRecords", root.transform);
         list.AddComponent<RectTransform>().Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, PANEL_HEIGHT + 20f), new Vector2(700f, (EditorPanel.LISTED_RECORDS * 100f) + 20f));

@@ -61,5 +61,5 @@ public sealed class EditorTextField : Component, IPointerClickHandler
         }
     }
 
-    private void Refresh() => label.text = focused ? value + "|" : value;
+    private void Refresh() => EditorTextFit.ShowTail(label, focused ? value + "|" : value);
 }

@@ -25,7 +25,7 @@ public static class EditorWindowTemplates
     private static readonly Color Bright = new(0.45f, 0.9f, 1f, 1f);
     private static readonly Color BrightText = new(0.04f, 0.07f, 0.12f, 1f);
     private static readonly Color Quiet = new(1f, 1f, 1f, 0.14f);
-    private static readonly Vector2 CardSize = new(860f, 620f);
+    private static readonly Vector2 CardSize = new(860f, 700f);
     private static readonly Vector2 ButtonSize = new(330f, 118f);
 
     public static WindowTemplate<OverwriteWindow> Overwrite { get; } = new(OVERWRITE_WINDOW, BuildOverwrite);
@@ -38,9 +38,9 @@ public static class EditorWindowTemplates
         var window = root.AddComponent<OverwriteWindow>();
 
         // A name has no spaces, so a long one is cut across lines; the label has room for the longest.
-        window.question = Label(card, QUESTION, new Vector2(0f, 95f), new Vector2(760f, 330f), 52f, Luminous);
-        window.replaceButton = Capsule(card, REPLACE_BUTTON, REPLACE_KEY, new Vector2(-185f, -185f), bright: true);
-        var keep = Capsule(card, KEEP_BUTTON, KEEP_KEY, new Vector2(185f, -185f), bright: false);
+        window.question = Label(card, QUESTION, new Vector2(0f, 105f), new Vector2(760f, 400f), 52f, Luminous);
+        window.replaceButton = Capsule(card, REPLACE_BUTTON, REPLACE_KEY, new Vector2(-185f, -225f), bright: true);
+        var keep = Capsule(card, KEEP_BUTTON, KEEP_KEY, new Vector2(185f, -225f), bright: false);
         keep.sceneObject.AddComponent<CloseWindowBtn>().window = window;
         var back = keep.sceneObject.AddComponent<WindowNativeButtonController>();
         back.button = keep;

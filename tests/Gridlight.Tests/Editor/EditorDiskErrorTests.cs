@@ -1,5 +1,6 @@
 using System.Text;
 using Gridlight.Editor;
+using Gridlight.Tests.App;
 
 namespace Gridlight.Tests.Editor;
 

@@ -1,6 +1,7 @@
 using Gridlight.Content;
 using Gridlight.Core;
 using Gridlight.Editor;
+using Gridlight.Tests.App;
 
 namespace Gridlight.Tests.Editor;
 
@@ -211,6 +212,30 @@ public sealed class MapEditorTests
         Assert.Null(editor.panel.overwriteWindow);
         Assert.Null(BI.Windows.WindowManager.GetTopWindow());
         Assert.Equal(replaced ? "Saved as twice." : "Nothing was saved.", editor.controller.status);
+    }
+
+    [Fact]
+    public void A_listed_record_whose_name_is_cut_to_fit_loads_under_its_whole_name()
+    {
+        using var editor = new EditorSession(Gridlight.Tests.UI.GamePanels.ShippedFonts());
+        var longName = new string('w', EditorLevelName.MAX_LENGTH - 1) + "z";
+        foreach (var name in new[] { "first", longName })
+        {
+            editor.NewGrid(3, 3, hex: false);
+            editor.DrawSourceAndLamp();
+            editor.Tile(1, 0).Rotate(true);
+            editor.Tile(1, 0).scrambleTurns = 1;
+            editor.panel.nameField.SetValue(name);
+            editor.host.Click(EditorPanelBuilder.SAVE_BUTTON);
+        }
+
+        editor.host.Click(EditorPanelBuilder.LOAD_BUTTON);
+        Assert.StartsWith(EditorTextFit.CUT, editor.host.Get(EditorPanelBuilder.RECORD_BUTTON + "1").GetComponentInChildren<Gridlight.Platform.UI.Text>()!.text, StringComparison.Ordinal);
+        editor.host.Click(EditorPanelBuilder.RECORD_BUTTON + "1");
+
+        Assert.Equal(longName, editor.controller.levelName);
+        Assert.False(editor.controller.statusIsError, editor.controller.status);
+        Assert.EndsWith("z", editor.panel.nameField.label.text, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,27 +1,31 @@
 using Gridlight.App;
 using Gridlight.Core;
 using Gridlight.Editor;
+using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Logging;
 using Gridlight.Session;
 
-namespace Gridlight.Tests.Editor;
+namespace Gridlight.Tests.App;
 
 /// <summary>The map editor on the headless host with the shipped content, saving to a folder of its own.</summary>
 internal sealed class EditorSession : IDisposable
 {
-    public EditorSession()
+    /// <param name="fontMetrics">How texts are measured; by default the host's stand-in.</param>
+    /// <param name="language">The language given on the command line.</param>
+    public EditorSession(IFontMetrics? fontMetrics = null, string language = "en")
     {
+        host = new HeadlessHost(fontMetrics: fontMetrics);
         folder = Directory.CreateTempSubdirectory("gridlight-editor-").FullName;
         levels = Path.Combine(folder, "levels");
         GridlightGame.InstallEditor(
             host.engine,
-            GameEnvironment.Load(Path.Combine(AppContext.BaseDirectory, "content"), host.store, host.systemClock, "en"),
+            GameEnvironment.Load(Path.Combine(AppContext.BaseDirectory, "content"), host.store, host.systemClock, language),
             levels);
         host.RunFrames(3);
     }
 
-    public HeadlessHost host { get; } = new();
+    public HeadlessHost host { get; }
 
     public LogCapture log { get; } = Log.Capture();
 
