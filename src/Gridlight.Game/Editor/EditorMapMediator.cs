@@ -52,7 +52,7 @@ public sealed class EditorMapMediator(
             }
         }
 
-        view.FitAbovePanel(EditorPanelBuilder.PANEL_HEIGHT / 1920f);
+        view.FitAbovePanel();
     }
 
     public void CreateMapModel() => createMapModelSignal.Dispatch(view.hex, view.size, view.tileViews);

@@ -307,6 +307,36 @@ public sealed class MapEditorTests
         Assert.Equal([Point2D.left], editor.Tile(1, 0).GetTileConnections());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_board_in_play_lies_in_the_area_above_the_panel(bool hex)
+    {
+        using var editor = new EditorSession();
+        editor.NewGrid(3, 9, hex);
+        var (up, down) = hex ? (Point2D.N, Point2D.S) : (Point2D.up, Point2D.down);
+        for (var y = 0; y < 9; y++)
+        {
+            var tile = editor.Tile(0, y);
+            tile.tileType = y == 0 ? TileType.Source : y == 8 ? TileType.Destination : TileType.Standard;
+            tile.SetTileConnections(y == 0 ? [up] : y == 8 ? [down] : [up, down]);
+        }
+
+        editor.controller.Play();
+        editor.host.AdvanceSeconds(2f);
+
+        var camera = Gridlight.Platform.Graphics.Camera.Main(editor.host.engine)!;
+        var panelTop = -camera.orthographicSize + (2f * camera.orthographicSize * EditorBoardArea.PANEL_FRACTION);
+        var tiles = editor.host.scenes.FindObjectsOfType<Gridlight.BoardView.TileView>();
+        Assert.Equal(9, tiles.Count);
+        foreach (var tile in tiles)
+        {
+            var half = tile.transform.lossyScale.Y * 0.5f;
+            Assert.InRange(tile.transform.position.Y - half, panelTop, camera.orthographicSize);
+            Assert.InRange(tile.transform.position.Y + half, panelTop, camera.orthographicSize);
+        }
+    }
+
     private static System.Numerics.Vector2 Center(Gridlight.Platform.Scenes.Component component)
     {
         var p = component.transform.position;
