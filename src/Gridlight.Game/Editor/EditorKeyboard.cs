@@ -23,7 +23,7 @@ public sealed class EditorKeyboard : Component
 
     protected override void Update()
     {
-        if (map is not { } board || panel.nameField.focused || panel.controller.playing || BI.Windows.WindowManager.inputBlocked || board.tileViews.Count == 0)
+        if (map is not { } board || panel.nameField.ownsKeys || panel.controller.playing || BI.Windows.WindowManager.inputBlocked || board.tileViews.Count == 0)
         {
             return;
         }

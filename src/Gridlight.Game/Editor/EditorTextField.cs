@@ -13,10 +13,15 @@ public sealed class EditorTextField : Component, IPointerClickHandler
 
     public bool focused { get; private set; }
 
+    /// <summary>Whether this frame's keys belong to the field: it has the keyboard, or Enter or Escape let go of it this frame.</summary>
+    public bool ownsKeys => focused || (releasedFrame == engine.clock.frameCount);
+
     public string value { get; private set; } = string.Empty;
 
     /// <summary>Raised with the new text after each change.</summary>
     public event Action<string>? ValueChanged;
+
+    private int releasedFrame = -1;
 
     public void SetValue(string text)
     {
@@ -43,6 +48,7 @@ public sealed class EditorTextField : Component, IPointerClickHandler
         var input = engine.devices.Get<IInput>();
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape))
         {
+            releasedFrame = engine.clock.frameCount;
             Focus(false);
             return;
         }

@@ -92,6 +92,18 @@ public sealed class MapEditorController : Component
         playCurrentMapClickedSignal.Dispatch();
     }
 
+    /// <summary>The board in play has been solved: the panel says so.</summary>
+    public void PlayWon()
+    {
+        if (!playing)
+        {
+            return;
+        }
+
+        Log.Info("Drawn board solved.");
+        Report("EDITOR_SOLVED", false);
+    }
+
     /// <summary>Leaves play: the board in play goes and the grid comes back with the record that was played.</summary>
     public void BackToEditing()
     {

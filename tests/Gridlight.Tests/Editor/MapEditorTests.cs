@@ -239,6 +239,24 @@ public sealed class MapEditorTests
     }
 
     [Fact]
+    public void The_Enter_that_closes_the_name_field_does_not_turn_the_tile_under_the_cursor()
+    {
+        using var editor = new EditorSession();
+        editor.NewGrid(3, 3, hex: false);
+        editor.DrawSourceAndLamp();
+        editor.host.Click(EditorPanelBuilder.NAME_FIELD);
+        editor.host.input.Type("x");
+        editor.host.RunFrame();
+
+        editor.host.PressKey(Gridlight.Platform.Input.Key.Enter);
+        editor.host.RunFrames(2);
+
+        Assert.False(editor.panel.nameField.focused);
+        Assert.Equal("levelx", editor.panel.nameField.value);
+        Assert.Equal([Point2D.right], editor.Tile(0, 0).GetTileConnections());
+    }
+
+    [Fact]
     public void Loading_a_file_that_is_not_a_record_is_refused()
     {
         using var editor = new EditorSession();

@@ -97,6 +97,7 @@ public sealed class MapEditorContext(MapEditorContextView contextView) : BIConte
             Get<CreateMapViewSignal>(),
             Get<ISystemClock>());
         controller.PlayEnded += () => scenes.UnloadScene(SceneNames.MAP_EDITOR_PLAY);
+        Get<GameplayModelWonSignal>().AddListener(controller.PlayWon);
         var panel = SceneValue<EditorPanel>();
         panel.GridChanged += () => Get<CreateMapViewSignal>().Dispatch(controller.size, controller.hex);
         SceneValue<EditorKeyboard>().map = SceneValue<EditorMapView>();
