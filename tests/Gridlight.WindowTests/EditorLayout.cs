@@ -34,6 +34,18 @@ internal sealed class EditorLayout : IDisposable
     /// <summary>The window pixel (y down) of a button or field of the panel.</summary>
     public (int X, int Y) Control(string name) => Pixel(host.ScreenPointOf(host.Get(name)));
 
+    /// <summary>The window pixel of a button of the question before a saved level is replaced, opened here and closed again.</summary>
+    public (int X, int Y) QuestionButton(string name)
+    {
+        var window = host.FindObjectOfType<EditorPanel>()!.windowFactory.CreateOverwriteWindow("level");
+        window.Show(-1f);
+        host.AdvanceSeconds(1f);
+        var pixel = Control(name);
+        window.Hide();
+        host.AdvanceSeconds(1f);
+        return pixel;
+    }
+
     /// <summary>The window pixel of the switch of the grid's tile at (x, y) towards <paramref name="edge"/>.</summary>
     public (int X, int Y) Switch(int x, int y, Point2D edge) =>
         World(map.GetTile(new Point2D(x, y))!.connections.Single(c => c.connection == edge).transform.position);

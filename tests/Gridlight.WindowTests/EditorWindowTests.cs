@@ -5,7 +5,7 @@ using Gridlight.Editor;
 
 namespace Gridlight.WindowTests;
 
-/// <summary>The map editor worked with the mouse and keys in the real window: a board drawn, turned, named, saved, played and solved.</summary>
+/// <summary>The map editor worked with the mouse and keys in the real window: a board drawn, turned, named, saved, played, solved, and saved again over its file after going back.</summary>
 [Collection(ExclusiveWindowCollection.NAME)]
 public sealed class EditorWindowTests : IDisposable
 {
@@ -19,13 +19,14 @@ public sealed class EditorWindowTests : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("gridlight-editor-window-").FullName;
 
     [SkippableFact]
-    public void A_board_drawn_with_the_mouse_is_saved_as_a_record_the_check_accepts_and_played_until_solved()
+    public void A_board_drawn_with_the_mouse_is_saved_played_until_solved_and_saved_again_as_a_record_the_check_accepts()
     {
         Display.Require();
         var levels = Path.Combine(folder, "levels");
         using var layout = new EditorLayout();
         var (sourceSwitch, lampSwitch) = (layout.Switch(0, 0, Point2D.right), layout.Switch(1, 0, Point2D.left));
         var (source, lamp) = (layout.Tile(0, 0), layout.Tile(1, 0));
+        var replace = layout.QuestionButton(EditorWindowTemplates.REPLACE_BUTTON);
         var played = layout.PlayedTiles(DrawSourceAndLamp);
         Assert.Equal(2, played.Count);
         using var game = GameProcess.Start(["--editor", "--editor-dir", levels, "--data-dir", folder, "--lang", "en", "--quit-after", "85"]);
@@ -79,6 +80,16 @@ public sealed class EditorWindowTests : IDisposable
         {
             Assert.Fail("at most four turns of the lamp must solve the board; " + game.WaitForExit());
         }
+
+        // Back to the grid, which holds the played record again: saving it asks before it replaces the file.
+        Thread.Sleep(1000);
+        Click(layout.Control(EditorPanelBuilder.PLAY_BUTTON));
+        Thread.Sleep(800);
+        Click(layout.Control(EditorPanelBuilder.SAVE_BUTTON));
+        Thread.Sleep(800);
+        Click(replace);
+        var again = game.WaitForAnotherErrorLine(1, SAVED, REFUSED);
+        Assert.StartsWith(SAVED, again, StringComparison.Ordinal);
 
         var path = Path.Combine(levels, "drawn7.json");
         Assert.Equal(path, answer[SAVED.Length..]);
