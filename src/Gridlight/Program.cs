@@ -25,6 +25,9 @@ internal static class Program
     /// <summary>Sub-folder of the user data folder where <c>--demo</c> keeps its save unless <c>--data-dir</c> is given.</summary>
     private const string DEMO_FOLDER = "demo";
 
+    /// <summary>Sub-folder of the data folder where the editor keeps its level records unless <c>--editor-dir</c> is given.</summary>
+    private const string EDITOR_FOLDER = "levels";
+
     public static int Main(string[] args)
     {
         var timeline = new StartupTimeline();
@@ -112,7 +115,14 @@ internal static class Program
             store.SetInt(ZeploPelloranData.CURRENTLEVELCOUNT, level);
         }
 
-        GridlightGame.Install(host.engine, GameEnvironment.Load(content, store, language: options.Language));
+        var environment = GameEnvironment.Load(content, store, language: options.Language);
+        if (options.Editor)
+        {
+            GridlightGame.InstallEditor(host.engine, environment, options.EditorDirectory ?? Path.Combine(options.DataDirectory ?? defaultDirectory, EDITOR_FOLDER));
+            return host.Run();
+        }
+
+        GridlightGame.Install(host.engine, environment);
         timeline.Mark("content");
         var scenes = host.engine.scenes;
         host.BoardShown = () => scenes.GetSceneByName(SceneNames.GAMEPLAY) is not null;

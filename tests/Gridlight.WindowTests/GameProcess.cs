@@ -86,6 +86,45 @@ public sealed class GameProcess : IDisposable
         throw new TimeoutException($"the game never wrote '{prefix}'; {WaitForExit()}");
     }
 
+    /// <summary>Whether standard error has a line that starts with <paramref name="prefix"/> so far.</summary>
+    public bool HasErrorLine(string prefix) => CountErrorLines(prefix) > 0;
+
+    /// <summary>How many lines of standard error so far start with <paramref name="prefix"/>.</summary>
+    public int CountErrorLines(string prefix)
+    {
+        lock (gate)
+        {
+            return error.ToString().Split('\n').Count(l => l.StartsWith(prefix, StringComparison.Ordinal));
+        }
+    }
+
+    /// <summary>Waits until more than <paramref name="seen"/> lines start with one of <paramref name="prefixes"/>; returns the newest.</summary>
+    public string WaitForAnotherErrorLine(int seen, params string[] prefixes)
+    {
+        ArgumentNullException.ThrowIfNull(prefixes);
+        var deadline = DateTime.UtcNow + Timeout;
+        while (DateTime.UtcNow < deadline)
+        {
+            lock (gate)
+            {
+                var lines = error.ToString().Split('\n').Where(l => prefixes.Any(p => l.StartsWith(p, StringComparison.Ordinal))).ToList();
+                if (lines.Count > seen)
+                {
+                    return lines[^1].TrimEnd('\r');
+                }
+            }
+
+            if (process.HasExited)
+            {
+                break;
+            }
+
+            Thread.Sleep(50);
+        }
+
+        throw new TimeoutException($"the game never wrote another of '{string.Join("', '", prefixes)}'; {WaitForExit()}");
+    }
+
     public GameRun WaitForExit()
     {
         if (!process.WaitForExit(Timeout))

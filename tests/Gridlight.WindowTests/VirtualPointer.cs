@@ -9,6 +9,7 @@ public static partial class VirtualPointer
     public const ulong KEY_F11 = 0xFFC8;
     public const ulong KEY_RETURN = 0xFF0D;
     public const ulong KEY_RIGHT = 0xFF53;
+    public const ulong KEY_BACKSPACE = 0xFF08;
 
     private const string X11 = XDisplayConnection.X11;
     private const string XTST = "libXtst.so.6";
@@ -22,6 +23,27 @@ public static partial class VirtualPointer
         Thread.Sleep(150);
         _ = XTestFakeButtonEvent(display, 1, 0, 0);
     });
+
+    /// <summary>A right click at screen pixel (x, y) of the display, held for a few frames.</summary>
+    public static void RightClick(int x, int y) => XDisplayConnection.Use(display =>
+    {
+        MoveTo(display, x, y);
+        _ = XTestFakeButtonEvent(display, 3, 1, 0);
+        XDisplayConnection.Flush(display);
+        Thread.Sleep(150);
+        _ = XTestFakeButtonEvent(display, 3, 0, 0);
+    });
+
+    /// <summary>Types <paramref name="text"/> key by key; lower-case letters and digits, whose key symbols are their own codes.</summary>
+    public static void Type(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        foreach (var c in text)
+        {
+            Assert.True(char.IsAsciiLetterLower(c) || char.IsAsciiDigit(c), $"'{c}' is not typed without a modifier");
+            PressKey(c);
+        }
+    }
 
     /// <summary>Presses the left button at screen pixel (x, y), moves to (toX, toY) over a few frames and lets go there.</summary>
     public static void Drag(int x, int y, int toX, int toY, int steps = 8) => XDisplayConnection.Use(display =>

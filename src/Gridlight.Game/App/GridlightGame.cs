@@ -1,3 +1,4 @@
+using BI.Scenes;
 using Gridlight.Platform.Scenes;
 using Gridlight.Save;
 using Gridlight.Session;
@@ -22,6 +23,23 @@ public static class GridlightGame
         scenes.RegisterBuilder(SceneNames.GAMEPLAY, new GameplaySceneBuilder(scenes));
         scenes.RegisterBuilder(SceneNames.GAMEPLAY_UI, new GameplayUISceneBuilder());
         scenes.LoadScene(SceneNames.LOADER, LoadSceneMode.Single);
+    }
+
+    /// <summary>
+    /// Registers the game's scenes and queues the map editor instead of the game; records are saved to and
+    /// loaded from <paramref name="levelFolder"/>.
+    /// </summary>
+    public static void InstallEditor(Engine engine, GameEnvironment environment, string levelFolder)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(environment);
+        ArgumentNullException.ThrowIfNull(levelFolder);
+        environment.Attach(engine);
+        var scenes = engine.scenes;
+        scenes.RegisterBuilder(SceneNames.MAP_EDITOR, new MapEditorSceneBuilder(environment, levelFolder));
+        scenes.RegisterBuilder(SceneNames.MAP_EDITOR_PLAY, new MapEditorPlaySceneBuilder(scenes));
+        engine.targetFrameRate = MainLoader.TARGET_FRAME_RATE;
+        scenes.LoadScene(SceneNames.MAP_EDITOR, LoadSceneMode.Single);
     }
 
     /// <summary>

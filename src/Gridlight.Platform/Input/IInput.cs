@@ -22,6 +22,9 @@ public interface IInput
     /// <summary>Wheel movement this frame; positive away from the player.</summary>
     float scrollDelta { get; }
 
+    /// <summary>The characters typed this frame, in order (the host's text input, after keyboard layout).</summary>
+    string typedText { get; }
+
     bool GetKey(Key key);
 
     bool GetKeyDown(Key key);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 
 namespace Gridlight.Platform.Input;
 
@@ -17,6 +18,7 @@ public class InputState : IInput
     private readonly bool[] held = new bool[KeyCount];
     private readonly bool[] down = new bool[KeyCount];
     private readonly bool[] up = new bool[KeyCount];
+    private readonly StringBuilder pendingText = new();
     private bool keyWentDown;
 
     private static int KeyCount => Enum.GetValues<Key>().Length;
@@ -34,6 +36,8 @@ public class InputState : IInput
         var slot = touches[index];
         return new Touch(slot.fingerId, slot.position, slot.position - slot.previous, slot.phase);
     }
+
+    public string typedText { get; private set; } = string.Empty;
 
     public bool GetKey(Key key) => held[(int)key];
 
@@ -54,6 +58,15 @@ public class InputState : IInput
 
     public void KeyUp(Key key) => pending.Add(new InputEvent(InputEventKind.KeyUp, 0, default, key, 0f));
 
+    /// <summary>A character typed; control characters are left to the keys.</summary>
+    public void TypeCharacter(Rune character)
+    {
+        if (!Rune.IsControl(character))
+        {
+            pendingText.Append(character.ToString());
+        }
+    }
+
     public void Scroll(float delta) => pending.Add(new InputEvent(InputEventKind.Scroll, 0, default, Key.None, delta));
 
     public void Update()
@@ -71,6 +84,8 @@ public class InputState : IInput
         Array.Clear(up);
         keyWentDown = false;
         scrollDelta = 0f;
+        typedText = pendingText.Length == 0 ? string.Empty : pendingText.ToString();
+        pendingText.Clear();
 
         var deferring = false;
         foreach (var e in pending)

@@ -18,6 +18,23 @@ public sealed class ScriptedInput : InputState
         Release(0, screenPosition);
     }
 
+    /// <summary>A click of the right mouse button: down in the next frame, up in the one after.</summary>
+    public void SecondaryTap(Vector2 screenPosition)
+    {
+        Press(MouseFingers.SECONDARY, screenPosition);
+        Release(MouseFingers.SECONDARY, screenPosition);
+    }
+
+    /// <summary>Characters typed, seen in the next frame.</summary>
+    public void Type(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        foreach (var rune in text.EnumerateRunes())
+        {
+            TypeCharacter(rune);
+        }
+    }
+
     /// <summary>A key pressed and released: down in the next frame, up in the one after.</summary>
     public void TapKey(Key key)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gridlight.Platform.Input;
 using Gridlight.Platform.Scenes;
 
 namespace Gridlight.Platform.UI;
@@ -8,6 +9,9 @@ public sealed class PointerEventData
 {
     /// <summary>The finger; 0 is the mouse.</summary>
     public int pointerId { get; internal set; }
+
+    /// <summary>The mouse button of this pointer (primary for touches).</summary>
+    public PointerButton button => MouseFingers.ButtonOf(pointerId);
 
     /// <summary>Screen pixels, origin at the bottom-left, y up.</summary>
     public Vector2 position { get; internal set; }

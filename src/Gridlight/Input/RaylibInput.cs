@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Gridlight.Platform.Input;
 using Gridlight.Platform.Logging;
 using Raylib_cs;
@@ -12,7 +13,6 @@ namespace Gridlight.Host.Input;
 /// </summary>
 internal sealed class RaylibInput : IInput
 {
-    private const int MOUSE_FINGER = 0;
     private readonly InputState state = new();
     private readonly List<MouseButtonEvent> buttonEvents = [];
     private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
@@ -37,6 +37,8 @@ internal sealed class RaylibInput : IInput
     public float scrollDelta => state.scrollDelta;
 
     public Touch GetTouch(int index) => state.GetTouch(index);
+
+    public string typedText => state.typedText;
 
     public bool GetKey(Key key) => state.GetKey(key);
 
@@ -74,6 +76,14 @@ internal sealed class RaylibInput : IInput
         }
 
         FeedKeys();
+        for (var code = Raylib.GetCharPressed(); code != 0; code = Raylib.GetCharPressed())
+        {
+            if (Rune.IsValid(code))
+            {
+                state.TypeCharacter(new Rune(code));
+            }
+        }
+
         state.Update();
     }
 
@@ -84,42 +94,59 @@ internal sealed class RaylibInput : IInput
         MouseButtonEvents.TakeAll(buttonEvents);
         foreach (var e in buttonEvents)
         {
-            if (e.button != MouseButton.Left)
+            var finger = e.button switch
+            {
+                MouseButton.Left => MouseFingers.PRIMARY,
+                MouseButton.Right => MouseFingers.SECONDARY,
+                _ => (int?)null,
+            };
+            if (finger is not { } id)
             {
                 continue;
             }
 
             if (e.pressed)
             {
-                state.Press(MOUSE_FINGER, ToPlatform(e.position));
+                state.Press(id, ToPlatform(e.position));
             }
             else
             {
-                state.Release(MOUSE_FINGER, ToPlatform(e.position));
+                state.Release(id, ToPlatform(e.position));
             }
         }
 
         buttonEvents.Clear();
         if (Raylib.IsMouseButtonDown(MouseButton.Left))
         {
-            state.Move(MOUSE_FINGER, position);
+            state.Move(MouseFingers.PRIMARY, position);
+        }
+
+        if (Raylib.IsMouseButtonDown(MouseButton.Right))
+        {
+            state.Move(MouseFingers.SECONDARY, position);
         }
     }
 
     private void FeedButtonState(Vector2 position)
     {
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        FeedButtonState(MouseButton.Left, MouseFingers.PRIMARY, position);
+        FeedButtonState(MouseButton.Right, MouseFingers.SECONDARY, position);
+    }
+
+    private void FeedButtonState(MouseButton button, int finger, Vector2 position)
+    {
+        if (Raylib.IsMouseButtonPressed(button))
         {
-            state.Press(MOUSE_FINGER, position);
+            state.Press(finger, position);
         }
-        else if (Raylib.IsMouseButtonDown(MouseButton.Left))
+        else if (Raylib.IsMouseButtonDown(button))
         {
-            state.Move(MOUSE_FINGER, position);
+            state.Move(finger, position);
         }
 
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        if (Raylib.IsMouseButtonReleased(button))
         {
-            state.Release(MOUSE_FINGER, position);
+            state.Release(finger, position);
         }
     }
 

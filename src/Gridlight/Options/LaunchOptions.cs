@@ -27,6 +27,12 @@ internal sealed record LaunchOptions
     /// <summary>Let the attract mode play level after level by itself.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>Start the map editor instead of the game.</summary>
+    public bool Editor { get; init; }
+
+    /// <summary>Folder the editor saves level records to; null means "levels" in the data folder.</summary>
+    public string? EditorDirectory { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public bool ShowVersion { get; init; }

@@ -20,6 +20,8 @@ internal static class LaunchOptionsParser
           --demo                 let the game play itself, level after level
           --lang en|zh           show the texts in English or Chinese for this run
           --version              show the game's version
+          --editor               draw, play and save hand-made levels instead of playing the game
+          --editor-dir DIR       where the editor saves level records (default: levels/ in the data folder)
           --help                 show this text
         """;
 
@@ -92,6 +94,13 @@ internal static class LaunchOptionsParser
                     break;
                 case "--lang":
                     options = options with { Language = ParseLanguage(name, Value()) };
+                    break;
+                case "--editor":
+                    NoValue();
+                    options = options with { Editor = true };
+                    break;
+                case "--editor-dir":
+                    options = options with { EditorDirectory = ParseDirectory(name, Value()) };
                     break;
                 case "--level":
                     options = options with { Level = ParseLevel(name, Value()) };

@@ -13,30 +13,16 @@ namespace Gridlight.Tests.App;
 /// <summary>The map editor's context and commands, in an editor scene of their own without the main scene.</summary>
 public sealed class MapEditorTests
 {
-    private const string EDITOR_SCENE = SceneNames.MAP_EDITOR;
-
     private readonly HeadlessHost host = new();
     private readonly MapEditorController controller;
     private readonly MapEditorContext context;
 
     public MapEditorTests()
     {
-        new TestLevels().Environment(host.store, host.systemClock).Attach(host.engine);
-        MapEditorController? made = null;
-        host.scenes.RegisterBuilder(EDITOR_SCENE, scene =>
-        {
-            var root = new SceneObject("Editor", scene);
-            made = root.AddComponent<MapEditorController>();
-            made.size = new Point2D(3, 4);
-            root.AddComponent<ColorConfigProvider>();
-            root.AddComponent<ConnectionContainerProvider>();
-            root.AddComponent<PlayerSave>();
-            SoundServiceBuilder.Build(scene);
-            new SceneObject("MapEditorContext", scene).AddComponent<MapEditorContextView>();
-        });
-        host.scenes.LoadScene(EDITOR_SCENE);
-        host.RunFrames(2);
-        controller = made!;
+        GridlightGame.InstallEditor(host.engine, new TestLevels().Environment(host.store, host.systemClock), Path.Combine(Path.GetTempPath(), "gridlight-editor-unused"));
+        host.RunFrames(3);
+        controller = host.scenes.FindObjectOfType<MapEditorController>()!;
+        controller.size = new Point2D(3, 4);
         context = host.Get<MapEditorContextView>("MapEditorContext").context!;
         Assert.True(context.IsStarted);
     }
@@ -81,7 +67,7 @@ public sealed class MapEditorTests
         var starts = 0;
         context.Get<StartGameplaySignal>().AddListener(() => starts++);
         var loads = 0;
-        host.scenes.sceneLoaded += (_, _) => loads++;
+        host.scenes.sceneLoaded += (scene, _) => loads += scene.name == SceneNames.MAP_EDITOR_PLAY ? 0 : 1;
 
         context.Get<PlayCurrentMapClickedSignal>().Dispatch();
         host.AdvanceSeconds(1f);
@@ -94,7 +80,7 @@ public sealed class MapEditorTests
 
     private EditorTileView Tile(Point2D position, TileType type, params Point2D[] on)
     {
-        var scene = host.scenes.GetSceneByName(EDITOR_SCENE)!;
+        var scene = host.scenes.GetSceneByName(SceneNames.MAP_EDITOR)!;
         var tile = new SceneObject("Tile " + position, scene).AddComponent<EditorTileView>();
         tile.position = position;
         tile.tileType = type;

@@ -47,7 +47,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--height '-5' must be a whole number", "--height=-5")]
     [InlineData("--width '159' must be a whole number of pixels from 160", "--width", "159")]
     [InlineData("--height '99999' must be", "--height", "99999")]
-    [InlineData("unknown option '--editor'", "--editor")]
+    [InlineData("--editor takes no value", "--editor=yes")]
     [InlineData("--quit-after 'soon' must be a number of seconds", "--quit-after", "soon")]
     [InlineData("--quit-after '-1' must be a number of seconds", "--quit-after", "-1")]
     [InlineData("--screenshot 'shot.jpg' must name a .png file", "--screenshot", "shot.jpg", "--quit-after", "1")]

@@ -4,6 +4,7 @@ using Gridlight.App;
 using Gridlight.Content;
 using Gridlight.DailyChallenge;
 using Gridlight.DailyChallengeUI;
+using Gridlight.Editor;
 using Gridlight.Hints;
 using Gridlight.Menus;
 using Gridlight.Navigation;
@@ -18,7 +19,8 @@ namespace Gridlight.Tests.UI;
 
 /// <summary>
 /// Every panel, window and screen the game can show, each opened the way the game opens it, on the
-/// shipped content with texts measured by the shipped fonts. A new panel gets a row here, and so
+/// shipped content with texts measured by the shipped fonts (the map editor's in a list of their own,
+/// opened in an editor session). A new panel gets a row here, and so
 /// passes the layout check in every shipped language.
 /// </summary>
 internal static class GamePanels
@@ -244,6 +246,63 @@ internal static class GamePanels
         }),
     ];
 
+    /// <summary>The map editor's panel and windows; the editor is a scene of its own, started by its own session.</summary>
+    public static readonly IReadOnlyList<(string name, Func<EditorSession, SceneObject> open)> Editor =
+    [
+        ("the editor's panel on a square grid", editor =>
+        {
+            editor.DrawSourceAndLamp();
+            return editor.host.Get(EditorPanelBuilder.PANEL);
+        }),
+        ("the editor's panel on a hexagonal grid", editor =>
+        {
+            editor.host.Click(EditorPanelBuilder.KIND_BUTTON);
+            editor.host.RunFrames(2);
+            return editor.host.Get(EditorPanelBuilder.PANEL);
+        }),
+        ("the editor's panel while the drawn board is played", editor =>
+        {
+            editor.DrawSourceAndLamp();
+            editor.host.Click(EditorPanelBuilder.PLAY_BUTTON);
+            editor.host.AdvanceSeconds(1f);
+            return editor.host.Get(EditorPanelBuilder.PANEL);
+        }),
+        ("the editor's panel naming a folder that cannot be written", editor =>
+        {
+            var file = Path.Combine(editor.folder, "a-file-where-the-levels-should-be");
+            File.WriteAllText(file, string.Empty);
+            editor.controller.folder = new EditorLevelFolder(Path.Combine(file, "levels"));
+            DrawSavable(editor, "level");
+            editor.host.Click(EditorPanelBuilder.SAVE_BUTTON);
+            editor.host.RunFrame();
+            Assert.True(editor.controller.statusIsError);
+            return editor.host.Get(EditorPanelBuilder.PANEL);
+        }),
+        ("the editor's list of saved levels", editor =>
+        {
+            foreach (var name in new[] { "first", "second", new string('w', EditorLevelName.MAX_LENGTH) })
+            {
+                DrawSavable(editor, name);
+                editor.host.Click(EditorPanelBuilder.SAVE_BUTTON);
+            }
+
+            editor.host.Click(EditorPanelBuilder.LOAD_BUTTON);
+            editor.host.RunFrame();
+            return editor.host.Get(EditorPanelBuilder.PANEL);
+        }),
+        ("the editor's question before a saved level is replaced, for the longest name", editor =>
+        {
+            DrawSavable(editor, new string('w', EditorLevelName.MAX_LENGTH));
+            editor.host.Click(EditorPanelBuilder.SAVE_BUTTON);
+            editor.host.Click(EditorPanelBuilder.SAVE_BUTTON);
+            editor.host.AdvanceSeconds(0.5f);
+            return editor.panel.overwriteWindow!.sceneObject;
+        }),
+    ];
+
+    /// <summary>The map editor on the shipped content whose texts measure as the window draws them, in <paramref name="language"/>.</summary>
+    public static EditorSession NewEditorSession(string language) => new(ShippedFonts(), language);
+
     /// <summary>A fresh game on the shipped content whose texts measure as the window draws them, started in <paramref name="language"/> as the command line would.</summary>
     public static GameSession NewSession(string language, int levelCounter = 0) =>
         GameSession.WithShippedContent(levelCounter, ShippedFonts(), language);
@@ -261,6 +320,16 @@ internal static class GamePanels
         game.host.store.SetInt(ZeploPelloranData.CURRENTLEVELCOUNT, levelId);
         game.StartFirstLevel();
         game.host.AdvanceSeconds(2f);
+    }
+
+    /// <summary>A board the record check accepts, named in the editor's name field.</summary>
+    private static void DrawSavable(EditorSession editor, string name)
+    {
+        editor.NewGrid(3, 3, hex: false);
+        editor.DrawSourceAndLamp();
+        editor.Tile(1, 0).Rotate(true);
+        editor.Tile(1, 0).scrambleTurns = 1;
+        editor.panel.nameField.SetValue(name);
     }
 
     private static void OpenMenu(GameSession game)

@@ -27,4 +27,29 @@ public sealed class PanelLayoutTests
         var problems = LayoutCheck.Problems(root);
         Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
     }
+
+    public static TheoryData<string, string> EditorPanels()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var (name, _) in GamePanels.Editor)
+        {
+            foreach (var language in GamePanels.Languages)
+            {
+                data.Add(name, language);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EditorPanels))]
+    public void Every_text_of_the_editors_panel_reads(string panel, string language)
+    {
+        using var editor = GamePanels.NewEditorSession(language);
+        var root = GamePanels.Editor.Single(p => p.name == panel).open(editor);
+
+        var problems = LayoutCheck.Problems(root);
+        Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
+    }
 }

@@ -19,7 +19,10 @@ internal sealed class CreateMapModelCommand(
             var connections = view.GetTileConnections();
             if (connections.Count > 0)
             {
-                list.Add(new SerializedTile(view.position, 0, 0, connections, view.tileType));
+                // The tile starts as shown; undoing its random turns is its solution.
+                var steps = view.connections.Length;
+                var correct = steps == 0 ? 0 : (steps - view.scrambleTurns) % steps;
+                list.Add(new SerializedTile(view.position, 0, correct, connections, view.tileType));
             }
         }
 

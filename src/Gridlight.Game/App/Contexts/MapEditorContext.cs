@@ -1,5 +1,6 @@
 using BI.Analytics;
 using BI.Audio;
+using BI.Localization;
 using Gridlight.Analytics;
 using Gridlight.BoardView;
 using Gridlight.Content;
@@ -10,6 +11,7 @@ using Gridlight.Navigation;
 using Gridlight.Platform.Haptics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.Storage;
+using Gridlight.Platform.Timing;
 using Gridlight.Publisher;
 using Gridlight.Save;
 using Gridlight.Session;
@@ -30,14 +32,19 @@ public sealed class MapEditorContext(MapEditorContextView contextView) : BIConte
     protected override void MapBindings()
     {
         Bind<IKeyValueStore>().ToValue(environment.store).CrossContext();
+        Bind<ISystemClock>().ToValue(environment.systemClock).CrossContext();
         Bind<IHaptics>().ToValue(view.engine.devices.Get<IHaptics>()).CrossContext();
         Bind<Engine>().ToValue(view.engine).CrossContext();
         Bind<IHintHost>().ToValue(new ZeploHintHost(view.engine)).CrossContext();
+        Bind<LocalizationService>().ToSingleton().CrossContext();
         Bind<MapEditorController>().ToValue(SceneValue<MapEditorController>()).CrossContext();
+        Bind<EditorTileViewFactory>().ToValue(SceneValue<EditorTileViewFactory>()).CrossContext();
         Bind<ColorConfigProvider>().ToValue(SceneValue<ColorConfigProvider>()).CrossContext();
         Bind<ConnectionContainerProvider>().ToValue(SceneValue<ConnectionContainerProvider>()).CrossContext();
         Bind<IPlayerSave>().ToValue(SceneValue<PlayerSave>()).CrossContext();
         Bind<SoundService>().ToValue(SceneValue<SoundService>()).CrossContext();
+        BindSignal<OnPlayerSaveChangeSignal>().CrossContext();
+        BindSignal<InitializePlayerSaveSignal>().CrossContext();
         var generation = environment.generation;
         Bind<MapGeneratorWrapper>()
             .ToValue(new MapGeneratorWrapper(generation.bundles, generation.watchBundles, Quorvane.Platform.IsAndroidWatch(), view.engine.routines))
@@ -60,23 +67,43 @@ public sealed class MapEditorContext(MapEditorContextView contextView) : BIConte
         BindSignal<StartGameplaySignal>().CrossContext();
         BindSignal<MapViewInvertAnimationCompleteSignal>().CrossContext();
         BindSignal<MapViewLoadAnimationCompleteSignal>().CrossContext();
+        BindSignal<MenuTransitionSignal>().CrossContext();
         Bind<TouchPositionContainer>().ToSingleton().CrossContext();
         BindSignal<ShowHideMenuSignal>().CrossContext();
         BindSignal<GameplayModelLostSignal>().CrossContext();
         BindSignal<DailyChallengeWonSignal>().CrossContext();
-        Bind<IAnalyticsService>().To<DummyAnalyticsService>();
+        Bind<IAnalyticsService>().To<DummyAnalyticsService>().CrossContext();
+        BindCommand<InitializePlayerSaveSignal, InitializePlayerSaveCommand>();
         BindCommand<InitializeEditorSignal, InitializeEditorCommand>();
         BindCommand<CreateMapModelSignal, CreateMapModelCommand>();
         BindCommand<InitializeGameplaySignal, InitializeGameplayCommand>();
         BindCommand<LevelOrientationSignal, LevelOrientationCommand>();
         BindCommand<PlayCurrentMapClickedSignal, PlayCurrentMapClickedCommand>();
+        BindMediator<EditorMapView, EditorMapMediator>();
     }
 
     protected override void PostBindings()
     {
+        Get<LocalizationService>().Initialize();
+        SceneValue<PlayerSave>().Inject(Get<OnPlayerSaveChangeSignal>(), Get<ISystemClock>());
+        Get<InitializePlayerSaveSignal>().Dispatch();
         var theme = environment.theme;
         SceneValue<ColorConfigProvider>().Inject(Get<CurrentGameplayInfo>(), theme.normalColor, theme.specialLevelColor);
         SceneValue<ConnectionContainerProvider>().Inject(theme.connectionPacks);
+        var controller = SceneValue<MapEditorController>();
+        controller.Inject(
+            Get<CreateMapClickedSignal>(),
+            Get<PlayCurrentMapClickedSignal>(),
+            Get<LoadMapClickedSignal>(),
+            Get<RandomRotationClickedSignal>(),
+            Get<CreateMapViewSignal>(),
+            Get<ISystemClock>());
+        controller.PlayEnded += () => scenes.UnloadScene(SceneNames.MAP_EDITOR_PLAY);
+        Get<GameplayModelWonSignal>().AddListener(controller.PlayWon);
+        var panel = SceneValue<EditorPanel>();
+        panel.GridChanged += () => Get<CreateMapViewSignal>().Dispatch(controller.size, controller.hex);
+        SceneValue<EditorKeyboard>().map = SceneValue<EditorMapView>();
+        panel.Refresh();
         Get<InitializeEditorSignal>().Dispatch();
     }
 }

@@ -1,6 +1,6 @@
 using Gridlight.Core;
 using Gridlight.Platform.Injection;
 
-namespace Gridlight.App;
+namespace Gridlight.Editor;
 
 public sealed class CreateMapViewSignal : Signal<Point2D, bool>;

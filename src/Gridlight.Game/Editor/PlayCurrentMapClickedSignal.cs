@@ -1,5 +1,5 @@
 using Gridlight.Platform.Injection;
 
-namespace Gridlight.App;
+namespace Gridlight.Editor;
 
 public sealed class PlayCurrentMapClickedSignal : Signal;

@@ -1,6 +1,4 @@
-using Gridlight.Core;
-
-namespace Gridlight.Tools;
+namespace Gridlight.Core;
 
 /// <summary>Play checks of a hand-made record beyond its data limits: it loads, its solution powers every tile, it does not start solved.</summary>
 public static class LevelRecordCheck

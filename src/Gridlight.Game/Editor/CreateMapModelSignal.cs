@@ -1,7 +1,6 @@
 using Gridlight.Core;
-using Gridlight.Editor;
 using Gridlight.Platform.Injection;
 
-namespace Gridlight.App;
+namespace Gridlight.Editor;
 
 public sealed class CreateMapModelSignal : Signal<bool, Point2D, Dictionary<int, EditorTileView>>;

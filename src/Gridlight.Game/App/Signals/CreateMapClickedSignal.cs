@@ -1,5 +1,0 @@
-using Gridlight.Platform.Injection;
-
-namespace Gridlight.App;
-
-internal sealed class CreateMapClickedSignal : Signal;

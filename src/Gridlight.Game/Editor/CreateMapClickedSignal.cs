@@ -1,0 +1,5 @@
+using Gridlight.Platform.Injection;
+
+namespace Gridlight.Editor;
+
+public sealed class CreateMapClickedSignal : Signal;
