@@ -7,7 +7,7 @@ namespace Gridlight.Hints;
 
 /// <summary>
 /// Keeps the tip count current (at every level, every gain and every hint) and in the level's colours: the bottom colour of the background while
-/// playing, the on colour once a level is won, invisible on a special level.
+/// playing, the on colour once a level is won, invisible on a special level and before the lamp's first level.
 /// </summary>
 internal sealed class TipsCountMediator(
     TipsCountView view,
@@ -48,5 +48,7 @@ internal sealed class TipsCountMediator(
     private void OnWonComplete() =>
         view.SetColor(Alpha(colorConfigProvider.GetForegroundOnColor()), AnimationConstants.INVERT_DURATION);
 
-    private Color Alpha(Color color) => color.WithAlpha(currentGameplayInfo.special ? 0f : 1f);
+    // Before the lamp's first level the count would be a number the player has no lamp for.
+    private Color Alpha(Color color) =>
+        color.WithAlpha(currentGameplayInfo.special || currentGameplayInfo.currentLevelID < HintButtonMediator.FIRST_HINT_LEVEL ? 0f : 1f);
 }

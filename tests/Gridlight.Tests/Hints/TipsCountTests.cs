@@ -28,4 +28,17 @@ public sealed class TipsCountTests
         game.WinLevel();
         Assert.Equal(colours.GetForegroundOnColor().WithAlpha(1f), count.color);
     }
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(2, 0f)]
+    [InlineData(HintButtonMediator.FIRST_HINT_LEVEL, 1f)]
+    [InlineData(7, 1f)]
+    public void The_count_shows_only_from_the_level_the_lamp_first_hangs_on(int level, float alpha)
+    {
+        using var game = new GameSession(levelCounter: level).WithCounters(vit: 100, tips: 3).StartFirstLevel();
+        game.host.AdvanceSeconds(2f);
+
+        Assert.Equal(alpha, game.host.Get<Text>(HintsUIBuilder.TIPS_COUNT).color.a);
+    }
 }
