@@ -30,6 +30,11 @@ public static class DailyChallengeUIBuilder
     private const float CELL_SPACING = 140f;
     private const float CELL_SIZE = 124f;
     private const float GRID_TOP = 80f;
+
+    /// <summary>The row of weekday names over the grid, whose weeks start on Sunday.</summary>
+    private const float WEEKDAY_Y = 168f;
+
+    private static readonly string[] WeekdayKeys = ["WEEKDAY_SUN", "WEEKDAY_MON", "WEEKDAY_TUE", "WEEKDAY_WED", "WEEKDAY_THU", "WEEKDAY_FRI", "WEEKDAY_SAT"];
     private static readonly Vector2 ListSize = new(PAGE_WIDTH, 1400f);
 
     internal static readonly Color Backdrop = new(0.03f, 0.04f, 0.08f, 1f);
@@ -139,6 +144,12 @@ public static class DailyChallengeUIBuilder
         var score = Label(page.transform, MONTH_SCORE, new Vector2(45f, 240f), new Vector2(180f, 80f), 52f, Color.White);
         score.alignment = TextAlignment.MiddleLeft;
         panel.scoreText = score;
+        for (var day = 0; day < WeekdayKeys.Length; day++)
+        {
+            var weekday = Label(page.transform, $"Weekday{day}", new Vector2((day - 3) * CELL_SPACING, WEEKDAY_Y), new Vector2(CELL_SPACING, 50f), 34f, Faint);
+            TextLocalization.Attach(weekday, WeekdayKeys[day]);
+        }
+
         var cells = new CalenderItem[MonthPanel.CELLS];
         for (var i = 0; i < cells.Length; i++)
         {
