@@ -27,7 +27,7 @@ case "$here" in
     *"$newline"*) echo "install.sh: the folder's name has a line break; move the game to a folder without one" >&2; exit 1 ;;
 esac
 
-# A relative XDG_DATA_HOME is invalid and ignored, as the base directory specification says.
+# Only an absolute XDG_DATA_HOME counts; a relative one would depend on where the script runs, so it falls back to ~/.local/share.
 data="${XDG_DATA_HOME:-}"
 case "$data" in
     /*) ;;
