@@ -3,6 +3,7 @@ using BI.Windows;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
+using static Gridlight.UI.UIParts;
 
 namespace Gridlight.Editor;
 
@@ -115,18 +116,4 @@ public static class EditorPanelBuilder
         caption.wrap = false;
         return caption;
     }
-
-    private static Text Label(SceneObject holder, string name, string text, Vector2 position, Vector2 size, float fontSize, Color color)
-    {
-        var label = new SceneObject(name, holder.transform);
-        Place(label, position, size);
-        var widget = label.AddComponent<Text>();
-        widget.text = text;
-        widget.fontSize = fontSize;
-        widget.color = color;
-        return widget;
-    }
-
-    private static void Place(SceneObject sceneObject, Vector2 position, Vector2 size) =>
-        sceneObject.AddComponent<RectTransform>().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), position, size);
 }

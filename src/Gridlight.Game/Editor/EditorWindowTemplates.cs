@@ -5,6 +5,7 @@ using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
 using Helper.UI;
+using static Gridlight.UI.UIParts;
 
 namespace Gridlight.Editor;
 
@@ -84,15 +85,4 @@ public static class EditorWindowTemplates
         text.color = color;
         return text;
     }
-
-    private static Image Picture(SceneObject holder, Sprite sprite, Color color)
-    {
-        var image = holder.AddComponent<Image>();
-        image.sprite = sprite;
-        image.color = color;
-        return image;
-    }
-
-    private static void Place(SceneObject sceneObject, Vector2 position, Vector2 size) =>
-        sceneObject.AddComponent<RectTransform>().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), position, size);
 }

@@ -5,6 +5,7 @@ using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
 using Gridlight.Publisher;
+using static Gridlight.UI.UIParts;
 
 namespace Gridlight.Hints;
 
@@ -187,17 +188,6 @@ public static class HintsUIBuilder
     private static string Texts(string key) =>
         LocalizationService.GetLocalization(key, false, TipAdsPanel.VIDEO_TIPS.ToString(CultureInfo.InvariantCulture));
 
-    private static Text Label(Transform parent, string name, string content, Vector2 position, Vector2 size, float fontSize, Color color)
-    {
-        var label = new SceneObject(name, parent);
-        Place(label, position, size);
-        var text = label.AddComponent<Text>();
-        text.text = content;
-        text.fontSize = fontSize;
-        text.color = color;
-        return text;
-    }
-
     private static SceneObject Child(Transform parent, string name, Vector2 position, Vector2 size)
     {
         var child = new SceneObject(name, parent);
@@ -219,13 +209,6 @@ public static class HintsUIBuilder
         var sceneObject = new SceneObject(name, parent);
         sceneObject.SetActive(false);
         return sceneObject;
-    }
-
-    private static void Place(SceneObject sceneObject, Vector2 position, Vector2 size)
-    {
-        var rect = sceneObject.AddComponent<RectTransform>();
-        rect.anchoredPosition = position;
-        rect.sizeDelta = size;
     }
 
     /// <summary>A rectangle anchored to the canvas's top right corner.</summary>

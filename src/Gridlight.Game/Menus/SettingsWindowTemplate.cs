@@ -7,6 +7,7 @@ using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
 using Helper.UI;
+using static Gridlight.UI.UIParts;
 
 namespace Gridlight.Menus;
 
@@ -129,7 +130,4 @@ public static class SettingsWindowTemplate
         image.sprite = sprite;
         image.color = color;
     }
-
-    private static void Place(SceneObject sceneObject, Vector2 position, Vector2 size) =>
-        sceneObject.AddComponent<RectTransform>().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), position, size);
 }

@@ -3,6 +3,7 @@ using BI.Audio;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
+using static Gridlight.UI.UIParts;
 
 namespace Gridlight.Navigation;
 
@@ -79,12 +80,5 @@ public static class LevelNavigationBuilder
         var sceneObject = new SceneObject(name, canvas);
         sceneObject.SetActive(false);
         return sceneObject;
-    }
-
-    private static void Place(SceneObject sceneObject, Vector2 position, Vector2 size)
-    {
-        var rect = sceneObject.AddComponent<RectTransform>();
-        rect.anchoredPosition = position;
-        rect.sizeDelta = size;
     }
 }

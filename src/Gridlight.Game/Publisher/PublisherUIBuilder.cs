@@ -3,6 +3,7 @@ using BI.Localization;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
+using static Gridlight.UI.UIParts;
 
 namespace Gridlight.Publisher;
 
@@ -105,14 +106,14 @@ public static class PublisherUIBuilder
     private static (SceneObject group, Text value, Text waitTime) BuildVitGroup(Transform canvas)
     {
         var start = new SceneObject(VIT_GROUP_START, canvas);
-        Rect(start, GroupHiddenPosition, GroupSize);
+        Place(start, GroupHiddenPosition, GroupSize);
 
         var group = Inactive(VIT_GROUP, canvas);
-        Rect(group, GroupPosition, GroupSize);
+        Place(group, GroupPosition, GroupSize);
         var canvasGroup = group.AddComponent<CanvasGroup>();
 
         var badge = Inactive(VIT_BADGE, group.transform);
-        Rect(badge, Vector2.Zero, GroupSize);
+        Place(badge, Vector2.Zero, GroupSize);
         var badgeImage = Picture(badge, PublisherSprites.Badge, Color.White);
         var badgeView = badge.AddComponent<SetTextView>();
         badgeView.image = badgeImage;
@@ -137,7 +138,7 @@ public static class PublisherUIBuilder
     private static (SceneObject sceneObject, Text amount) BuildSpentPopup(Transform canvas)
     {
         var spent = Inactive(VIT_SPENT, canvas);
-        Rect(spent, GroupPosition + new Vector2(0f, -96f), new Vector2(200f, 76f));
+        Place(spent, GroupPosition + new Vector2(0f, -96f), new Vector2(200f, 76f));
         spent.AddComponent<CanvasGroup>();
         var amount = spent.AddComponent<Text>();
         amount.fontSize = 52f;
@@ -151,9 +152,9 @@ public static class PublisherUIBuilder
     private static SceneObject BuildGained(Transform canvas)
     {
         var gained = new SceneObject(VIT_GAINED, canvas);
-        Rect(gained, GainedRestPosition, new Vector2(120f, 120f));
+        Place(gained, GainedRestPosition, new Vector2(120f, 120f));
         var glow = new SceneObject("Glow", gained.transform);
-        Rect(glow, Vector2.Zero, new Vector2(300f, 300f));
+        Place(glow, Vector2.Zero, new Vector2(300f, 300f));
         Picture(glow, PublisherSprites.Glow, Spark.WithAlpha(0.7f));
         Icon(gained.transform, Vector2.Zero, 120f);
         return gained;
@@ -166,10 +167,10 @@ public static class PublisherUIBuilder
         panel.AddComponent<Image>().color = Backdrop;
 
         var card = new SceneObject("Card", panel.transform);
-        Rect(card, Vector2.Zero, new Vector2(860f, 920f));
+        Place(card, Vector2.Zero, new Vector2(860f, 920f));
         Picture(card, PublisherSprites.Card, CardColor);
         var glow = new SceneObject("Glow", card.transform);
-        Rect(glow, new Vector2(0f, 250f), new Vector2(520f, 520f));
+        Place(glow, new Vector2(0f, 250f), new Vector2(520f, 520f));
         Picture(glow, PublisherSprites.Glow, Spark.WithAlpha(0.55f));
         Icon(card.transform, new Vector2(0f, 250f), 220f, Spark);
         Label(card.transform, "Title", LocalizationService.GetLocalization(OFFER_TITLE_KEY), new Vector2(0f, 70f), new Vector2(780f, 120f), 84f, Luminous);
@@ -182,17 +183,17 @@ public static class PublisherUIBuilder
         var waitTime = Label(card.transform, VIT_ADS_WAIT_TIME, "", new Vector2(100f, -165f), new Vector2(180f, 80f), 52f, Faint);
 
         var adsButton = Inactive(VIT_ADS_BUTTON, card.transform);
-        Rect(adsButton, new Vector2(0f, -320f), new Vector2(620f, 130f));
+        Place(adsButton, new Vector2(0f, -320f), new Vector2(620f, 130f));
         Picture(adsButton, PublisherSprites.ButtonCapsule, ButtonColor);
         var ads = adsButton.AddComponent<Button>();
         var play = new SceneObject("Play", adsButton.transform);
-        Rect(play, new Vector2(-220f, 0f), new Vector2(64f, 64f));
+        Place(play, new Vector2(-220f, 0f), new Vector2(64f, 64f));
         Picture(play, PublisherSprites.Play, ButtonText).raycastTarget = false;
         Label(adsButton.transform, "Caption", LocalizationService.GetLocalization(WATCH_VIDEO_KEY, false, VitAdsPanel.VIDEO_VIT), new Vector2(35f, 0f), new Vector2(460f, 100f), 46f, ButtonText).wrap = false;
         adsButton.SetActive(true);
 
         var closeButton = Inactive(VIT_ADS_CLOSE, card.transform);
-        Rect(closeButton, new Vector2(360f, 390f), new Vector2(100f, 100f));
+        Place(closeButton, new Vector2(360f, 390f), new Vector2(100f, 100f));
         Picture(closeButton, PublisherSprites.Close, Luminous);
         var close = closeButton.AddComponent<Button>();
         closeButton.SetActive(true);
@@ -206,7 +207,7 @@ public static class PublisherUIBuilder
     private static SceneObject BuildGetVitNotice(Transform canvas)
     {
         var notice = Inactive(GET_VIT_PANEL, canvas);
-        Rect(notice, new Vector2(0f, 560f), new Vector2(720f, 240f));
+        Place(notice, new Vector2(0f, 560f), new Vector2(720f, 240f));
         Picture(notice, PublisherSprites.Card, CardColor).raycastTarget = false;
         Icon(notice.transform, new Vector2(-250f, 0f), 130f, Spark);
         Label(notice.transform, "Caption", LocalizationService.GetLocalization(TROPHY_GIFT_KEY, false, VitPrices.TROPHY_VIT_GIFT), new Vector2(70f, 0f), new Vector2(480f, 200f), 60f, Luminous);
@@ -217,7 +218,7 @@ public static class PublisherUIBuilder
     private static void Icon(Transform parent, Vector2 position, float size, Color? color = null)
     {
         var icon = new SceneObject("VitIcon", parent);
-        Rect(icon, position, new Vector2(size, size));
+        Place(icon, position, new Vector2(size, size));
         Picture(icon, PublisherSprites.Bolt, color ?? Luminous).raycastTarget = false;
     }
 
@@ -225,7 +226,7 @@ public static class PublisherUIBuilder
     private static Text Counter(Transform parent, string name, Vector2 position, Vector2 size, float fontSize)
     {
         var counter = Inactive(name, parent);
-        Rect(counter, position, size);
+        Place(counter, position, size);
         var text = counter.AddComponent<Text>();
         text.fontSize = fontSize;
         text.color = Luminous;
@@ -237,36 +238,10 @@ public static class PublisherUIBuilder
         return text;
     }
 
-    private static Text Label(Transform parent, string name, string content, Vector2 position, Vector2 size, float fontSize, Color color)
-    {
-        var label = new SceneObject(name, parent);
-        Rect(label, position, size);
-        var text = label.AddComponent<Text>();
-        text.text = content;
-        text.fontSize = fontSize;
-        text.color = color;
-        return text;
-    }
-
-    private static Image Picture(SceneObject sceneObject, Sprite sprite, Color color)
-    {
-        var image = sceneObject.AddComponent<Image>();
-        image.sprite = sprite;
-        image.color = color;
-        return image;
-    }
-
     private static SceneObject Inactive(string name, Transform parent)
     {
         var sceneObject = new SceneObject(name, parent);
         sceneObject.SetActive(false);
         return sceneObject;
-    }
-
-    private static void Rect(SceneObject sceneObject, Vector2 position, Vector2 size)
-    {
-        var rect = sceneObject.AddComponent<RectTransform>();
-        rect.anchoredPosition = position;
-        rect.sizeDelta = size;
     }
 }

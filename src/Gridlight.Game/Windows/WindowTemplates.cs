@@ -5,6 +5,7 @@ using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
 using Helper.UI;
+using static Gridlight.UI.UIParts;
 
 namespace BI.Windows;
 
@@ -125,28 +126,6 @@ public static class WindowTemplates
         return card;
     }
 
-    private static Text Label(SceneObject holder, string name, string text, Vector2 position, Vector2 size, float fontSize, Color color)
-    {
-        var label = new SceneObject(name, holder.transform);
-        Place(label, position, size);
-        var widget = label.AddComponent<Text>();
-        widget.text = text;
-        widget.fontSize = fontSize;
-        widget.color = color;
-        return widget;
-    }
-
-    private static Image Picture(SceneObject holder, Sprite sprite, Color color)
-    {
-        var image = holder.AddComponent<Image>();
-        image.sprite = sprite;
-        image.color = color;
-        return image;
-    }
-
     private static void Stretch(SceneObject root) =>
         root.AddComponent<RectTransform>().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-
-    private static void Place(SceneObject sceneObject, Vector2 position, Vector2 size) =>
-        sceneObject.AddComponent<RectTransform>().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), position, size);
 }

@@ -4,6 +4,7 @@ using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
 using Gridlight.Publisher;
+using static Gridlight.UI.UIParts;
 
 namespace Gridlight.Navigation;
 
@@ -86,7 +87,4 @@ public static class TouchPanelOffersBuilder
         image.color = Glow;
         return icon.AddComponent<Button>();
     }
-
-    private static void Place(SceneObject sceneObject, Vector2 position, Vector2 size) =>
-        sceneObject.AddComponent<RectTransform>().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), position, size);
 }

@@ -6,6 +6,7 @@ using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
 using Helper.UI;
+using static Gridlight.UI.UIParts;
 
 namespace Gridlight.Publisher;
 
@@ -125,31 +126,5 @@ public static class MusicPanelTemplate
         holder.AddComponent<UIButtonSound>();
         Label(holder, CAPTION, LocalizationService.GetLocalization(key), Vector2.Zero, size - new Vector2(30f, 16f), fontSize, text).wrap = false;
         return button;
-    }
-
-    private static Text Label(SceneObject holder, string name, string text, Vector2 position, Vector2 size, float fontSize, Color color)
-    {
-        var label = new SceneObject(name, holder.transform);
-        Place(label, position, size);
-        var widget = label.AddComponent<Text>();
-        widget.text = text;
-        widget.fontSize = fontSize;
-        widget.color = color;
-        return widget;
-    }
-
-    private static Image Picture(SceneObject holder, Sprite sprite, Color color)
-    {
-        var image = holder.AddComponent<Image>();
-        image.sprite = sprite;
-        image.color = color;
-        return image;
-    }
-
-    private static RectTransform Place(SceneObject sceneObject, Vector2 position, Vector2 size)
-    {
-        var rect = sceneObject.AddComponent<RectTransform>();
-        rect.Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), position, size);
-        return rect;
     }
 }

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Gridlight.Platform.Graphics;
+using Gridlight.Platform.Scenes;
+using Gridlight.Platform.UI;
+
+namespace Gridlight.UI;
+
+/// <summary>The small steps every interface builder takes: place an element, give it a picture, give it a text.</summary>
+public static class UIParts
+{
+    /// <summary>Centres <paramref name="sceneObject"/> on its parent's centre at <paramref name="position"/>, <paramref name="size"/> canvas units large.</summary>
+    public static RectTransform Place(SceneObject sceneObject, Vector2 position, Vector2 size)
+    {
+        ArgumentNullException.ThrowIfNull(sceneObject);
+        var rect = sceneObject.AddComponent<RectTransform>();
+        rect.anchoredPosition = position;
+        rect.sizeDelta = size;
+        return rect;
+    }
+
+    public static Image Picture(SceneObject sceneObject, Sprite sprite, Color color)
+    {
+        ArgumentNullException.ThrowIfNull(sceneObject);
+        var image = sceneObject.AddComponent<Image>();
+        image.sprite = sprite;
+        image.color = color;
+        return image;
+    }
+
+    /// <summary>A text element named <paramref name="name"/> under <paramref name="parent"/>, placed as <see cref="Place"/> does.</summary>
+    public static Text Label(Transform parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color color)
+    {
+        var label = new SceneObject(name, parent);
+        Place(label, position, size);
+        var widget = label.AddComponent<Text>();
+        widget.text = text;
+        widget.fontSize = fontSize;
+        widget.color = color;
+        return widget;
+    }
+
+    public static Text Label(SceneObject holder, string name, string text, Vector2 position, Vector2 size, float fontSize, Color color)
+    {
+        ArgumentNullException.ThrowIfNull(holder);
+        return Label(holder.transform, name, text, position, size, fontSize, color);
+    }
+}
