@@ -35,7 +35,7 @@ public static class GameLayers
         new("Hints", 12, "Gridlight.Hints"),
         new("DailyChallengeUI", 12, "Gridlight.DailyChallengeUI"),
         new("Menus", 13, "Gridlight.Menus"),
-        new("App", 14, "Gridlight.App", "BI.Scenes"),
+        new("App", 15, "Gridlight.App", "BI.Scenes"),
     ];
 
     /// <summary>The folder whose files use <paramref name="nameSpace"/>; null when no folder does.</summary>
