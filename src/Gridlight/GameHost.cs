@@ -60,6 +60,7 @@ internal sealed class GameHost
         engine.devices.Add<IApplicationQuit>(quit);
         engine.devices.Add(focus);
         engine.devices.Add<IDeviceLocale>(SystemDeviceLocale.Detect());
+        engine.devices.Add<IUrlOpener>(new DesktopUrlOpener());
     }
 
     public Engine engine { get; }

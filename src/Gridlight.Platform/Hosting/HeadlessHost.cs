@@ -47,6 +47,7 @@ public sealed class HeadlessHost
         engine.devices.Add<IApplicationQuit>(quit);
         engine.devices.Add(focus);
         engine.devices.Add<IDeviceLocale>(locale);
+        engine.devices.Add<IUrlOpener>(links);
     }
 
     public float frameSeconds { get; }
@@ -78,6 +79,9 @@ public sealed class HeadlessHost
 
     /// <summary>The device language the game reads; set it before the game first asks.</summary>
     public FixedDeviceLocale locale { get; } = new();
+
+    /// <summary>The web addresses the game asked the browser to open.</summary>
+    public RecordingUrlOpener links { get; } = new();
 
     public InMemoryKeyValueStore store { get; }
 
