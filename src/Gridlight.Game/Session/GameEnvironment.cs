@@ -11,6 +11,7 @@ public sealed class GameEnvironment
     /// <param name="theme">The colour sets and connection themes; those shipped in the default content folder when not given.</param>
     /// <param name="localization">The texts; those shipped in the default content folder when not given.</param>
     /// <param name="language">The language the command line asks for ("en", "zh"), or nothing to follow the saved choice.</param>
+    /// <param name="dataDirectory">The player's data folder, where the game keeps files of its own beside the store; none in runs that keep no files.</param>
     public GameEnvironment(
         IKeyValueStore store,
         GenerationContent generation,
@@ -18,7 +19,8 @@ public sealed class GameEnvironment
         ISystemClock? systemClock = null,
         ThemeContent? theme = null,
         LocalizationContent? localization = null,
-        string? language = null)
+        string? language = null,
+        string? dataDirectory = null)
     {
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(generation);
@@ -30,6 +32,7 @@ public sealed class GameEnvironment
         this.theme = theme ?? ThemeContentLoader.Load(ContentPaths.DefaultRoot);
         this.localization = localization ?? LocalizationContentLoader.Load(ContentPaths.DefaultRoot);
         this.language = language ?? string.Empty;
+        this.dataDirectory = dataDirectory;
     }
 
     public IKeyValueStore store { get; }
@@ -50,15 +53,19 @@ public sealed class GameEnvironment
     /// <summary>The language asked for on the command line; empty when none was.</summary>
     public string language { get; }
 
+    /// <summary>The player's data folder; null when this run keeps no files.</summary>
+    public string? dataDirectory { get; }
+
     /// <summary>The shipped content under <paramref name="contentRoot"/>, with the player's store and the wall clock.</summary>
     /// <exception cref="ContentException">A content file is missing or malformed; the message names it.</exception>
     /// <param name="language">The language asked for on the command line, if any.</param>
-    public static GameEnvironment Load(string contentRoot, IKeyValueStore store, ISystemClock? systemClock = null, string? language = null)
+    /// <param name="dataDirectory">The player's data folder, if this run keeps files.</param>
+    public static GameEnvironment Load(string contentRoot, IKeyValueStore store, ISystemClock? systemClock = null, string? language = null, string? dataDirectory = null)
     {
         var generation = GenerationContentLoader.Load(contentRoot);
         var levels = GenerationContentLoader.LoadLevelContainer(contentRoot, generation, Quorvane.Platform.IsAndroidWatch());
         return new GameEnvironment(
-            store, generation, levels, systemClock, ThemeContentLoader.Load(contentRoot), LocalizationContentLoader.Load(contentRoot), language);
+            store, generation, levels, systemClock, ThemeContentLoader.Load(contentRoot), LocalizationContentLoader.Load(contentRoot), language, dataDirectory);
     }
 
     /// <summary>The environment of the game running on this thread's engine.</summary>

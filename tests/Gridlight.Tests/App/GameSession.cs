@@ -25,6 +25,12 @@ internal sealed class GameSession : IDisposable
     {
     }
 
+    /// <summary>The game on test levels over <paramref name="store"/>, keeping its files in <paramref name="dataDirectory"/> as the executable does in the data folder.</summary>
+    public GameSession(string dataDirectory, InMemoryKeyValueStore? store = null, TestLevels? levels = null)
+        : this(new HeadlessHost(store: store), null, levels ??= new TestLevels(), levels.EnvironmentIn(dataDirectory))
+    {
+    }
+
     /// <param name="levelCounter">The publisher level counter to store first; the store is left as it is when null.</param>
     private GameSession(HeadlessHost host, int? levelCounter, TestLevels? levels, Func<IKeyValueStore, ISystemClock, GameEnvironment> environment)
     {
@@ -70,7 +76,8 @@ internal sealed class GameSession : IDisposable
             new HeadlessHost(store: host.store),
             null,
             testLevels,
-            (store, clock) => new GameEnvironment(store, content.generation, content.levelContainer, clock, content.theme, content.localization, content.language));
+            (store, clock) => new GameEnvironment(
+                store, content.generation, content.levelContainer, clock, content.theme, content.localization, content.language, content.dataDirectory));
         next.host.systemClock.Set(host.systemClock.Now);
         return next;
     }
