@@ -12,6 +12,7 @@ public sealed class GameEnvironment
     /// <param name="localization">The texts; those shipped in the default content folder when not given.</param>
     /// <param name="language">The language the command line asks for ("en", "zh"), or nothing to follow the saved choice.</param>
     /// <param name="dataDirectory">The player's data folder, where the game keeps files of its own beside the store; none in runs that keep no files.</param>
+    /// <param name="backend">The remote settings and promotions given locally; none when not given.</param>
     public GameEnvironment(
         IKeyValueStore store,
         GenerationContent generation,
@@ -20,7 +21,8 @@ public sealed class GameEnvironment
         ThemeContent? theme = null,
         LocalizationContent? localization = null,
         string? language = null,
-        string? dataDirectory = null)
+        string? dataDirectory = null,
+        BackendContent? backend = null)
     {
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(generation);
@@ -33,6 +35,7 @@ public sealed class GameEnvironment
         this.localization = localization ?? LocalizationContentLoader.Load(ContentPaths.DefaultRoot);
         this.language = language ?? string.Empty;
         this.dataDirectory = dataDirectory;
+        this.backend = backend ?? BackendContent.None;
     }
 
     public IKeyValueStore store { get; }
@@ -56,6 +59,9 @@ public sealed class GameEnvironment
     /// <summary>The player's data folder; null when this run keeps no files.</summary>
     public string? dataDirectory { get; }
 
+    /// <summary>What a remote service would send: settings and promotions, here only from local files.</summary>
+    public BackendContent backend { get; }
+
     /// <summary>The shipped content under <paramref name="contentRoot"/>, with the player's store and the wall clock.</summary>
     /// <exception cref="ContentException">A content file is missing or malformed; the message names it.</exception>
     /// <param name="language">The language asked for on the command line, if any.</param>
@@ -65,7 +71,8 @@ public sealed class GameEnvironment
         var generation = GenerationContentLoader.Load(contentRoot);
         var levels = GenerationContentLoader.LoadLevelContainer(contentRoot, generation, Quorvane.Platform.IsAndroidWatch());
         return new GameEnvironment(
-            store, generation, levels, systemClock, ThemeContentLoader.Load(contentRoot), LocalizationContentLoader.Load(contentRoot), language, dataDirectory);
+            store, generation, levels, systemClock, ThemeContentLoader.Load(contentRoot), LocalizationContentLoader.Load(contentRoot), language, dataDirectory,
+            BackendContentLoader.Load(contentRoot));
     }
 
     /// <summary>The environment of the game running on this thread's engine.</summary>

@@ -1,5 +1,6 @@
 using BI.Localization;
 using Gridlight.App;
+using Gridlight.Content;
 using Gridlight.Core;
 using Gridlight.Generation;
 using Gridlight.Platform.Graphics;
@@ -25,9 +26,12 @@ internal sealed class GameSession : IDisposable
     {
     }
 
-    /// <summary>The game on test levels over <paramref name="store"/>, keeping its files in <paramref name="dataDirectory"/> as the executable does in the data folder.</summary>
-    public GameSession(string dataDirectory, InMemoryKeyValueStore? store = null, TestLevels? levels = null)
-        : this(new HeadlessHost(store: store), null, levels ??= new TestLevels(), levels.EnvironmentIn(dataDirectory))
+    /// <summary>
+    /// The game on test levels over <paramref name="store"/>, keeping its files in <paramref name="dataDirectory"/>
+    /// as the executable does in the data folder, with the remote settings and promotions of <paramref name="backend"/>.
+    /// </summary>
+    public GameSession(string dataDirectory, InMemoryKeyValueStore? store = null, BackendContent? backend = null, TestLevels? levels = null)
+        : this(new HeadlessHost(store: store), null, levels ??= new TestLevels(), levels.EnvironmentIn(dataDirectory, backend))
     {
     }
 
@@ -77,7 +81,7 @@ internal sealed class GameSession : IDisposable
             null,
             testLevels,
             (store, clock) => new GameEnvironment(
-                store, content.generation, content.levelContainer, clock, content.theme, content.localization, content.language, content.dataDirectory));
+                store, content.generation, content.levelContainer, clock, content.theme, content.localization, content.language, content.dataDirectory, content.backend));
         next.host.systemClock.Set(host.systemClock.Now);
         return next;
     }

@@ -59,8 +59,8 @@ internal sealed class TestLevels
     public GameEnvironment Environment(IKeyValueStore store, ISystemClock clock) => new(store, generation, levelContainer, clock);
 
     /// <summary>The same levels for a run that keeps its files in <paramref name="dataDirectory"/>.</summary>
-    public Func<IKeyValueStore, ISystemClock, GameEnvironment> EnvironmentIn(string dataDirectory) =>
-        (store, clock) => new(store, generation, levelContainer, clock, dataDirectory: dataDirectory);
+    public Func<IKeyValueStore, ISystemClock, GameEnvironment> EnvironmentIn(string dataDirectory, BackendContent? backend = null) =>
+        (store, clock) => new(store, generation, levelContainer, clock, dataDirectory: dataDirectory, backend: backend);
 
     /// <summary>The first seed from <paramref name="from"/> on that gives a board with this bundle.</summary>
     public static (MapModel map, int seed) FirstBoard(MapGeneratorParametersBundle bundle, int from)

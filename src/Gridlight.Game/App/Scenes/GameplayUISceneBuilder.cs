@@ -1,4 +1,5 @@
 using BI.Windows;
+using Gridlight.CrossPromo;
 using Gridlight.DailyChallenge;
 using Gridlight.DailyChallengeUI;
 using Gridlight.Hints;
@@ -30,6 +31,7 @@ internal sealed class GameplayUISceneBuilder : ISceneBuilder
         touchPanel.beforeLevel6Panel = TouchPanelOffersBuilder.BeforeLevel6(canvas.transform);
         HintsUIBuilder.Build(scene, canvas.transform);
         DailyScreens(canvas.transform, vitAdsPanel);
+        CrossPromoUIBuilder.Build(scene, canvas.transform);
         new SceneObject("WindowFactory", scene).AddComponent<WindowFactory>();
         new SceneObject("GameplayUIContext", scene).AddComponent<GameplayUIContextView>();
     }
