@@ -23,8 +23,6 @@ public sealed class CrossPromoOffer : Component
 
     public MenuCrossPromoMiniView? mini { get; set; }
 
-    public IReadOnlyList<RemoteSingleCrossPromoData> available => promotions;
-
     public void Inject(WindowFactory windowFactory, MenuTransitionSignal menuTransition, IPlayerSave playerSave, IReadOnlyList<CrossPromoEntry> entries)
     {
         ArgumentNullException.ThrowIfNull(entries);

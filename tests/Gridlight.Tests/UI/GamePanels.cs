@@ -2,6 +2,7 @@ using System.Numerics;
 using BI.Windows;
 using Gridlight.App;
 using Gridlight.Content;
+using Gridlight.CrossPromo;
 using Gridlight.DailyChallenge;
 using Gridlight.DailyChallengeUI;
 using Gridlight.Editor;
@@ -241,6 +242,14 @@ internal static class GamePanels
             Start(game, 0);
             OpenMenu(game);
             game.host.Click(MenuBuilder.ButtonName(MenuItem.Music));
+            game.host.AdvanceSeconds(0.5f);
+            return WindowManager.GetTopWindow()!.sceneObject;
+        }),
+        ("the cross-promotion window", game =>
+        {
+            Start(game, 0);
+            var offer = game.host.FindObjectOfType<CrossPromoOffer>()!;
+            offer.ShowWindow(CrossPromoOffer.Data(new CrossPromoEntry("https://example.org/p.png", "https://example.org/m.png", "https://example.org/app", "com.example.game", 1)));
             game.host.AdvanceSeconds(0.5f);
             return WindowManager.GetTopWindow()!.sceneObject;
         }),
