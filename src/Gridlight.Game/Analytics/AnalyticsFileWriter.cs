@@ -120,8 +120,9 @@ internal sealed class AnalyticsFileWriter
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                disabled = true;
+                // The line goes first, so whoever sees the writer off also finds why.
                 problems.Enqueue($"Analytics: cannot write \"{path}\" ({e.Message}); no more events are recorded this run.");
+                disabled = true;
             }
         }
     }

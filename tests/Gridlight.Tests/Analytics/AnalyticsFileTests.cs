@@ -99,7 +99,7 @@ public sealed class AnalyticsFileTests : IDisposable
         for (var level = 0; level < 40; level++)
         {
             service.ReportEvent(AnalyticsConstants.Event.GAMEPLAY_STARTED, AnalyticsConstants.Parameter.CURRENT_LEVEL_ID, level);
-            SpinWait.SpinUntil(() => File.Exists(FilePath) && File.ReadAllText(FilePath).Contains($":{level}}}", StringComparison.Ordinal), Wait);
+            SpinWait.SpinUntil(() => CurrentText().Contains($":{level}}}", StringComparison.Ordinal), Wait);
         }
 
         Assert.True(writer.Close(Wait));
@@ -154,6 +154,19 @@ public sealed class AnalyticsFileTests : IDisposable
 
         Assert.True(writer.IsDisabled);
         Assert.Single(log.Messages, m => m.Contains("cannot write", StringComparison.Ordinal));
+    }
+
+    /// <summary>The current file's text as far as it can be read while the writer may be renaming it.</summary>
+    private string CurrentText()
+    {
+        try
+        {
+            return File.ReadAllText(FilePath);
+        }
+        catch (FileNotFoundException)
+        {
+            return string.Empty;
+        }
     }
 
     private (AnalyticsFileWriter writer, LocalAnalyticsService service) Open(long maxBytes = AnalyticsFileWriter.DEFAULT_MAX_BYTES)
