@@ -11,6 +11,7 @@ public sealed class GameEnvironment
     /// <param name="theme">The colour sets and connection themes; those shipped in the default content folder when not given.</param>
     /// <param name="localization">The texts; those shipped in the default content folder when not given.</param>
     /// <param name="language">The language the command line asks for ("en", "zh"), or nothing to follow the saved choice.</param>
+    /// <param name="rewardedLevels">How often the rewarded-level offer may appear; the shipped parameters when not given.</param>
     public GameEnvironment(
         IKeyValueStore store,
         GenerationContent generation,
@@ -18,7 +19,8 @@ public sealed class GameEnvironment
         ISystemClock? systemClock = null,
         ThemeContent? theme = null,
         LocalizationContent? localization = null,
-        string? language = null)
+        string? language = null,
+        RewardedLevelsParameters? rewardedLevels = null)
     {
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(generation);
@@ -30,6 +32,7 @@ public sealed class GameEnvironment
         this.theme = theme ?? ThemeContentLoader.Load(ContentPaths.DefaultRoot);
         this.localization = localization ?? LocalizationContentLoader.Load(ContentPaths.DefaultRoot);
         this.language = language ?? string.Empty;
+        this.rewardedLevels = rewardedLevels ?? RewardedLevelsParametersLoader.Load(ContentPaths.DefaultRoot);
     }
 
     public IKeyValueStore store { get; }
@@ -50,6 +53,9 @@ public sealed class GameEnvironment
     /// <summary>The language asked for on the command line; empty when none was.</summary>
     public string language { get; }
 
+    /// <summary>The limits and cooldowns of the rewarded-level offer.</summary>
+    public RewardedLevelsParameters rewardedLevels { get; }
+
     /// <summary>The shipped content under <paramref name="contentRoot"/>, with the player's store and the wall clock.</summary>
     /// <exception cref="ContentException">A content file is missing or malformed; the message names it.</exception>
     /// <param name="language">The language asked for on the command line, if any.</param>
@@ -58,7 +64,14 @@ public sealed class GameEnvironment
         var generation = GenerationContentLoader.Load(contentRoot);
         var levels = GenerationContentLoader.LoadLevelContainer(contentRoot, generation, Quorvane.Platform.IsAndroidWatch());
         return new GameEnvironment(
-            store, generation, levels, systemClock, ThemeContentLoader.Load(contentRoot), LocalizationContentLoader.Load(contentRoot), language);
+            store,
+            generation,
+            levels,
+            systemClock,
+            ThemeContentLoader.Load(contentRoot),
+            LocalizationContentLoader.Load(contentRoot),
+            language,
+            RewardedLevelsParametersLoader.Load(contentRoot));
     }
 
     /// <summary>The environment of the game running on this thread's engine.</summary>

@@ -6,6 +6,7 @@ using Gridlight.Hints;
 using Gridlight.Menus;
 using Gridlight.Navigation;
 using Gridlight.Publisher;
+using Gridlight.RewardedUI;
 using Gridlight.Session;
 
 namespace Gridlight.App;
@@ -52,6 +53,9 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
         BindMediator<DailyChallengeLostView, DailyChallengeLostViewMediatior>();
         BindMediator<TimerUI, TimerUIMediator>();
         BindMediator<TimerPopup, TimerPopupMediator>();
+        BindMediator<RewardedLevelButtonView, RewardedLevelButtonMediator>();
+        BindMediator<RewardedLevelIconView, RewardedLevelIconMediator>();
+        BindMediator<GiftIconView, GiftIconMediator>();
     }
 
     protected override void PostBindings()
