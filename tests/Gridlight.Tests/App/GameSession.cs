@@ -75,6 +75,23 @@ internal sealed class GameSession : IDisposable
         return next;
     }
 
+    /// <summary>
+    /// Starts the game again over the same store as after the process was killed: the save's writes
+    /// still waiting for their frame are never made. This session is done with.
+    /// </summary>
+    public GameSession AfterKill()
+    {
+        log.Dispose();
+        var content = environment;
+        var next = new GameSession(
+            new HeadlessHost(store: host.store),
+            null,
+            testLevels,
+            (s, clock) => new GameEnvironment(s, content.generation, content.levelContainer, clock, content.theme, content.localization, content.language, content.rewardedLevels));
+        next.host.systemClock.Set(host.systemClock.Now);
+        return next;
+    }
+
     public MainContext main =>
         host.Get<MainContextView>("MainContext").context
             ?? throw new InvalidOperationException("The main context has not been made.");
