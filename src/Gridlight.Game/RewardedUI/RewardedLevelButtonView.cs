@@ -57,6 +57,7 @@ public sealed class RewardedLevelButtonView : ButtonView
     {
         moveTween?.Kill();
         moveTween = rect.DOAnchorPos(positionOnScreen, AnimationConstants.REWARDED_LEVEL_BANNER_SHOW).SetEase(EaseType.OutBack);
+        SetLabelsShown(true);
         SetClickable(true);
         shown = true;
     }
@@ -64,7 +65,8 @@ public sealed class RewardedLevelButtonView : ButtonView
     public void Hide()
     {
         moveTween?.Kill();
-        moveTween = rect.DOAnchorPos(positionOffScreen, AnimationConstants.REWARDED_LEVEL_BANNER_SHOW).SetEase(EaseType.InBack);
+        moveTween = rect.DOAnchorPos(positionOffScreen, AnimationConstants.REWARDED_LEVEL_BANNER_SHOW).SetEase(EaseType.InBack)
+            .OnComplete(() => SetLabelsShown(false));
         SetClickable(false);
         shown = false;
     }
@@ -133,7 +135,17 @@ public sealed class RewardedLevelButtonView : ButtonView
         positionOffScreen = positionOffScreenTransform?.anchoredPosition ?? positionOnScreen;
         rect.anchoredPosition = positionOffScreen;
         fillImageAlpha = fillImage?.color.a ?? 1f;
+        SetLabelsShown(false);
         SetClickable(false);
+    }
+
+    /// <summary>Off screen the texts are switched off, so nothing of the banner is laid out beyond the edge.</summary>
+    private void SetLabelsShown(bool on)
+    {
+        foreach (var label in labels)
+        {
+            label.enabled = on;
+        }
     }
 
     private void SetClickable(bool on)
