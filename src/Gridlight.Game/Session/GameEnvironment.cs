@@ -13,6 +13,7 @@ public sealed class GameEnvironment
     /// <param name="language">The language the command line asks for ("en", "zh"), or nothing to follow the saved choice.</param>
     /// <param name="dataDirectory">The player's data folder, where the game keeps files of its own beside the store; none in runs that keep no files.</param>
     /// <param name="backend">The remote settings and promotions given locally; none when not given.</param>
+    /// <param name="rewardedLevels">How often the rewarded-level offer may appear; the shipped parameters when not given.</param>
     public GameEnvironment(
         IKeyValueStore store,
         GenerationContent generation,
@@ -22,7 +23,8 @@ public sealed class GameEnvironment
         LocalizationContent? localization = null,
         string? language = null,
         string? dataDirectory = null,
-        BackendContent? backend = null)
+        BackendContent? backend = null,
+        RewardedLevelsParameters? rewardedLevels = null)
     {
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(generation);
@@ -36,6 +38,7 @@ public sealed class GameEnvironment
         this.language = language ?? string.Empty;
         this.dataDirectory = dataDirectory;
         this.backend = backend ?? BackendContent.None;
+        this.rewardedLevels = rewardedLevels ?? RewardedLevelsParametersLoader.Load(ContentPaths.DefaultRoot);
     }
 
     public IKeyValueStore store { get; }
@@ -61,6 +64,8 @@ public sealed class GameEnvironment
 
     /// <summary>What a remote service would send: settings and promotions, here only from local files.</summary>
     public BackendContent backend { get; }
+    /// <summary>The limits and cooldowns of the rewarded-level offer.</summary>
+    public RewardedLevelsParameters rewardedLevels { get; }
 
     /// <summary>The shipped content under <paramref name="contentRoot"/>, with the player's store and the wall clock.</summary>
     /// <exception cref="ContentException">A content file is missing or malformed; the message names it.</exception>
@@ -71,8 +76,16 @@ public sealed class GameEnvironment
         var generation = GenerationContentLoader.Load(contentRoot);
         var levels = GenerationContentLoader.LoadLevelContainer(contentRoot, generation, Quorvane.Platform.IsAndroidWatch());
         return new GameEnvironment(
-            store, generation, levels, systemClock, ThemeContentLoader.Load(contentRoot), LocalizationContentLoader.Load(contentRoot), language, dataDirectory,
-            BackendContentLoader.Load(contentRoot));
+            store,
+            generation,
+            levels,
+            systemClock,
+            ThemeContentLoader.Load(contentRoot),
+            LocalizationContentLoader.Load(contentRoot),
+            language,
+            dataDirectory,
+            BackendContentLoader.Load(contentRoot),
+            RewardedLevelsParametersLoader.Load(contentRoot));
     }
 
     /// <summary>The environment of the game running on this thread's engine.</summary>

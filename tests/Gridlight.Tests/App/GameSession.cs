@@ -80,11 +80,41 @@ internal sealed class GameSession : IDisposable
             new HeadlessHost(store: host.store),
             null,
             testLevels,
-            (store, clock) => new GameEnvironment(
-                store, content.generation, content.levelContainer, clock, content.theme, content.localization, content.language, content.dataDirectory, content.backend));
+            (store, clock) => SameContent(content, store, clock));
         next.host.systemClock.Set(host.systemClock.Now);
         return next;
     }
+
+    /// <summary>
+    /// Starts the game again over the same store as after the process was killed: the save's writes
+    /// still waiting for their frame are never made. This session is done with.
+    /// </summary>
+    public GameSession AfterKill()
+    {
+        log.Dispose();
+        var content = environment;
+        var next = new GameSession(
+            new HeadlessHost(store: host.store),
+            null,
+            testLevels,
+            (store, clock) => SameContent(content, store, clock));
+        next.host.systemClock.Set(host.systemClock.Now);
+        return next;
+    }
+
+    /// <summary>The content and options of an earlier run over the store and clock of the next one.</summary>
+    private static GameEnvironment SameContent(GameEnvironment content, IKeyValueStore store, ISystemClock clock) =>
+        new(
+            store,
+            content.generation,
+            content.levelContainer,
+            clock,
+            content.theme,
+            content.localization,
+            content.language,
+            content.dataDirectory,
+            content.backend,
+            content.rewardedLevels);
 
     public MainContext main =>
         host.Get<MainContextView>("MainContext").context

@@ -12,6 +12,8 @@ using Gridlight.Navigation;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Publisher;
+using Gridlight.Rewarded;
+using Gridlight.RewardedUI;
 using Gridlight.Save;
 using Gridlight.Session;
 using Gridlight.Tests.App;
@@ -114,6 +116,22 @@ internal static class GamePanels
             game.host.FindObjectOfType<AdScreens>()!.ShowRewardedVideo(30f, _ => { });
             game.host.AdvanceRealSeconds(1f);
             return game.host.Get(AdScreens.REWARDED_VIDEO);
+        }),
+        ("the rewarded-level banner over a won board", game =>
+        {
+            Start(game, 10);
+            game.WinLevel();
+            game.host.Get<RewardedLevelButtonView>(RewardedUIBuilder.BANNER).Show();
+            game.host.AdvanceSeconds(1f);
+            return Interface(game);
+        }),
+        ("a rewarded level in play, the present in place of the level number", game =>
+        {
+            Start(game, 10);
+            game.Get<RewardedLevelsService>().PlayRewardedLevelInternal();
+            game.host.AdvanceSeconds(2f);
+            Assert.True(game.Get<CurrentGameplayInfo>().special);
+            return Interface(game);
         }),
         ("the quit confirmation", game =>
         {

@@ -7,6 +7,7 @@ using Gridlight.Hints;
 using Gridlight.Menus;
 using Gridlight.Navigation;
 using Gridlight.Publisher;
+using Gridlight.RewardedUI;
 using Gridlight.Save;
 using Gridlight.Session;
 
@@ -56,6 +57,9 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
         BindMediator<TimerPopup, TimerPopupMediator>();
         BindMediator<CrossPromoBtnView, CrossPromoBtnMediator>();
         BindMediator<MenuCrossPromoMiniView, MenuCrossPromoMiniMediator>();
+        BindMediator<RewardedLevelButtonView, RewardedLevelButtonMediator>();
+        BindMediator<RewardedLevelIconView, RewardedLevelIconMediator>();
+        BindMediator<GiftIconView, GiftIconMediator>();
     }
 
     protected override void PostBindings()

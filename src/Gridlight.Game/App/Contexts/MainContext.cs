@@ -162,6 +162,15 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
         var theme = environment.theme;
         SceneValue<ColorConfigProvider>().Inject(Get<CurrentGameplayInfo>(), theme.normalColor, theme.specialLevelColor);
         SceneValue<ConnectionContainerProvider>().Inject(theme.connectionPacks);
+        SceneValue<RewardedLevelsService>().Inject(
+            environment.rewardedLevels,
+            Get<LevelContainer>(),
+            playerSave,
+            Get<GameplayModelWonSignal>(),
+            Get<IAnalyticsService>(),
+            Get<LevelOrientationSignal>(),
+            Get<CurrentGameplayInfo>(),
+            Get<ISystemClock>());
         SceneValue<ApplicationFocussService>().Inject(Get<TimerPauseSignal>(), Get<MenuTransitionSignal>());
         SceneValue<TimerService>().Inject(
             Get<GameplayWrapper>(),

@@ -8,6 +8,7 @@ using Gridlight.Navigation;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
 using Gridlight.Publisher;
+using Gridlight.RewardedUI;
 using Gridlight.Session;
 
 namespace Gridlight.App;
@@ -26,6 +27,7 @@ internal sealed class GameplayUISceneBuilder : ISceneBuilder
         var menu = MenuBuilder.Build(canvas.transform);
         DailyPromptsBuilder.BuildMenuPrompts(canvas.transform, menu.button!, MenuBuilder.RoundButtonPosition(MenuItem.DailyChallenge));
         PlayHintsBuilder.Build(canvas.transform, touchPanel);
+        RewardedUIBuilder.Build(canvas.transform);
         var vitAdsPanel = PublisherUIBuilder.Build(scene, canvas.transform).sceneObject;
         touchPanel.vitAdsPanel = vitAdsPanel;
         touchPanel.beforeLevel6Panel = TouchPanelOffersBuilder.BeforeLevel6(canvas.transform);
