@@ -35,6 +35,7 @@ public static class GameLayers
         new("Hints", 12, "Gridlight.Hints"),
         new("DailyChallengeUI", 12, "Gridlight.DailyChallengeUI"),
         new("Menus", 13, "Gridlight.Menus"),
+        new("Tutorial", 14, "Gridlight.Tutorial"),
         new("App", 15, "Gridlight.App", "BI.Scenes"),
     ];
 

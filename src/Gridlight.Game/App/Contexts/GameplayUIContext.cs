@@ -7,6 +7,7 @@ using Gridlight.Menus;
 using Gridlight.Navigation;
 using Gridlight.Publisher;
 using Gridlight.Session;
+using Gridlight.Tutorial;
 
 namespace Gridlight.App;
 
@@ -52,6 +53,7 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
         BindMediator<DailyChallengeLostView, DailyChallengeLostViewMediatior>();
         BindMediator<TimerUI, TimerUIMediator>();
         BindMediator<TimerPopup, TimerPopupMediator>();
+        BindMediator<TutorialView, TutorialMediator>();
     }
 
     protected override void PostBindings()
