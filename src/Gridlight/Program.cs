@@ -116,6 +116,12 @@ internal static class Program
         }
 
         var environment = GameEnvironment.Load(content, store, language: options.Language);
+        if (options.SdkDiagnostics)
+        {
+            GridlightGame.InstallSdkDiagnostics(host.engine, environment);
+            return host.Run();
+        }
+
         if (options.Editor)
         {
             GridlightGame.InstallEditor(host.engine, environment, options.EditorDirectory ?? Path.Combine(options.DataDirectory ?? defaultDirectory, EDITOR_FOLDER));

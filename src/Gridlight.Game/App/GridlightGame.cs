@@ -42,6 +42,18 @@ public static class GridlightGame
         scenes.LoadScene(SceneNames.MAP_EDITOR, LoadSceneMode.Single);
     }
 
+    /// <summary>Queues the tester's screen for the publishing SDK instead of the game; no game scene is loaded.</summary>
+    public static void InstallSdkDiagnostics(Engine engine, GameEnvironment environment)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(environment);
+        environment.Attach(engine);
+        var scenes = engine.scenes;
+        scenes.RegisterBuilder(SceneNames.SDK_DIAGNOSTICS, new SdkDiagnosticsSceneBuilder());
+        engine.targetFrameRate = MainLoader.TARGET_FRAME_RATE;
+        scenes.LoadScene(SceneNames.SDK_DIAGNOSTICS, LoadSceneMode.Single);
+    }
+
     /// <summary>
     /// Writes what the game still means to store; the host calls it on a normal quit, before it
     /// closes the store. Writes waiting for their turn (the cloud record at most once a second) would

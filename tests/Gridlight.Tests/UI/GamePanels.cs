@@ -247,6 +247,27 @@ internal static class GamePanels
             game.host.AdvanceSeconds(0.5f);
             return WindowManager.GetTopWindow()!.sceneObject;
         }),
+        ("the SDK diagnostics screen's sign-in tab with the guide running", game =>
+        {
+            var screen = OpenSdkDiagnostics(game);
+            game.host.Click(SdkDiagnosticsBuilder.ButtonName("DIAG_GUIDE_RESTART"));
+            game.host.AdvanceSeconds(5f);
+            game.host.Click(SdkDiagnosticsBuilder.ButtonName("DIAG_STEP_1"));
+            return screen;
+        }),
+        ("the SDK diagnostics screen's advert tab", game =>
+        {
+            var screen = OpenSdkDiagnostics(game);
+            game.host.Click(SdkDiagnosticsBuilder.ADS_TAB);
+            return screen;
+        }),
+        ("the SDK diagnostics screen's other tab after an archive reply", game =>
+        {
+            var screen = OpenSdkDiagnostics(game);
+            game.host.Click(SdkDiagnosticsBuilder.OTHER_TAB);
+            game.host.Click(SdkDiagnosticsBuilder.ButtonName("DIAG_BLOCKED_WORDS"));
+            return screen;
+        }),
         ("the hint spotlight of the fourth level", game =>
         {
             Start(game.WithCounters(vit: 100, tutorialEnded: false, tips: 10), 3);
@@ -343,6 +364,16 @@ internal static class GamePanels
         }),
     ];
 
+
+    /// <summary>The SDK diagnostics screen, as <c>--sdk-diagnostics</c> builds it, over the game's scenes.</summary>
+    private static SceneObject OpenSdkDiagnostics(GameSession game)
+    {
+        Start(game, 0);
+        game.host.scenes.RegisterBuilder(Gridlight.App.SceneNames.SDK_DIAGNOSTICS, new SdkDiagnosticsSceneBuilder());
+        game.host.scenes.LoadSceneNow(Gridlight.App.SceneNames.SDK_DIAGNOSTICS, Gridlight.Platform.Scenes.LoadSceneMode.Additive);
+        game.host.RunFrames(2);
+        return game.host.Get(SdkDiagnosticsBuilder.CANVAS);
+    }
 
     /// <summary>Presses the lamp when the hint spotlight is up, as the player must, and waits for the spotlight to go.</summary>
     private static void PassSpotlight(GameSession game)
