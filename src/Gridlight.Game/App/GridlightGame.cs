@@ -1,3 +1,4 @@
+using BI.Localization;
 using BI.Scenes;
 using Gridlight.Platform.Scenes;
 using Gridlight.Save;
@@ -48,6 +49,7 @@ public static class GridlightGame
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(environment);
         environment.Attach(engine);
+        new LocalizationService(engine).Initialize();
         var scenes = engine.scenes;
         scenes.RegisterBuilder(SceneNames.SDK_DIAGNOSTICS, new SdkDiagnosticsSceneBuilder());
         engine.targetFrameRate = MainLoader.TARGET_FRAME_RATE;

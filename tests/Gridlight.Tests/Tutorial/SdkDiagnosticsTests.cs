@@ -79,7 +79,9 @@ public sealed class SdkDiagnosticsTests
         screen.host.AdvanceSeconds(5f);
         screen.host.Click(SdkDiagnosticsBuilder.ButtonName("DIAG_STEP_3"));
         Assert.Contains("您完成了第三步，恭喜您已全部完成了新手引导~~~", guide);
-        Assert.Equal(screen.Text(StepCickEvent.DONE_KEY), screen.host.Get<Gridlight.Platform.UI.Text>(SdkDiagnosticsBuilder.GUIDE_MESSAGE).text);
+        var shown = screen.host.Get<Gridlight.Platform.UI.Text>(SdkDiagnosticsBuilder.GUIDE_MESSAGE).text;
+        Assert.Equal(BI.Localization.LocalizationService.GetLocalization(StepCickEvent.DONE_KEY), shown);
+        Assert.DoesNotContain("diag", shown, StringComparison.OrdinalIgnoreCase);
         screen.host.AdvanceSeconds(5f);
         Assert.Null(screen.host.Find(SdkDiagnosticsBuilder.GUIDE_SPOTLIGHT));
     }
@@ -97,8 +99,6 @@ public sealed class SdkDiagnosticsTests
         public HeadlessHost host { get; } = new();
 
         public LogCapture log { get; } = Log.Capture();
-
-        public string Text(string key) => BI.Localization.LocalizationService.GetLocalization(key);
 
         public void Dispose() => log.Dispose();
     }
