@@ -81,10 +81,6 @@ public sealed class TutorialView : View
     /// <summary>Asked when the spotlight's wait is over: a board won meanwhile, or left, gets none.</summary>
     public Func<bool>? hintStillWanted { get; set; }
 
-    /// <summary>Whether one of the tutorial's overlays is up.</summary>
-    public bool showing =>
-        tutorialCanvas is { activeSelf: true } || dailyChallengePanel is { activeSelf: true } || tutorialEndPanel is { activeSelf: true };
-
     /// <summary>Shows the spotlight on the hint lamp <see cref="HINT_DELAY"/> seconds from now.</summary>
     public void ShowHintButtonTutorial()
     {
