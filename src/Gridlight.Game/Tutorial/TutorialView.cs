@@ -203,6 +203,7 @@ public sealed class TutorialView : View
         }
 
         spotlight?.Opened += HideHintButtonTutorial;
+        hintButton?.OnClick += OpenSpotlight;
     }
 
     protected override void OnDestroy()
@@ -213,8 +214,18 @@ public sealed class TutorialView : View
         }
 
         spotlight?.Opened -= HideHintButtonTutorial;
+        hintButton?.OnClick -= OpenSpotlight;
 
         base.OnDestroy();
+    }
+
+    /// <summary>However the lamp was pressed (through the circle or from the keyboard), its hint opens the spotlight.</summary>
+    private void OpenSpotlight()
+    {
+        if (tutorialCanvas is { activeInHierarchy: true })
+        {
+            spotlight?.isRunMask = false;
+        }
     }
 
     private IEnumerator ShowHintLater()

@@ -234,6 +234,20 @@ public sealed class TutorialWalkTests
         Assert.False(focus.isRunMask, "a click in the circle opens it");
     }
 
+    [Fact]
+    public void The_lamp_pressed_from_the_keyboard_under_the_spotlight_opens_it_too()
+    {
+        using var game = new GameSession(levelCounter: 3).WithCounters(vit: 100, tutorialEnded: false, tips: 10).StartFirstLevel();
+        game.host.AdvanceSeconds(TutorialView.HINT_DELAY + CIRCLE_SECONDS);
+        var boardBefore = Rotations(game);
+
+        game.host.PressKey(Gridlight.Platform.Input.Key.H);
+        game.host.AdvanceSeconds(CIRCLE_SECONDS);
+
+        Assert.NotEqual(boardBefore, Rotations(game));
+        Assert.Null(game.host.Find(TutorialBuilder.HINT_SPOTLIGHT));
+    }
+
     private static DrawCommand Spotlight(GameSession game)
     {
         foreach (ref readonly var command in game.host.drawList.Commands)
