@@ -8,6 +8,7 @@ using Gridlight.Host.Logging;
 using Gridlight.Host.Options;
 using Gridlight.Host.Rendering;
 using Gridlight.Host.Text;
+using Gridlight.Navigation;
 using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.Storage;
@@ -114,9 +115,21 @@ internal static class Program
         if (options.Level is { } level)
         {
             store.SetInt(ZeploPelloranData.CURRENTLEVELCOUNT, level);
+
+            // A player at the sixth level or further has passed the first-run tutorial's last step.
+            if (level >= TouchPanelMediator.FIRST_PAID_LEVEL_ID && !store.HasKey(ZeploPelloranData.TUTORIAL_END))
+            {
+                store.SetString(ZeploPelloranData.TUTORIAL_END, "");
+            }
         }
 
         var environment = GameEnvironment.Load(content, store, language: options.Language, dataDirectory: dataDirectory);
+        if (options.SdkDiagnostics)
+        {
+            GridlightGame.InstallSdkDiagnostics(host.engine, environment);
+            return host.Run();
+        }
+
         if (options.Editor)
         {
             GridlightGame.InstallEditor(host.engine, environment, options.EditorDirectory ?? Path.Combine(dataDirectory, EDITOR_FOLDER));

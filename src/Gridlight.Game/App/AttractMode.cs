@@ -12,6 +12,7 @@ using Gridlight.Platform.Timing;
 using Gridlight.Platform.UI;
 using Gridlight.Publisher;
 using Gridlight.Session;
+using Gridlight.Tutorial;
 
 namespace Gridlight.App;
 
@@ -70,6 +71,8 @@ public sealed class AttractMode : Component
                 notice.GetComponent<BeforeLevel6Panel>()?.Confirm();
             }
 
+            yield return PassTutorial();
+
             yield return Solve(game);
             if (game.info.won)
             {
@@ -77,6 +80,33 @@ public sealed class AttractMode : Component
                 levelsWon++;
                 LevelWon?.Invoke(levelsWon);
             }
+        }
+    }
+
+    /// <summary>Takes the tutorial's steps as a player would: the lamp under the spotlight, then the walkthrough's buttons one by one.</summary>
+    private IEnumerator PassTutorial()
+    {
+        if (engine.scenes.FindObjectOfType<TutorialView>() is not { } tutorial)
+        {
+            yield break;
+        }
+
+        if (tutorial.tutorialCanvas is { activeInHierarchy: true })
+        {
+            tutorial.HideHintButtonTutorial();
+        }
+
+        yield return new WaitUntil(() => tutorial.vitObj is not { activeInHierarchy: true });
+        Action[] steps = [tutorial.OnClickMenuBtn, tutorial.HideDailyTutorial, tutorial.OnClickBackBtn, tutorial.OnClickNextBtn, tutorial.HideTutorialEndPanel];
+        if (tutorial.firstObj is not { activeInHierarchy: true })
+        {
+            yield break;
+        }
+
+        foreach (var step in steps)
+        {
+            step();
+            yield return turnWait;
         }
     }
 

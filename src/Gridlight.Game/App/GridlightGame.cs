@@ -1,3 +1,4 @@
+using BI.Localization;
 using BI.Scenes;
 using Gridlight.Analytics;
 using Gridlight.Platform.Logging;
@@ -46,6 +47,19 @@ public static class GridlightGame
 
     /// <summary>How long quitting waits for the analytics lines still queued to reach their file.</summary>
     public static readonly TimeSpan ANALYTICS_FLUSH_WAIT = TimeSpan.FromSeconds(2);
+
+    /// <summary>Queues the tester's screen for the publishing SDK instead of the game; no game scene is loaded.</summary>
+    public static void InstallSdkDiagnostics(Engine engine, GameEnvironment environment)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(environment);
+        environment.Attach(engine);
+        new LocalizationService(engine).Initialize();
+        var scenes = engine.scenes;
+        scenes.RegisterBuilder(SceneNames.SDK_DIAGNOSTICS, new SdkDiagnosticsSceneBuilder());
+        engine.targetFrameRate = MainLoader.TARGET_FRAME_RATE;
+        scenes.LoadScene(SceneNames.SDK_DIAGNOSTICS, LoadSceneMode.Single);
+    }
 
     /// <summary>
     /// Writes what the game still means to store; the host calls it on a normal quit, before it

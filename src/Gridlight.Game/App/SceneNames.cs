@@ -8,4 +8,5 @@ public static class SceneNames
     public const string GAMEPLAY_UI = "GameplayUI";
     public const string MAP_EDITOR = "MapEditor";
     public const string MAP_EDITOR_PLAY = "MapEditorPlay";
+    public const string SDK_DIAGNOSTICS = "SdkDiagnostics";
 }

@@ -36,6 +36,14 @@ public struct DrawCommand
     public int fillOrigin;
     public bool fillClockwise;
 
+    /// <summary>
+    /// Images only: when set, the image is dark everywhere but a circle of <see cref="spotlightRadius"/>
+    /// around <see cref="spotlightCenter"/> (target pixels), as <see cref="CircleSpotlight"/> shades it.
+    /// </summary>
+    public bool spotlight;
+    public Vector2 spotlightCenter;
+    public float spotlightRadius;
+
     /// <summary>Text only: the string, its size in target pixels, and its box (unrotated) to align it in.</summary>
     public string? text;
     public float fontSize;

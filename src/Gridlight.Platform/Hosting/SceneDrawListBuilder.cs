@@ -277,6 +277,12 @@ internal sealed class SceneDrawListBuilder
                 command.fillAmount = image.fillAmount;
                 command.fillOrigin = image.fillOrigin;
                 command.fillClockwise = image.fillClockwise;
+                if (image.material is { } material)
+                {
+                    command.spotlight = true;
+                    command.spotlightCenter = space.MapPoint(image.transform, material.GetVector(Material.CENTER));
+                    command.spotlightRadius = material.GetFloat(Material.RADIUS) * space.PixelScale(image.transform);
+                }
                 if (image.fillMethod != FillMethod.None && image.fillAmount <= 0f)
                 {
                     return;
@@ -334,6 +340,9 @@ internal sealed class SceneDrawListBuilder
             command.bottomRight = Map(new Vector2(local.xMax, local.yMin), matrix);
             command.bottomLeft = Map(new Vector2(local.xMin, local.yMin), matrix);
         }
+
+        /// <summary>Where a point in the object's local units lands, in target pixels.</summary>
+        public Vector2 MapPoint(Transform transform, Vector2 local) => Map(local, transform.localToWorldMatrix * toCanvas);
 
         /// <summary>Target pixels per local unit of the object, vertically.</summary>
         public float PixelScale(Transform transform)

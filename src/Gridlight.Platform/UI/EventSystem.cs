@@ -60,6 +60,32 @@ public sealed class EventSystem
         return RaycastWorld(screenPoint);
     }
 
+    /// <summary>
+    /// Every interface object under a screen point that handles clicks (the hit graphic's or its
+    /// nearest parent's), topmost first, each once.
+    /// </summary>
+    public void RaycastAllClickHandlers(Vector2 screenPoint, List<SceneObject> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        var target = screen.ToTarget(screenPoint);
+        var ui = uiTargets();
+        for (var i = ui.Count - 1; i >= 0; i--)
+        {
+            var candidate = ui[i];
+            var graphic = candidate.graphic;
+            if (graphic.IsDestroyed || !graphic.isActiveAndEnabled || !graphic.raycastTarget || !candidate.Contains(target))
+            {
+                continue;
+            }
+
+            if (HandlerObject<IPointerClickHandler>(graphic.sceneObject) is { } handler && !results.Contains(handler))
+            {
+                results.Add(handler);
+            }
+        }
+    }
+
     /// <summary>Sends a click to the click handlers of <paramref name="target"/> itself, as if pressed and released there.</summary>
     public void SendPointerClick(SceneObject target)
     {

@@ -22,4 +22,7 @@ public sealed class Image : Graphic
     public int fillOrigin { get; set; }
 
     public bool fillClockwise { get; set; } = true;
+
+    /// <summary>When set, the image is drawn through this material's shader.</summary>
+    public Material? material { get; set; }
 }

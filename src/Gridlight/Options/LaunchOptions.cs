@@ -27,6 +27,9 @@ internal sealed record LaunchOptions
     /// <summary>Let the attract mode play level after level by itself.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>Start the tester's screen for the publishing SDK instead of the game (a hidden option).</summary>
+    public bool SdkDiagnostics { get; init; }
+
     /// <summary>Start the map editor instead of the game.</summary>
     public bool Editor { get; init; }
 

@@ -99,6 +99,10 @@ internal static class LaunchOptionsParser
                     NoValue();
                     options = options with { Editor = true };
                     break;
+                case "--sdk-diagnostics":
+                    NoValue();
+                    options = options with { SdkDiagnostics = true };
+                    break;
                 case "--editor-dir":
                     options = options with { EditorDirectory = ParseDirectory(name, Value()) };
                     break;

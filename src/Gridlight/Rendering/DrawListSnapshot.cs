@@ -100,6 +100,9 @@ public sealed class DrawListSnapshot
         && a.fillAmount.Equals(b.fillAmount)
         && a.fillOrigin == b.fillOrigin
         && a.fillClockwise == b.fillClockwise
+        && a.spotlight == b.spotlight
+        && a.spotlightCenter == b.spotlightCenter
+        && a.spotlightRadius.Equals(b.spotlightRadius)
         && string.Equals(a.text, b.text, StringComparison.Ordinal)
         && a.fontSize.Equals(b.fontSize)
         && a.alignment == b.alignment

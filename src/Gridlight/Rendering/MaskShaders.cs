@@ -9,7 +9,7 @@ namespace Gridlight.Host.Rendering;
 /// </summary>
 internal sealed unsafe class MaskShaders : IDisposable
 {
-    private const string HEADER = """
+    internal const string HEADER = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -84,7 +84,8 @@ internal sealed unsafe class MaskShaders : IDisposable
         Raylib.UnloadShader(MaskedDraw);
     }
 
-    private static Shader Compile(string fragment, string name)
+    /// <summary>Compiles a fragment shader over raylib's default vertex shader, throwing when it does not compile.</summary>
+    internal static Shader Compile(string fragment, string name)
     {
         Shader shader;
         var bytes = System.Text.Encoding.UTF8.GetBytes(fragment + "\0");
@@ -95,7 +96,7 @@ internal sealed unsafe class MaskShaders : IDisposable
 
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
         {
-            throw new ShaderLoadException($"Renderer: the {name} shader did not compile (see the raylib warnings above); masks cannot be drawn");
+            throw new ShaderLoadException($"Renderer: the {name} shader did not compile (see the raylib warnings above); nothing can be drawn with it");
         }
 
         return shader;

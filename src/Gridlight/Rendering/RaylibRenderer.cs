@@ -18,6 +18,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly RaylibFont font;
     private readonly SpriteTextures textures = new();
     private readonly MaskShaders shaders;
+    private readonly SpotlightShader spotlight;
     private readonly List<(int Start, int Length)> lines = [];
     private readonly Vector2[] fan = new Vector2[RadialFill.MAX_POLYGON_POINTS];
     private readonly DrawListSnapshot shown = new();
@@ -33,6 +34,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         ArgumentNullException.ThrowIfNull(font);
         this.font = font;
         shaders = MaskShaders.Load();
+        spotlight = SpotlightShader.Load();
     }
 
     /// <summary>Runs after the frame is drawn and before it is shown, while it can still be read back.</summary>
@@ -109,6 +111,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
 
         shaders.Dispose();
+        spotlight.Dispose();
         textures.Dispose();
     }
 
@@ -209,6 +212,14 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         SetBlend(BlendMode.AlphaPremultiply);
         var texture = command.sprite is { } sprite ? textures.Get(sprite).Id : 0u;
+        if (command.spotlight)
+        {
+            spotlight.Begin(command.spotlightCenter, command.spotlightRadius);
+            QuadDrawer.Quad(texture, command, command.color, command.color);
+            Raylib.EndShaderMode();
+            return;
+        }
+
         var amount = Math.Clamp(command.fillAmount, 0f, 1f);
         switch (command.fillMethod)
         {

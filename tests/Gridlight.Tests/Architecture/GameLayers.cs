@@ -37,6 +37,7 @@ public static class GameLayers
         new("Rewarded", 12, "Gridlight.Rewarded"),
         new("Menus", 13, "Gridlight.Menus"),
         new("RewardedUI", 13, "Gridlight.RewardedUI"),
+        new("Tutorial", 14, "Gridlight.Tutorial"),
         new("App", 15, "Gridlight.App", "BI.Scenes"),
     ];
 

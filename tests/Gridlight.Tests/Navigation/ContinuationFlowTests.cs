@@ -18,8 +18,7 @@ public sealed class ContinuationFlowTests
         { "the sixth level, tutorial ended, full stamina", 4, 100, true, 5, 95, true },
         { "the sixth level during the tutorial", 4, 100, false, 5, 100, false },
         { "the seventh level", 5, 100, true, 6, 95, true },
-        { "the seventh level during the tutorial", 5, 100, false, 6, 95, true },
-        { "a later level", 7, 50, false, 8, 45, true },
+        { "a later level", 7, 50, true, 8, 45, true },
     };
 
     [Theory]

@@ -17,6 +17,7 @@ using Gridlight.RewardedUI;
 using Gridlight.Save;
 using Gridlight.Session;
 using Gridlight.Tests.App;
+using Gridlight.Tutorial;
 
 namespace Gridlight.Tests.UI;
 
@@ -62,7 +63,8 @@ internal static class GamePanels
         }),
         ("the stamina notice on the way to level 6", game =>
         {
-            Start(game.WithCounters(vit: 100, tutorialEnded: false), TouchPanelMediator.FIRST_PAID_LEVEL_ID - 1);
+            Start(game.WithCounters(vit: 100, tutorialEnded: false, tips: 10), TouchPanelMediator.FIRST_PAID_LEVEL_ID - 1);
+            PassSpotlight(game);
             game.WinLevel();
             game.TapScreen();
             game.host.AdvanceSeconds(1f);
@@ -203,6 +205,7 @@ internal static class GamePanels
         ("the daily-challenge banner", game =>
         {
             Start(game, 3);
+            PassSpotlight(game);
             game.Get<IPlayerSave>().dailyChallengePopupShown = false;
             game.WinLevel();
             game.TapScreen();
@@ -271,6 +274,67 @@ internal static class GamePanels
             game.host.AdvanceSeconds(0.5f);
             return WindowManager.GetTopWindow()!.sceneObject;
         }),
+        ("the SDK diagnostics screen's sign-in tab with the guide running", game =>
+        {
+            var screen = OpenSdkDiagnostics(game);
+            game.host.Click(SdkDiagnosticsBuilder.ButtonName("DIAG_GUIDE_RESTART"));
+            game.host.AdvanceSeconds(5f);
+            game.host.Click(SdkDiagnosticsBuilder.ButtonName("DIAG_STEP_1"));
+            return screen;
+        }),
+        ("the SDK diagnostics screen's advert tab", game =>
+        {
+            var screen = OpenSdkDiagnostics(game);
+            game.host.Click(SdkDiagnosticsBuilder.ADS_TAB);
+            return screen;
+        }),
+        ("the SDK diagnostics screen's other tab after an archive reply", game =>
+        {
+            var screen = OpenSdkDiagnostics(game);
+            game.host.Click(SdkDiagnosticsBuilder.OTHER_TAB);
+            game.host.Click(SdkDiagnosticsBuilder.ButtonName("DIAG_BLOCKED_WORDS"));
+            return screen;
+        }),
+        ("the hint spotlight of the fourth level", game =>
+        {
+            Start(game.WithCounters(vit: 100, tutorialEnded: false, tips: 10), 3);
+            return game.host.Get(TutorialBuilder.HINT_SPOTLIGHT);
+        }),
+        ("the walkthrough's step on the menu button", game =>
+        {
+            StartWalkthrough(game);
+            return game.host.Get(TutorialBuilder.FIRST_STEP);
+        }),
+        ("the walkthrough's step on the daily-challenge button", game =>
+        {
+            StartWalkthrough(game);
+            game.host.Click(MenuBuilder.MENU_BUTTON);
+            game.host.AdvanceSeconds(1f);
+            return game.host.Get(TutorialBuilder.SECOND_STEP);
+        }),
+        ("the walkthrough's step on the calendar's back button", game =>
+        {
+            StartWalkthrough(game);
+            game.host.Click(MenuBuilder.MENU_BUTTON);
+            game.host.AdvanceSeconds(1f);
+            game.host.Click(MenuBuilder.ButtonName(MenuItem.DailyChallenge));
+            game.host.AdvanceSeconds(1f);
+            return game.host.Get(TutorialBuilder.THIRD_STEP);
+        }),
+        ("the walkthrough's last step and the closing panel", game =>
+        {
+            StartWalkthrough(game);
+            game.host.Click(MenuBuilder.MENU_BUTTON);
+            game.host.AdvanceSeconds(1f);
+            game.host.Click(MenuBuilder.ButtonName(MenuItem.DailyChallenge));
+            game.host.AdvanceSeconds(1f);
+            game.host.Click(DailyChallengeUIBuilder.BACK_BUTTON);
+            game.host.AdvanceSeconds(1f);
+            Assert.NotNull(game.host.Get(TutorialBuilder.FOURTH_STEP));
+            game.host.Click(TutorialBuilder.NEXT_BUTTON);
+            game.host.AdvanceSeconds(1f);
+            return game.host.Get(TutorialBuilder.END_PANEL);
+        }),
     ];
 
     /// <summary>The map editor's panel and windows; the editor is a scene of its own, started by its own session.</summary>
@@ -326,6 +390,36 @@ internal static class GamePanels
             return editor.panel.overwriteWindow!.sceneObject;
         }),
     ];
+
+
+    /// <summary>The SDK diagnostics screen, as <c>--sdk-diagnostics</c> builds it, over the game's scenes.</summary>
+    private static SceneObject OpenSdkDiagnostics(GameSession game)
+    {
+        Start(game, 0);
+        game.host.scenes.RegisterBuilder(Gridlight.App.SceneNames.SDK_DIAGNOSTICS, new SdkDiagnosticsSceneBuilder());
+        game.host.scenes.LoadSceneNow(Gridlight.App.SceneNames.SDK_DIAGNOSTICS, Gridlight.Platform.Scenes.LoadSceneMode.Additive);
+        game.host.RunFrames(2);
+        return game.host.Get(SdkDiagnosticsBuilder.CANVAS);
+    }
+
+    /// <summary>Presses the lamp when the hint spotlight is up, as the player must, and waits for the spotlight to go.</summary>
+    private static void PassSpotlight(GameSession game)
+    {
+        if (game.host.Find(TutorialBuilder.HINT_SPOTLIGHT) is not null)
+        {
+            game.host.AdvanceSeconds(5f);
+            game.host.Click(HintsUIBuilder.HINT_BUTTON);
+            game.host.AdvanceSeconds(5f);
+        }
+    }
+
+    /// <summary>Confirms the notice before the sixth level and waits for the counters to arrive.</summary>
+    private static void StartWalkthrough(GameSession game)
+    {
+        Start(game.WithCounters(vit: 100, tutorialEnded: false, tips: 10), TouchPanelMediator.FIRST_PAID_LEVEL_ID);
+        game.host.Click(TouchPanelOffersBuilder.BEFORE_LEVEL_6_CONFIRM);
+        game.host.AdvanceSeconds(TutorialView.FLY_DURATION + 0.5f);
+    }
 
     /// <summary>The map editor on the shipped content whose texts measure as the window draws them, in <paramref name="language"/>.</summary>
     public static EditorSession NewEditorSession(string language) => new(ShippedFonts(), language);

@@ -10,6 +10,7 @@ using Gridlight.Publisher;
 using Gridlight.RewardedUI;
 using Gridlight.Save;
 using Gridlight.Session;
+using Gridlight.Tutorial;
 
 namespace Gridlight.App;
 
@@ -60,6 +61,7 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
         BindMediator<RewardedLevelButtonView, RewardedLevelButtonMediator>();
         BindMediator<RewardedLevelIconView, RewardedLevelIconMediator>();
         BindMediator<GiftIconView, GiftIconMediator>();
+        BindMediator<TutorialView, TutorialMediator>();
     }
 
     protected override void PostBindings()

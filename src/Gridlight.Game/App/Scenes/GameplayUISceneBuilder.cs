@@ -10,6 +10,7 @@ using Gridlight.Platform.UI;
 using Gridlight.Publisher;
 using Gridlight.RewardedUI;
 using Gridlight.Session;
+using Gridlight.Tutorial;
 
 namespace Gridlight.App;
 
@@ -31,20 +32,22 @@ internal sealed class GameplayUISceneBuilder : ISceneBuilder
         var vitAdsPanel = PublisherUIBuilder.Build(scene, canvas.transform).sceneObject;
         touchPanel.vitAdsPanel = vitAdsPanel;
         touchPanel.beforeLevel6Panel = TouchPanelOffersBuilder.BeforeLevel6(canvas.transform);
-        HintsUIBuilder.Build(scene, canvas.transform);
-        DailyScreens(canvas.transform, vitAdsPanel);
+        var hintButton = HintsUIBuilder.Build(scene, canvas.transform);
+        var calendarBack = DailyScreens(canvas.transform, vitAdsPanel);
         CrossPromoUIBuilder.Build(scene, canvas.transform);
+        TutorialBuilder.Build(scene, canvas.transform, hintButton, menu, calendarBack, touchPanel.beforeLevel6Panel.GetComponent<BeforeLevel6Panel>()!);
         new SceneObject("WindowFactory", scene).AddComponent<WindowFactory>();
         new SceneObject("GameplayUIContext", scene).AddComponent<GameplayUIContextView>();
     }
 
-    /// <summary>The calendar and the trophy room, each with its back button to the menu, then the screens over them.</summary>
-    private static void DailyScreens(Transform canvas, SceneObject vitAdsPanel)
+    /// <summary>The calendar and the trophy room, each with its back button to the menu, then the screens over them; returns the calendar's back button.</summary>
+    private static BackButton DailyScreens(Transform canvas, SceneObject vitAdsPanel)
     {
         var calendar = DailyChallengeUIBuilder.Build(canvas, vitAdsPanel);
-        MenuBuilder.BackButton(calendar.transform, DailyChallengeUIBuilder.BACK_BUTTON, DailySprites.Back, UIScreenInfo.ScreenType.DailyChallenge, UIScreenInfo.ScreenType.Menu);
+        var back = MenuBuilder.BackButton(calendar.transform, DailyChallengeUIBuilder.BACK_BUTTON, DailySprites.Back, UIScreenInfo.ScreenType.DailyChallenge, UIScreenInfo.ScreenType.Menu);
         var trophyRoom = TrophyRoomBuilder.Build(canvas);
         MenuBuilder.BackButton(trophyRoom.transform, TrophyRoomBuilder.BACK_BUTTON, DailySprites.Back, UIScreenInfo.ScreenType.TrophyRoom, UIScreenInfo.ScreenType.Menu);
         DailyPromptsBuilder.BuildScreens(canvas);
+        return back;
     }
 }

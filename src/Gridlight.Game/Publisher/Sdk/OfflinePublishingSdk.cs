@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Gridlight.Platform.Logging;
 
 namespace Gridlight.Publisher;
@@ -16,6 +17,10 @@ public sealed class OfflinePublishingSdk : IPublisherBridge
     /// <summary>The user id of the local sign-in.</summary>
     public const string LOCAL_UID = "local-player";
 
+    /// <summary>The channel this build reports: it is not distributed through a store's channel.</summary>
+    public const string CHANNEL = "offline";
+
+    private readonly Dictionary<string, string> archives = new(StringComparer.Ordinal);
     private readonly ISdkReceiver receiver;
     private readonly Func<double> realtime;
     private double? lastInterstitialAt;
@@ -105,8 +110,57 @@ public sealed class OfflinePublishingSdk : IPublisherBridge
         Log.Info($"[SDK] Event \"{name}\" (kept on this machine)");
     }
 
+    /// <summary>Where the game's dates would be asked for; the offline SDK names no server.</summary>
+    public static string QueryGameDate(string version)
+    {
+        ArgumentNullException.ThrowIfNull(version);
+        return "offline:game-date?version=" + Uri.EscapeDataString(version);
+    }
+
+    /// <summary>Keeps <paramref name="data"/> as the archive <paramref name="id"/>, in memory for this run; the reply in the SDK's JSON form.</summary>
+    public string SetGameArchive(string id, string data)
+    {
+        ArgumentNullException.ThrowIfNull(id);
+        ArgumentNullException.ThrowIfNull(data);
+        archives[id] = data;
+        return ArchiveReply(id, data);
+    }
+
+    public string GetGameArchive(string id)
+    {
+        ArgumentNullException.ThrowIfNull(id);
+        return ArchiveReply(id, archives.GetValueOrDefault(id, ""));
+    }
+
+    public string ClearGameArchive(string id)
+    {
+        ArgumentNullException.ThrowIfNull(id);
+        archives.Remove(id);
+        return ArchiveReply(id, "");
+    }
+
+    /// <summary>Whether the query succeeded and whether the word is blocked; offline no word list is kept, so none is.</summary>
+    public static (bool succeeded, bool blocked) GetBlockedWords(string word)
+    {
+        ArgumentNullException.ThrowIfNull(word);
+        return (true, false);
+    }
+
+    public static string RequestChannelValue() => CHANNEL;
+
+    /// <summary>A named statistic with a value, kept to the log like the plain events.</summary>
+    public static void SendEvent(string name, string value)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(value);
+        Log.Info($"[SDK] Event \"{name}\" = \"{value}\" (kept on this machine)");
+    }
+
     /// <summary>The desktop window has its own way out; the SDK adds no exit flow.</summary>
     public void Exit()
     {
     }
+
+    private static string ArchiveReply(string id, string data) =>
+        new JsonObject { ["code"] = 200, ["id"] = id, ["gameArchive"] = data }.ToJsonString();
 }

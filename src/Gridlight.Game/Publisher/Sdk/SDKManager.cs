@@ -16,6 +16,9 @@ public sealed class SDKManager : Singleton<SDKManager>, ISdkReceiver
     /// <summary>Set to 100 in the key-value store on sign-in, to 0 on sign-out.</summary>
     public const string LOGO_KEY = "Logo";
 
+    /// <summary>The archive reply of an SDK that keeps no archives.</summary>
+    public const string NO_ARCHIVES = "{}";
+
     private readonly ConcurrentQueue<Action> reports = new();
     private IPublisherBridge? mBridge;
 
@@ -103,6 +106,29 @@ public sealed class SDKManager : Singleton<SDKManager>, ISdkReceiver
     }
 
     public static void UmCustomEvent(string name) => Instance.bridge.SendEvent(name);
+
+    /// <summary>A named statistic with a value.</summary>
+    public static void UmCustomEvents(string name, string value) => OfflinePublishingSdk.SendEvent(name, value);
+
+    /// <summary>The banner of the placement <paramref name="id"/>; the desktop draws none.</summary>
+    public static void ShowBanner(string id)
+    {
+        ArgumentNullException.ThrowIfNull(id);
+        Instance.bridge.ShowBanner();
+    }
+
+    public static string QueryGameDate(string version) => OfflinePublishingSdk.QueryGameDate(version);
+
+    /// <summary>The archive operations answer with the SDK's JSON reply; an SDK without archives answers with an empty object.</summary>
+    public static string setGameArchive(string id, string data) => Offline?.SetGameArchive(id, data) ?? NO_ARCHIVES;
+
+    public static string getGameArchive(string id) => Offline?.GetGameArchive(id) ?? NO_ARCHIVES;
+
+    public static string ClearGameArchive(string id) => Offline?.ClearGameArchive(id) ?? NO_ARCHIVES;
+
+    public static (bool succeeded, bool blocked) getBlockedWords(string word) => OfflinePublishingSdk.GetBlockedWords(word);
+
+    public static string requestChannelValue() => OfflinePublishingSdk.RequestChannelValue();
 
     public static void Exit() => Instance.bridge.Exit();
 

@@ -4,18 +4,21 @@ using Gridlight.Platform.UI;
 namespace Gridlight.Publisher;
 
 /// <summary>
-/// Shown once, on the way to the sixth level while the first-run tutorial runs: it announces that
-/// levels cost stamina from now on, and its confirmation ends the tutorial, which switches the whole
-/// stamina economy on.
+/// Shown on the way to the sixth level while the first-run tutorial runs: it announces that levels
+/// cost stamina from now on. Its confirmation closes it and hands over to the tutorial, which plays
+/// the counters' animation and marks the tutorial as ended.
 /// </summary>
-internal sealed class BeforeLevel6Panel : Component
+public sealed class BeforeLevel6Panel : Component
 {
     public Button? confirmButton { get; set; }
 
+    /// <summary>Raised by each confirmation, after the panel has closed.</summary>
+    public event Action? confirmed;
+
     public void Confirm()
     {
-        ZeploPelloranData.SetTutorialEnd();
         sceneObject.SetActive(false);
+        confirmed?.Invoke();
     }
 
     protected override void OnEnable()
