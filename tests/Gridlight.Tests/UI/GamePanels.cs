@@ -121,7 +121,7 @@ internal static class GamePanels
         }),
         ("the rewarded-level banner over a won board", game =>
         {
-            Start(game, 10);
+            Start(game.WithCounters(vit: 100), 10);
             game.WinLevel();
             game.host.Get<RewardedLevelButtonView>(RewardedUIBuilder.BANNER).Show();
             game.host.AdvanceSeconds(1f);
@@ -129,7 +129,7 @@ internal static class GamePanels
         }),
         ("a rewarded level in play, the present in place of the level number", game =>
         {
-            Start(game, 10);
+            Start(game.WithCounters(vit: 100), 10);
             game.Get<RewardedLevelsService>().PlayRewardedLevelInternal();
             game.host.AdvanceSeconds(2f);
             Assert.True(game.Get<CurrentGameplayInfo>().special);
