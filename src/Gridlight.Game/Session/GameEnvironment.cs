@@ -11,6 +11,7 @@ public sealed class GameEnvironment
     /// <param name="theme">The colour sets and connection themes; those shipped in the default content folder when not given.</param>
     /// <param name="localization">The texts; those shipped in the default content folder when not given.</param>
     /// <param name="language">The language the command line asks for ("en", "zh"), or nothing to follow the saved choice.</param>
+    /// <param name="notifications">How reminders are planned; the shipped parameters of the default content folder when not given.</param>
     public GameEnvironment(
         IKeyValueStore store,
         GenerationContent generation,
@@ -18,7 +19,8 @@ public sealed class GameEnvironment
         ISystemClock? systemClock = null,
         ThemeContent? theme = null,
         LocalizationContent? localization = null,
-        string? language = null)
+        string? language = null,
+        NotificationParameters? notifications = null)
     {
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(generation);
@@ -30,6 +32,7 @@ public sealed class GameEnvironment
         this.theme = theme ?? ThemeContentLoader.Load(ContentPaths.DefaultRoot);
         this.localization = localization ?? LocalizationContentLoader.Load(ContentPaths.DefaultRoot);
         this.language = language ?? string.Empty;
+        this.notifications = notifications ?? NotificationParametersLoader.Load(ContentPaths.DefaultRoot);
     }
 
     public IKeyValueStore store { get; }
@@ -47,6 +50,9 @@ public sealed class GameEnvironment
 
     public LocalizationContent localization { get; }
 
+    /// <summary>How reminders are planned.</summary>
+    public NotificationParameters notifications { get; }
+
     /// <summary>The language asked for on the command line; empty when none was.</summary>
     public string language { get; }
 
@@ -58,7 +64,14 @@ public sealed class GameEnvironment
         var generation = GenerationContentLoader.Load(contentRoot);
         var levels = GenerationContentLoader.LoadLevelContainer(contentRoot, generation, Quorvane.Platform.IsAndroidWatch());
         return new GameEnvironment(
-            store, generation, levels, systemClock, ThemeContentLoader.Load(contentRoot), LocalizationContentLoader.Load(contentRoot), language);
+            store,
+            generation,
+            levels,
+            systemClock,
+            ThemeContentLoader.Load(contentRoot),
+            LocalizationContentLoader.Load(contentRoot),
+            language,
+            NotificationParametersLoader.Load(contentRoot));
     }
 
     /// <summary>The environment of the game running on this thread's engine.</summary>

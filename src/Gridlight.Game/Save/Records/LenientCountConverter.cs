@@ -1,0 +1,41 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Gridlight.Platform.Logging;
+
+namespace Gridlight.Save;
+
+/// <summary>
+/// Reads a counter of the save that may hold a value of another kind (a text, a fraction, a list): such a
+/// value is logged once and read as 0, instead of costing the whole record and the progress in it.
+/// </summary>
+internal sealed class LenientCountConverter : JsonConverter<int>
+{
+    public override int Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var value))
+        {
+            return value;
+        }
+
+        var kind = reader.TokenType;
+        reader.Skip();
+        Log.Warning($"player save: a counter holds {Describe(kind)} instead of a whole number; it is read as 0.");
+        return 0;
+    }
+
+    public override void Write(Utf8JsonWriter writer, int value, JsonSerializerOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(writer);
+        writer.WriteNumberValue(value);
+    }
+
+    internal static string Describe(JsonTokenType kind) => kind switch
+    {
+        JsonTokenType.Number => "a number outside 32 bits or with a fraction",
+        JsonTokenType.String => "a text",
+        JsonTokenType.StartArray => "a list",
+        JsonTokenType.StartObject => "an object",
+        JsonTokenType.True or JsonTokenType.False => "true or false",
+        _ => "null",
+    };
+}
