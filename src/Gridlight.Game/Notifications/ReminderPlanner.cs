@@ -1,4 +1,3 @@
-using System.Globalization;
 using Gridlight.Content;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.Timing;
@@ -27,7 +26,6 @@ public sealed class ReminderPlanner
     private readonly Func<string, string> localize;
     private readonly Action<DateTimeOffset, int, string, string> handOver;
     private List<SchedulableNotificationLevel>? levels;
-    private bool counterWarned;
 
     /// <param name="localize">The text of a localisation key in the application language.</param>
     /// <param name="handOver">Receives each planned reminder: when, its id, title and text.</param>
@@ -99,7 +97,7 @@ public sealed class ReminderPlanner
 
     private void PlanHalfDay()
     {
-        var count = Counter();
+        var count = counters.halfNotificationScheduledCount;
         if (count >= parameters.halfNotificationsCount)
         {
             return;
@@ -107,7 +105,7 @@ public sealed class ReminderPlanner
 
         var now = clock.UtcNow;
         var delay = TimeSpan.FromHours(parameters.halfNotificationsHourDelay);
-        var due = LocalTime.FromUtc(now + delay, clock.LocalZone);
+        var due = new DateTimeOffset(now + delay).ToOffset(clock.LocalZone.GetUtcOffset(now + delay));
         if (due.Hour >= parameters.halfNotificationsHourMax || due.Hour < parameters.halfNotificationsHourMin)
         {
             return;
@@ -118,7 +116,7 @@ public sealed class ReminderPlanner
             return;
         }
 
-        handOver(Moment(due), -entry.level.id * ID_LEVEL_FACTOR, texts.title, texts.text);
+        handOver(due, -entry.level.id * ID_LEVEL_FACTOR, texts.title, texts.text);
 
         // Elapsed time, not the hour of the day, so that two passes a few minutes apart around midnight count once.
         if ((now - lastTimeScheduled).Duration() < delay)
@@ -176,24 +174,5 @@ public sealed class ReminderPlanner
     {
         var utc = LocalTime.ToUtc(local, clock.LocalZone);
         return new DateTimeOffset(utc).ToOffset(clock.LocalZone.GetUtcOffset(utc));
-    }
-
-    /// <summary>The stored half-day counter; a negative one (no count this game ever writes) reads as 0, said once.</summary>
-    private int Counter()
-    {
-        var count = counters.halfNotificationScheduledCount;
-        if (count >= 0)
-        {
-            return count;
-        }
-
-        if (!counterWarned)
-        {
-            counterWarned = true;
-            Log.Warning("[BI.NotificationsService] The half-day reminder counter is negative ("
-                + count.ToString(CultureInfo.InvariantCulture) + "); it is counted from 0.");
-        }
-
-        return 0;
     }
 }

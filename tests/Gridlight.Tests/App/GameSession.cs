@@ -1,5 +1,6 @@
 using BI.Localization;
 using Gridlight.App;
+using Gridlight.Content;
 using Gridlight.Core;
 using Gridlight.Generation;
 using Gridlight.Platform.Graphics;
@@ -56,6 +57,23 @@ internal sealed class GameSession : IDisposable
             levelCounter,
             null,
             (store, clock) => GameEnvironment.Load(Path.Combine(AppContext.BaseDirectory, "content"), store, clock, language));
+
+    /// <summary>The shipped content, its special levels included, with reminders planned by <paramref name="notifications"/>.</summary>
+    /// <param name="prepare">Runs on the host before the game is installed: the clock's zone and time, stored values.</param>
+    public static GameSession WithReminders(NotificationParameters notifications, Action<HeadlessHost>? prepare = null, string language = "en")
+    {
+        var host = new HeadlessHost();
+        prepare?.Invoke(host);
+        return new(
+            host,
+            null,
+            null,
+            (store, clock) =>
+            {
+                var shipped = GameEnvironment.Load(Path.Combine(AppContext.BaseDirectory, "content"), store, clock, language);
+                return new GameEnvironment(store, shipped.generation, shipped.levelContainer, clock, shipped.theme, shipped.localization, language, notifications);
+            });
+    }
 
     /// <summary>
     /// Quits this run as the player closing the game would (what is pending is stored) and starts the

@@ -5,8 +5,9 @@ using Gridlight.Platform.Logging;
 namespace Gridlight.Save;
 
 /// <summary>
-/// Reads a counter of the save that may hold a value of another kind (a text, a fraction, a list): such a
-/// value is logged once and read as 0, instead of costing the whole record and the progress in it.
+/// Reads a counter of the save that may hold a value of another kind (a text, a fraction, a list) or a
+/// negative number, which no count can be: such a value is logged once and read as 0, instead of costing
+/// the whole record and the progress in it.
 /// </summary>
 internal sealed class LenientCountConverter : JsonConverter<int>
 {
@@ -14,6 +15,12 @@ internal sealed class LenientCountConverter : JsonConverter<int>
     {
         if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var value))
         {
+            if (value < 0)
+            {
+                Log.Warning($"player save: a counter holds the negative number {value}; it is read as 0.");
+                return 0;
+            }
+
             return value;
         }
 
