@@ -12,9 +12,7 @@ public sealed class ManualSystemClock : ISystemClock
     /// <summary>Starts at <paramref name="localNow"/> in a zone <paramref name="utcOffset"/> ahead of universal time (none by default).</summary>
     public ManualSystemClock(DateTime localNow, TimeSpan utcOffset = default)
     {
-        LocalZone = utcOffset == TimeSpan.Zero
-            ? TimeZoneInfo.Utc
-            : TimeZoneInfo.CreateCustomTimeZone($"UTC{utcOffset:+hh\\:mm;-hh\\:mm}", utcOffset, $"UTC{utcOffset:+hh\\:mm;-hh\\:mm}", $"UTC{utcOffset:+hh\\:mm;-hh\\:mm}");
+        LocalZone = utcOffset == TimeSpan.Zero ? TimeZoneInfo.Utc : FixedZone(utcOffset);
         Set(localNow);
     }
 
@@ -41,4 +39,10 @@ public sealed class ManualSystemClock : ISystemClock
     public void Set(DateTime localNow) => utc = LocalTime.ToUtc(DateTime.SpecifyKind(localNow, DateTimeKind.Unspecified), LocalZone);
 
     public void Advance(TimeSpan span) => utc += span;
+
+    private static TimeZoneInfo FixedZone(TimeSpan offset)
+    {
+        var name = "UTC" + (offset < TimeSpan.Zero ? "-" : "+") + offset.ToString(@"hh\:mm", System.Globalization.CultureInfo.InvariantCulture);
+        return TimeZoneInfo.CreateCustomTimeZone(name, offset, name, name);
+    }
 }
