@@ -25,9 +25,11 @@ internal sealed class FreedesktopNotifier : IDesktopNotifier, IDisposable
     /// <summary>The freedesktop sound-naming name of a gentle message sound.</summary>
     public const string SOUND_NAME = "message-new-instant";
 
-    private static readonly TimeSpan CallTimeout = TimeSpan.FromSeconds(5);
+    /// <summary>How long a connection or a call may take before the bus counts as broken.</summary>
+    public static readonly TimeSpan DefaultCallTimeout = TimeSpan.FromSeconds(5);
 
     private readonly string? address;
+    private readonly TimeSpan callTimeout;
     private readonly ReminderQueue queue = new();
     private readonly List<DesktopReminder> due = [];
     private readonly List<uint> postedIds = [];
@@ -40,9 +42,11 @@ internal sealed class FreedesktopNotifier : IDesktopNotifier, IDisposable
     private bool broken;
 
     /// <param name="address">The session bus's address; null when the desktop has no session bus.</param>
-    public FreedesktopNotifier(string? address)
+    /// <param name="callTimeout">How long a connection or a call may take; <see cref="DefaultCallTimeout"/> when not given.</param>
+    public FreedesktopNotifier(string? address, TimeSpan? callTimeout = null)
     {
         this.address = address;
+        this.callTimeout = callTimeout ?? DefaultCallTimeout;
         if (string.IsNullOrEmpty(address))
         {
             unavailable = true;
@@ -173,7 +177,7 @@ internal sealed class FreedesktopNotifier : IDesktopNotifier, IDisposable
         var made = new DBusConnection(address!);
         try
         {
-            await made.ConnectAsync().AsTask().WaitAsync(CallTimeout).ConfigureAwait(false);
+            await made.ConnectAsync().AsTask().WaitAsync(callTimeout).ConfigureAwait(false);
         }
         catch
         {
@@ -219,7 +223,7 @@ internal sealed class FreedesktopNotifier : IDesktopNotifier, IDisposable
             message = writer.CreateMessage();
         }
 
-        return await bus.CallMethodAsync(message, static (Message reply, object? _) => ReadId(reply), null).WaitAsync(CallTimeout).ConfigureAwait(false);
+        return await bus.CallMethodAsync(message, static (Message reply, object? _) => ReadId(reply), null).WaitAsync(callTimeout).ConfigureAwait(false);
     }
 
     private async Task Close(uint id)
@@ -233,7 +237,7 @@ internal sealed class FreedesktopNotifier : IDesktopNotifier, IDisposable
             message = writer.CreateMessage();
         }
 
-        await bus.CallMethodAsync(message).WaitAsync(CallTimeout).ConfigureAwait(false);
+        await bus.CallMethodAsync(message).WaitAsync(callTimeout).ConfigureAwait(false);
     }
 
     private static uint ReadId(Message reply)

@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using Gridlight.Host.DesktopNotifications;
 using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Logging;
@@ -81,6 +82,38 @@ public sealed class FreedesktopNotifierTests
         Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("notifications: ", StringComparison.Ordinal));
         Assert.Empty(service?.notifications ?? []);
         Assert.Equal(0, notifier.postedCount);
+    }
+
+    [Fact]
+    public async Task A_bus_that_never_answers_holds_no_frame_and_costs_one_line()
+    {
+        var folder = Directory.CreateTempSubdirectory("gridlight-mute-bus-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "bus");
+            using var listener = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            listener.Bind(new UnixDomainSocketEndPoint(path));
+            listener.Listen();
+            var accepted = new List<Socket>();
+            var accepting = Task.Run(async () => accepted.Add(await listener.AcceptAsync()));
+            using var log = Log.Capture();
+            using var notifier = new FreedesktopNotifier("unix:path=" + path, TimeSpan.FromMilliseconds(300));
+            notifier.Schedule(Reminder(1, Due, sound: true));
+            notifier.Schedule(Reminder(2, Due.AddMinutes(1), sound: true));
+
+            notifier.Update(Due.AddMinutes(1), inBackground: true);
+            Assert.False(notifier.Idle.IsCompleted, "the frame should leave the bus to the worker, not wait for it");
+            await Settle(notifier);
+
+            Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("notifications: ", StringComparison.Ordinal));
+            Assert.Equal(0, notifier.postedCount);
+            await accepting;
+            accepted.ForEach(socket => socket.Dispose());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
