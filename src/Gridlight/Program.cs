@@ -138,16 +138,17 @@ internal static class Program
 
         // The attract mode spends stamina and moves progress, so by default it plays on a save of its own.
         var defaultDirectory = options.Demo ? Path.Combine(SaveFileLocation.DefaultDirectory(), DEMO_FOLDER) : SaveFileLocation.DefaultDirectory();
-        using var store = PersistentKeyValueStore.Open(options.DataDirectory ?? defaultDirectory);
+        var dataDirectory = options.DataDirectory ?? defaultDirectory;
+        using var store = PersistentKeyValueStore.Open(dataDirectory);
         if (options.Level is { } level)
         {
             store.SetInt(ZeploPelloranData.CURRENTLEVELCOUNT, level);
         }
 
-        var environment = GameEnvironment.Load(content, store, language: options.Language);
+        var environment = GameEnvironment.Load(content, store, language: options.Language, dataDirectory: dataDirectory);
         if (options.Editor)
         {
-            GridlightGame.InstallEditor(host.engine, environment, options.EditorDirectory ?? Path.Combine(options.DataDirectory ?? defaultDirectory, EDITOR_FOLDER));
+            GridlightGame.InstallEditor(host.engine, environment, options.EditorDirectory ?? Path.Combine(dataDirectory, EDITOR_FOLDER));
             return host.Run();
         }
 

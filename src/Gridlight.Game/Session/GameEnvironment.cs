@@ -11,6 +11,9 @@ public sealed class GameEnvironment
     /// <param name="theme">The colour sets and connection themes; those shipped in the default content folder when not given.</param>
     /// <param name="localization">The texts; those shipped in the default content folder when not given.</param>
     /// <param name="language">The language the command line asks for ("en", "zh"), or nothing to follow the saved choice.</param>
+    /// <param name="dataDirectory">The player's data folder, where the game keeps files of its own beside the store; none in runs that keep no files.</param>
+    /// <param name="backend">The remote settings and promotions given locally; none when not given.</param>
+    /// <param name="rewardedLevels">How often the rewarded-level offer may appear; the shipped parameters when not given.</param>
     /// <param name="notifications">How reminders are planned; the shipped parameters of the default content folder when not given.</param>
     public GameEnvironment(
         IKeyValueStore store,
@@ -20,6 +23,9 @@ public sealed class GameEnvironment
         ThemeContent? theme = null,
         LocalizationContent? localization = null,
         string? language = null,
+        string? dataDirectory = null,
+        BackendContent? backend = null,
+        RewardedLevelsParameters? rewardedLevels = null,
         NotificationParameters? notifications = null)
     {
         ArgumentNullException.ThrowIfNull(store);
@@ -32,6 +38,9 @@ public sealed class GameEnvironment
         this.theme = theme ?? ThemeContentLoader.Load(ContentPaths.DefaultRoot);
         this.localization = localization ?? LocalizationContentLoader.Load(ContentPaths.DefaultRoot);
         this.language = language ?? string.Empty;
+        this.dataDirectory = dataDirectory;
+        this.backend = backend ?? BackendContent.None;
+        this.rewardedLevels = rewardedLevels ?? RewardedLevelsParametersLoader.Load(ContentPaths.DefaultRoot);
         this.notifications = notifications ?? NotificationParametersLoader.Load(ContentPaths.DefaultRoot);
     }
 
@@ -56,10 +65,19 @@ public sealed class GameEnvironment
     /// <summary>The language asked for on the command line; empty when none was.</summary>
     public string language { get; }
 
+    /// <summary>The player's data folder; null when this run keeps no files.</summary>
+    public string? dataDirectory { get; }
+
+    /// <summary>What a remote service would send: settings and promotions, here only from local files.</summary>
+    public BackendContent backend { get; }
+    /// <summary>The limits and cooldowns of the rewarded-level offer.</summary>
+    public RewardedLevelsParameters rewardedLevels { get; }
+
     /// <summary>The shipped content under <paramref name="contentRoot"/>, with the player's store and the wall clock.</summary>
     /// <exception cref="ContentException">A content file is missing or malformed; the message names it.</exception>
     /// <param name="language">The language asked for on the command line, if any.</param>
-    public static GameEnvironment Load(string contentRoot, IKeyValueStore store, ISystemClock? systemClock = null, string? language = null)
+    /// <param name="dataDirectory">The player's data folder, if this run keeps files.</param>
+    public static GameEnvironment Load(string contentRoot, IKeyValueStore store, ISystemClock? systemClock = null, string? language = null, string? dataDirectory = null)
     {
         var generation = GenerationContentLoader.Load(contentRoot);
         var levels = GenerationContentLoader.LoadLevelContainer(contentRoot, generation, Quorvane.Platform.IsAndroidWatch());
@@ -71,6 +89,9 @@ public sealed class GameEnvironment
             ThemeContentLoader.Load(contentRoot),
             LocalizationContentLoader.Load(contentRoot),
             language,
+            dataDirectory,
+            BackendContentLoader.Load(contentRoot),
+            RewardedLevelsParametersLoader.Load(contentRoot),
             NotificationParametersLoader.Load(contentRoot));
     }
 

@@ -26,6 +26,15 @@ internal sealed class GameSession : IDisposable
     {
     }
 
+    /// <summary>
+    /// The game on test levels over <paramref name="store"/>, keeping its files in <paramref name="dataDirectory"/>
+    /// as the executable does in the data folder, with the remote settings and promotions of <paramref name="backend"/>.
+    /// </summary>
+    public GameSession(string dataDirectory, InMemoryKeyValueStore? store = null, BackendContent? backend = null, TestLevels? levels = null)
+        : this(new HeadlessHost(store: store), null, levels ??= new TestLevels(), levels.EnvironmentIn(dataDirectory, backend))
+    {
+    }
+
     /// <param name="levelCounter">The publisher level counter to store first; the store is left as it is when null.</param>
     private GameSession(HeadlessHost host, int? levelCounter, TestLevels? levels, Func<IKeyValueStore, ISystemClock, GameEnvironment> environment)
     {
@@ -71,7 +80,17 @@ internal sealed class GameSession : IDisposable
             (store, clock) =>
             {
                 var shipped = GameEnvironment.Load(Path.Combine(AppContext.BaseDirectory, "content"), store, clock, language);
-                return new GameEnvironment(store, shipped.generation, shipped.levelContainer, clock, shipped.theme, shipped.localization, language, notifications);
+                return new GameEnvironment(
+                    store,
+                    shipped.generation,
+                    shipped.levelContainer,
+                    clock,
+                    shipped.theme,
+                    shipped.localization,
+                    language,
+                    backend: shipped.backend,
+                    rewardedLevels: shipped.rewardedLevels,
+                    notifications: notifications);
             });
     }
 
@@ -88,10 +107,42 @@ internal sealed class GameSession : IDisposable
             new HeadlessHost(store: host.store),
             null,
             testLevels,
-            (store, clock) => new GameEnvironment(store, content.generation, content.levelContainer, clock, content.theme, content.localization, content.language, content.notifications));
+            (store, clock) => SameContent(content, store, clock));
         next.host.systemClock.Set(host.systemClock.Now);
         return next;
     }
+
+    /// <summary>
+    /// Starts the game again over the same store as after the process was killed: the save's writes
+    /// still waiting for their frame are never made. This session is done with.
+    /// </summary>
+    public GameSession AfterKill()
+    {
+        log.Dispose();
+        var content = environment;
+        var next = new GameSession(
+            new HeadlessHost(store: host.store),
+            null,
+            testLevels,
+            (store, clock) => SameContent(content, store, clock));
+        next.host.systemClock.Set(host.systemClock.Now);
+        return next;
+    }
+
+    /// <summary>The content and options of an earlier run over the store and clock of the next one.</summary>
+    private static GameEnvironment SameContent(GameEnvironment content, IKeyValueStore store, ISystemClock clock) =>
+        new(
+            store,
+            content.generation,
+            content.levelContainer,
+            clock,
+            content.theme,
+            content.localization,
+            content.language,
+            content.dataDirectory,
+            content.backend,
+            content.rewardedLevels,
+            content.notifications);
 
     public MainContext main =>
         host.Get<MainContextView>("MainContext").context

@@ -1,11 +1,14 @@
 using BI.Audio;
 using BI.Windows;
+using Gridlight.CrossPromo;
 using Gridlight.DailyChallenge;
 using Gridlight.DailyChallengeUI;
 using Gridlight.Hints;
 using Gridlight.Menus;
 using Gridlight.Navigation;
 using Gridlight.Publisher;
+using Gridlight.RewardedUI;
+using Gridlight.Save;
 using Gridlight.Session;
 
 namespace Gridlight.App;
@@ -52,11 +55,17 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
         BindMediator<DailyChallengeLostView, DailyChallengeLostViewMediatior>();
         BindMediator<TimerUI, TimerUIMediator>();
         BindMediator<TimerPopup, TimerPopupMediator>();
+        BindMediator<CrossPromoBtnView, CrossPromoBtnMediator>();
+        BindMediator<MenuCrossPromoMiniView, MenuCrossPromoMiniMediator>();
+        BindMediator<RewardedLevelButtonView, RewardedLevelButtonMediator>();
+        BindMediator<RewardedLevelIconView, RewardedLevelIconMediator>();
+        BindMediator<GiftIconView, GiftIconMediator>();
     }
 
     protected override void PostBindings()
     {
         SceneValue<MenuNativeButtonController>().Inject(Get<WindowFactory>(), Get<UIScreenInfo>(), Get<CurrentGameplayInfo>());
         Get<UIScreenInfo>().Initialize();
+        SceneValue<CrossPromoOffer>().Inject(Get<WindowFactory>(), Get<MenuTransitionSignal>(), Get<IPlayerSave>(), environment.backend.promotions);
     }
 }

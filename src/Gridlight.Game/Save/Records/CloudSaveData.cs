@@ -19,7 +19,7 @@ public sealed class CloudSaveData : BaseSaveData
     public long trophiesEarnedMask { get; set; }
 
     /// <summary>How many half-day reminders have been planned; a value of another kind reads as 0.</summary>
-    [JsonConverter(typeof(LenientCountConverter))]
+    [JsonConverter(typeof(LenientCounterConverter))]
     public int halfNotificationScheduledCount { get; set; }
 
     public string uaSource { get; set; } = "";

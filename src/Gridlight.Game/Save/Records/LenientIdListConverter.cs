@@ -20,7 +20,7 @@ internal sealed class LenientIdListConverter : JsonConverter<List<int>>
         {
             var kind = reader.TokenType;
             reader.Skip();
-            Log.Warning($"player save: a list of ids holds {LenientCountConverter.Describe(kind)}; it is read as empty.");
+            Log.Warning($"player save: a list of ids holds {LenientCounterConverter.Describe(kind)}; it is read as empty.");
             return ids;
         }
 

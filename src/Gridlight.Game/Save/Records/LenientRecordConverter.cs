@@ -20,7 +20,7 @@ internal sealed class LenientRecordConverter<T> : JsonConverter<T>
 
         var kind = reader.TokenType;
         reader.Skip();
-        Log.Warning($"player save: the {typeof(T).Name} record holds {LenientCountConverter.Describe(kind)} instead of an object; its defaults are used.");
+        Log.Warning($"player save: the {typeof(T).Name} record holds {LenientCounterConverter.Describe(kind)} instead of an object; its defaults are used.");
         return new T();
     }
 

@@ -5,11 +5,12 @@ using Gridlight.Platform.Logging;
 namespace Gridlight.Save;
 
 /// <summary>
-/// Reads a counter of the save that may hold a value of another kind (a text, a fraction, a list) or a
-/// negative number, which no count can be: such a value is logged once and read as 0, instead of costing
-/// the whole record and the progress in it.
+/// Reads a counter of the save that may hold a value of another kind (text, fraction, too large,
+/// object, ...) or a negative number, which no count or day stamp can be: such a value is logged once
+/// and reads as 0 instead of making the whole record unreadable, which would put aside the progress and
+/// trophies stored beside it.
 /// </summary>
-internal sealed class LenientCountConverter : JsonConverter<int>
+internal sealed class LenientCounterConverter : JsonConverter<int>
 {
     public override int Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
