@@ -35,6 +35,7 @@ public static class CheckContentCommand
         problems.AddRange(FontCheck.Problems(root));
         CheckThemes(root, problems);
         CheckRecords(levels, problems);
+        CheckReminders(root, levels, problems);
         CheckTableLayout(content, levels, problems);
 
         var groups = new List<BundleStatistics>();
@@ -84,6 +85,24 @@ public static class CheckContentCommand
         if (rewarded.rewardedLevelsFreeLevelNumber < FIRST_LEVEL_AFTER_TUTORIAL)
         {
             problems.Add($"{ContentPaths.REWARDED_PARAMETERS}: rewardedLevelsFreeLevelNumber {rewarded.rewardedLevelsFreeLevelNumber} would offer rewarded levels during the first-run tutorial; it must be at least {FIRST_LEVEL_AFTER_TUTORIAL}");
+        }
+    }
+
+    /// <summary>The reminder parameters load, and every special level's reminder title and text are keys of the sheet.</summary>
+    private static void CheckReminders(string root, LevelContainer levels, List<string> problems)
+    {
+        NotificationParametersLoader.Load(root);
+        var sheet = LocalizationContentLoader.Load(root).sheet;
+        var keys = sheet.Split('\n').Skip(1).Select(line => line.Split('\t')[0].Trim().ToLowerInvariant()).ToHashSet(StringComparer.Ordinal);
+        foreach (var (id, level) in levels.specialLevels)
+        {
+            foreach (var key in new[] { level.notificationTitle, level.notificationText })
+            {
+                if (key.Length > 0 && !keys.Contains(key.ToLowerInvariant()))
+                {
+                    problems.Add($"{ContentPaths.SPECIAL_LEVELS}: level {id} ({level.name}): the reminder text key \"{key}\" is not in {ContentPaths.LOCALIZATION_SHEET}");
+                }
+            }
         }
     }
 

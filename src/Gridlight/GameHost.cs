@@ -40,12 +40,13 @@ internal sealed class GameHost
     private bool finishing;
     private bool screenshotFailed;
 
-    public GameHost(LaunchOptions options, RaylibRenderer renderer, RaylibFont font, IAudioOutput audio, StartupTimeline timeline)
+    public GameHost(LaunchOptions options, RaylibRenderer renderer, RaylibFont font, IAudioOutput audio, IDesktopNotifier notifier, StartupTimeline timeline)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(renderer);
         ArgumentNullException.ThrowIfNull(font);
         ArgumentNullException.ThrowIfNull(audio);
+        ArgumentNullException.ThrowIfNull(notifier);
         ArgumentNullException.ThrowIfNull(timeline);
         this.timeline = timeline;
         this.options = options;
@@ -61,6 +62,7 @@ internal sealed class GameHost
         engine.devices.Add(focus);
         engine.devices.Add<IDeviceLocale>(SystemDeviceLocale.Detect());
         engine.devices.Add<IUrlOpener>(new DesktopUrlOpener());
+        engine.devices.Add(notifier);
     }
 
     public Engine engine { get; }

@@ -1,8 +1,10 @@
+using System.Globalization;
 using BI.Scenes;
 using Gridlight.App;
 using Gridlight.BoardView;
 using Gridlight.Content;
 using Gridlight.Host.Audio;
+using Gridlight.Host.DesktopNotifications;
 using Gridlight.Host.Input;
 using Gridlight.Host.Logging;
 using Gridlight.Host.Options;
@@ -75,11 +77,37 @@ internal static class Program
             return EXIT_FAILURE;
         }
 
+        if (options.ListReminders)
+        {
+            return ListReminders(options);
+        }
+
         try
         {
             return Run(options, timeline);
         }
         catch (Exception e) when (e is WindowUnavailableException or FontLoadException or ShaderLoadException or ContentException)
+        {
+            Console.Error.WriteLine($"Gridlight: {e.Message}");
+            return EXIT_FAILURE;
+        }
+    }
+
+    /// <summary>One line per reminder, its moment in ISO 8601 with the local offset, a tab and its title; no window opens.</summary>
+    private static int ListReminders(LaunchOptions options)
+    {
+        try
+        {
+            using var store = PersistentKeyValueStore.Open(options.DataDirectory ?? SaveFileLocation.DefaultDirectory());
+            var environment = GameEnvironment.Load(HostPaths.ContentRoot, store, language: options.Language);
+            foreach (var reminder in ReminderList.Plan(environment))
+            {
+                Console.Out.WriteLine(reminder.due.ToString("yyyy-MM-dd'T'HH:mm:sszzz", CultureInfo.InvariantCulture) + "\t" + reminder.title);
+            }
+
+            return 0;
+        }
+        catch (ContentException e)
         {
             Console.Error.WriteLine($"Gridlight: {e.Message}");
             return EXIT_FAILURE;
@@ -100,7 +128,8 @@ internal static class Program
         var audio = AudioDevice.Open();
         using var audioDevice = audio as IDisposable;
         timeline.Mark("sound");
-        var host = new GameHost(options, renderer, font, audio, timeline);
+        using var notifier = FreedesktopNotifier.ForSession();
+        var host = new GameHost(options, renderer, font, audio, notifier, timeline);
         if (options.TestScene)
         {
             TestScene.Create(host.engine.scenes);

@@ -17,6 +17,7 @@ public static class ContentPaths
     public const string COLORS = "themes/colors.json";
     public const string SPECIAL_COLORS = "themes/colors-special.json";
     public const string CONNECTION_PACKS = "themes/connection-packs.json";
+    public const string NOTIFICATION_PARAMETERS = "settings/notification-parameters.json";
     public const string LOCALIZATION_SHEET = "localization/texts.tsv";
     public const string CONSENT_LANGUAGES = "localization/consent";
     public const string ICONS_DIR = "icons";

@@ -14,6 +14,7 @@ public sealed class GameEnvironment
     /// <param name="dataDirectory">The player's data folder, where the game keeps files of its own beside the store; none in runs that keep no files.</param>
     /// <param name="backend">The remote settings and promotions given locally; none when not given.</param>
     /// <param name="rewardedLevels">How often the rewarded-level offer may appear; the shipped parameters when not given.</param>
+    /// <param name="notifications">How reminders are planned; the shipped parameters of the default content folder when not given.</param>
     public GameEnvironment(
         IKeyValueStore store,
         GenerationContent generation,
@@ -24,7 +25,8 @@ public sealed class GameEnvironment
         string? language = null,
         string? dataDirectory = null,
         BackendContent? backend = null,
-        RewardedLevelsParameters? rewardedLevels = null)
+        RewardedLevelsParameters? rewardedLevels = null,
+        NotificationParameters? notifications = null)
     {
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(generation);
@@ -39,6 +41,7 @@ public sealed class GameEnvironment
         this.dataDirectory = dataDirectory;
         this.backend = backend ?? BackendContent.None;
         this.rewardedLevels = rewardedLevels ?? RewardedLevelsParametersLoader.Load(ContentPaths.DefaultRoot);
+        this.notifications = notifications ?? NotificationParametersLoader.Load(ContentPaths.DefaultRoot);
     }
 
     public IKeyValueStore store { get; }
@@ -55,6 +58,9 @@ public sealed class GameEnvironment
     public ThemeContent theme { get; }
 
     public LocalizationContent localization { get; }
+
+    /// <summary>How reminders are planned.</summary>
+    public NotificationParameters notifications { get; }
 
     /// <summary>The language asked for on the command line; empty when none was.</summary>
     public string language { get; }
@@ -85,7 +91,8 @@ public sealed class GameEnvironment
             language,
             dataDirectory,
             BackendContentLoader.Load(contentRoot),
-            RewardedLevelsParametersLoader.Load(contentRoot));
+            RewardedLevelsParametersLoader.Load(contentRoot),
+            NotificationParametersLoader.Load(contentRoot));
     }
 
     /// <summary>The environment of the game running on this thread's engine.</summary>

@@ -48,6 +48,7 @@ public sealed class HeadlessHost
         engine.devices.Add(focus);
         engine.devices.Add<IDeviceLocale>(locale);
         engine.devices.Add<IUrlOpener>(links);
+        engine.devices.Add<IDesktopNotifier>(notifications);
     }
 
     public float frameSeconds { get; }
@@ -82,6 +83,9 @@ public sealed class HeadlessHost
 
     /// <summary>The web addresses the game asked the browser to open.</summary>
     public RecordingUrlOpener links { get; } = new();
+
+    /// <summary>The reminders the game handed to the desktop, and those the desktop would have posted.</summary>
+    public RecordingDesktopNotifier notifications { get; } = new();
 
     public InMemoryKeyValueStore store { get; }
 

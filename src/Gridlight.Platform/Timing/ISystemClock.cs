@@ -8,4 +8,7 @@ public interface ISystemClock
 
     /// <summary>The universal date and time (kind <see cref="DateTimeKind.Utc"/>).</summary>
     DateTime UtcNow { get; }
+
+    /// <summary>The time zone <see cref="Now"/> is read in, for turning other local times into moments and back.</summary>
+    TimeZoneInfo LocalZone => TimeZoneInfo.Local;
 }

@@ -40,6 +40,9 @@ internal sealed record LaunchOptions
 
     public bool ShowVersion { get; init; }
 
+    /// <summary>Print the reminders a planning pass would hand to the desktop now, for the save in the data folder, and exit.</summary>
+    public bool ListReminders { get; init; }
+
     /// <summary>Start at this level id (window tests; not listed in the help).</summary>
     public int? Level { get; init; }
 

@@ -20,6 +20,7 @@ internal static class LaunchOptionsParser
           --demo                 let the game play itself, level after level
           --lang en|zh           show the texts in English or Chinese for this run
           --version              show the game's version
+          --list-reminders       print the reminders planned now for the save (date, title) and exit
           --editor               draw, play and save hand-made levels instead of playing the game
           --editor-dir DIR       where the editor saves level records (default: levels/ in the data folder)
           --help                 show this text
@@ -118,6 +119,10 @@ internal static class LaunchOptionsParser
                 case "--test-scene":
                     NoValue();
                     options = options with { TestScene = true };
+                    break;
+                case "--list-reminders":
+                    NoValue();
+                    options = options with { ListReminders = true };
                     break;
                 case "--version":
                     NoValue();

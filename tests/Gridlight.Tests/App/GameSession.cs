@@ -67,6 +67,33 @@ internal sealed class GameSession : IDisposable
             null,
             (store, clock) => GameEnvironment.Load(Path.Combine(AppContext.BaseDirectory, "content"), store, clock, language));
 
+    /// <summary>The shipped content, its special levels included, with reminders planned by <paramref name="notifications"/>.</summary>
+    /// <param name="prepare">Runs on the host before the game is installed: the clock's zone and time, stored values.</param>
+    public static GameSession WithReminders(NotificationParameters notifications, Action<HeadlessHost>? prepare = null, string language = "en")
+    {
+        var host = new HeadlessHost();
+        prepare?.Invoke(host);
+        return new(
+            host,
+            null,
+            null,
+            (store, clock) =>
+            {
+                var shipped = GameEnvironment.Load(Path.Combine(AppContext.BaseDirectory, "content"), store, clock, language);
+                return new GameEnvironment(
+                    store,
+                    shipped.generation,
+                    shipped.levelContainer,
+                    clock,
+                    shipped.theme,
+                    shipped.localization,
+                    language,
+                    backend: shipped.backend,
+                    rewardedLevels: shipped.rewardedLevels,
+                    notifications: notifications);
+            });
+    }
+
     /// <summary>
     /// Quits this run as the player closing the game would (what is pending is stored) and starts the
     /// game again over the same store, at the same wall-clock time. This session is done with.
@@ -114,7 +141,8 @@ internal sealed class GameSession : IDisposable
             content.language,
             content.dataDirectory,
             content.backend,
-            content.rewardedLevels);
+            content.rewardedLevels,
+            content.notifications);
 
     public MainContext main =>
         host.Get<MainContextView>("MainContext").context

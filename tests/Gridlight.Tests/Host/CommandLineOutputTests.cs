@@ -57,6 +57,24 @@ public sealed class CommandLineOutputTests : IDisposable
         Assert.Equal($"Gridlight: the game's content folder '{Path.Combine(game, "content")}' is missing: it belongs beside the game's executable (unpack the whole archive again)\n", run.error);
     }
 
+    [Fact]
+    public void List_reminders_prints_each_planned_reminder_with_an_invariant_date_and_writes_nothing()
+    {
+        var save = Path.Combine(root, "save");
+
+        var run = Run("--list-reminders", "--data-dir", save, "--lang", "en");
+
+        Assert.Equal(0, run.exitCode);
+        var lines = run.output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.InRange(lines.Length, 4, 5);
+        Assert.All(lines, line => Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d[+-]\d\d:\d\d\t\S.*$", line));
+        var dates = lines.Select(line => DateTimeOffset.Parse(line.Split('\t')[0], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(dates.Order(), dates);
+        Assert.Contains(lines, line => line.EndsWith("\tA special level is here", StringComparison.Ordinal));
+        using var store = Gridlight.Platform.Storage.PersistentKeyValueStore.Open(save);
+        Assert.False(store.HasKey(Gridlight.App.InitializePlayerSaveCommand.CLOUD_SAVE_KEY));
+    }
+
     public void Dispose() => Directory.Delete(root, recursive: true);
 
     private static (int exitCode, string output, string error) Run(params string[] args) => RunIn(AppContext.BaseDirectory, args);

@@ -158,7 +158,8 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
         var playerSave = SceneValue<PlayerSave>();
         playerSave.Inject(Get<OnPlayerSaveChangeSignal>(), Get<ISystemClock>());
         SceneValue<SocialServicesContainer>().Inject(playerSave, Get<IKeyValueStore>());
-        SceneValue<NotificationsService>().Inject(playerSave, Get<LevelContainer>(), Get<NotificationCallbacksCheckCompletedSignal>());
+        SceneValue<NotificationsService>().Inject(
+            playerSave, Get<LevelContainer>(), Get<NotificationCallbacksCheckCompletedSignal>(), environment.notifications, Get<ISystemClock>());
         var theme = environment.theme;
         SceneValue<ColorConfigProvider>().Inject(Get<CurrentGameplayInfo>(), theme.normalColor, theme.specialLevelColor);
         SceneValue<ConnectionContainerProvider>().Inject(theme.connectionPacks);

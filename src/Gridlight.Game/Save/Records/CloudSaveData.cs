@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 using BI.Save;
 using Gridlight.Platform.Logging;
 
@@ -17,12 +18,15 @@ public sealed class CloudSaveData : BaseSaveData
     /// <summary>Bit n: the trophy of the n-th month after the daily-challenge start month is earned, for months 0 to 63.</summary>
     public long trophiesEarnedMask { get; set; }
 
+    /// <summary>How many half-day reminders have been planned; a value of another kind reads as 0.</summary>
+    [JsonConverter(typeof(LenientCounterConverter))]
     public int halfNotificationScheduledCount { get; set; }
 
     public string uaSource { get; set; } = "";
 
     public RateSaveData rateSaveData { get; set; } = new();
 
+    [JsonConverter(typeof(LenientRecordConverter<NotificationsSaveData>))]
     public NotificationsSaveData notificationsSaveData { get; set; } = new();
 
     public SpecialLevelsSaveData specialLevelsSaveData { get; set; } = new();
