@@ -8,6 +8,7 @@ using Gridlight.Platform.Logging;
 using Gridlight.Platform.Storage;
 using Gridlight.Platform.Timing;
 using Gridlight.Publisher;
+using Gridlight.Save;
 using Gridlight.Session;
 
 namespace Gridlight.Tests.App;
@@ -20,19 +21,25 @@ internal sealed class GameSession : IDisposable
 
     private readonly TestLevels? testLevels;
 
-    public GameSession(TestLevels? levels = null, int levelCounter = 0)
-        : this(new HeadlessHost(), levelCounter, levels ??= new TestLevels(), levels.Environment)
+    /// <param name="askConsent">Start as a first start does, with the consent question; otherwise the store holds a declined answer.</param>
+    public GameSession(TestLevels? levels = null, int levelCounter = 0, bool askConsent = false)
+        : this(new HeadlessHost(), levelCounter, levels ??= new TestLevels(), levels.Environment, askConsent)
     {
     }
 
     /// <param name="levelCounter">The publisher level counter to store first; the store is left as it is when null.</param>
-    private GameSession(HeadlessHost host, int? levelCounter, TestLevels? levels, Func<IKeyValueStore, ISystemClock, GameEnvironment> environment)
+    private GameSession(
+        HeadlessHost host, int? levelCounter, TestLevels? levels, Func<IKeyValueStore, ISystemClock, GameEnvironment> environment, bool askConsent)
     {
         this.host = host;
         testLevels = levels;
         if (levelCounter is { } counter)
         {
             host.store.SetInt(ZeploPelloranData.CURRENTLEVELCOUNT, counter);
+            if (!askConsent)
+            {
+                AdsConsent.Store(host.store, accepted: false);
+            }
         }
 
         this.environment = environment(host.store, host.systemClock);
@@ -50,12 +57,14 @@ internal sealed class GameSession : IDisposable
     /// <summary>The game with the content it ships with, as the executable starts it.</summary>
     /// <param name="fontMetrics">How texts are measured; by default the host's stand-in.</param>
     /// <param name="language">The language given on the command line ("en", "zh"); none by default, so the game's own rule chooses.</param>
-    public static GameSession WithShippedContent(int levelCounter = 0, IFontMetrics? fontMetrics = null, string? language = null) =>
+    /// <param name="askConsent">Start as a first start does, with the consent question; otherwise the store holds a declined answer.</param>
+    public static GameSession WithShippedContent(int levelCounter = 0, IFontMetrics? fontMetrics = null, string? language = null, bool askConsent = false) =>
         new(
             new HeadlessHost(fontMetrics: fontMetrics),
             levelCounter,
             null,
-            (store, clock) => GameEnvironment.Load(Path.Combine(AppContext.BaseDirectory, "content"), store, clock, language));
+            (store, clock) => GameEnvironment.Load(Path.Combine(AppContext.BaseDirectory, "content"), store, clock, language),
+            askConsent);
 
     /// <summary>
     /// Quits this run as the player closing the game would (what is pending is stored) and starts the
@@ -70,7 +79,8 @@ internal sealed class GameSession : IDisposable
             new HeadlessHost(store: host.store),
             null,
             testLevels,
-            (store, clock) => new GameEnvironment(store, content.generation, content.levelContainer, clock, content.theme, content.localization, content.language));
+            (store, clock) => new GameEnvironment(store, content.generation, content.levelContainer, clock, content.theme, content.localization, content.language),
+            askConsent: false);
         next.host.systemClock.Set(host.systemClock.Now);
         return next;
     }
