@@ -86,8 +86,8 @@ public static class ConsentScreenBuilder
         screen.OnGivenConsent = onGivenConsent;
         screen.TermsAndServiceLink = ConsentLinks.TERMS_AND_SERVICE;
         screen.PrivacyPolicyLink = ConsentLinks.PRIVACY_POLICY;
-        screen.Title = Label(card, TITLE, string.Empty, new Vector2(0f, 500f), new Vector2(820f, 120f), 64f, Luminous);
-        screen.Subtext = Label(card, SUBTEXT, string.Empty, new Vector2(0f, 160f), new Vector2(800f, 520f), screen.subtextSize, Faint);
+        screen.Title = Label(card, TITLE, string.Empty, new Vector2(0f, 520f), new Vector2(820f, 120f), 64f, Luminous);
+        screen.Subtext = Label(card, SUBTEXT, string.Empty, new Vector2(0f, 150f), new Vector2(800f, 520f), screen.subtextSize, Faint);
         (screen.termsButton, screen.Terms, screen.LineTerms) = Link(card, TERMS_BUTTON, new Vector2(0f, -180f), Bright);
         (screen.privacyButton, screen.Privacy, screen.LinePrivacy) = Link(card, PRIVACY_BUTTON, new Vector2(0f, -280f), Bright);
 
