@@ -12,6 +12,7 @@ using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.Storage;
 using Gridlight.Publisher;
+using Gridlight.Save;
 using Gridlight.Session;
 using Gridlight.UI;
 
@@ -113,6 +114,11 @@ internal static class Program
         if (options.Level is { } level)
         {
             store.SetInt(ZeploPelloranData.CURRENTLEVELCOUNT, level);
+        }
+
+        if (options.Consent is { } accepted)
+        {
+            AdsConsent.Store(store, accepted);
         }
 
         var environment = GameEnvironment.Load(content, store, language: options.Language);

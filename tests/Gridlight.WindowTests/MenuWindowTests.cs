@@ -80,7 +80,7 @@ public sealed class MenuWindowTests : IDisposable
     private PngImage Play(Action<int, int> act)
     {
         var shot = Path.Combine(folder, "menu.png");
-        using var game = GameProcess.Start(["--data-dir", folder, "--lang", "en", "--screenshot", shot, "--quit-after", "7"]);
+        using var game = GameProcess.Start(["--consent", "reject", "--data-dir", folder, "--lang", "en", "--screenshot", shot, "--quit-after", "7"]);
         var line = game.WaitForErrorLine("info: window open: ");
         var at = line[(line.LastIndexOf(" at ", StringComparison.Ordinal) + 4)..].Split(',');
         Thread.Sleep(3000);
