@@ -1,9 +1,9 @@
-using Gridlight.Save;
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using Gridlight.App;
 using Gridlight.Platform.Hosting;
 using Gridlight.Publisher;
+using Gridlight.Save;
 using Gridlight.Session;
 
 namespace Gridlight.Benchmarks.Publisher;

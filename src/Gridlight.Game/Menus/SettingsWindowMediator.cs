@@ -1,7 +1,7 @@
 using BI.Localization;
 using Gridlight.Platform.Hosting;
-using Gridlight.Save;
 using Gridlight.Platform.Storage;
+using Gridlight.Save;
 using Gridlight.Session;
 using Quorvane.Consent;
 
