@@ -113,9 +113,9 @@ public sealed class ConsentScreenTests
     }
 
     [Theory]
-    [InlineData("zh", 200f, 200f, 140f, 1.5f)]
-    [InlineData("en", 0f, 0f, 0f, 1f)]
-    public void The_underlines_and_the_subtext_follow_the_language(string language, float terms, float privacy, float decline, float spacing)
+    [InlineData("zh", 200f, 200f, 140f, 1.5f, ConsentFont.CHINESE_FACE)]
+    [InlineData("en", 0f, 0f, 0f, 1f, ConsentFont.LATIN_FACE)]
+    public void The_underlines_fonts_and_subtext_follow_the_language(string language, float terms, float privacy, float decline, float spacing, string face)
     {
         using var game = GameSession.WithShippedContent(language: language, askConsent: true);
         var question = AwaitQuestion(game);
@@ -127,6 +127,8 @@ public sealed class ConsentScreenTests
         Assert.Equal(widths, (question.LineTerms!.sizeDelta.X, question.LinePrivacy!.sizeDelta.X, question.LineDecline!.sizeDelta.X));
         Assert.All(new[] { question.LinePrivacy, question.LineDecline }, line => Assert.Equal(question.LineTerms.sizeDelta.Y, line.sizeDelta.Y));
         Assert.Equal(spacing, question.Subtext!.lineSpacing);
+        Assert.Equal(6, question.fonts.Count);
+        Assert.All(question.fonts, font => Assert.Equal(face, font.face));
         Assert.Equal(question.Terms!.text, question.Title!.text);
         Assert.Equal(question.Accept!.text.ToUpperInvariant(), question.Accept.text);
         Assert.Equal(language, LocalizationManager.GetCurrentLanguage());
