@@ -15,6 +15,7 @@ using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.Storage;
 using Gridlight.Publisher;
+using Gridlight.Save;
 using Gridlight.Session;
 using Gridlight.UI;
 
@@ -150,6 +151,11 @@ internal static class Program
             {
                 store.SetString(ZeploPelloranData.TUTORIAL_END, "");
             }
+        }
+
+        if (options.Consent is { } accepted)
+        {
+            AdsConsent.Store(store, accepted);
         }
 
         var environment = GameEnvironment.Load(content, store, language: options.Language, dataDirectory: dataDirectory);

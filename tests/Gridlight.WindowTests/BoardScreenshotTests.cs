@@ -64,7 +64,7 @@ public sealed class BoardScreenshotTests : IDisposable
         var data = Directory.CreateDirectory(Path.Combine(folder, name)).FullName;
         string[] solve = solveAfter is { } seconds ? ["--solve-after", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)] : [];
         var run = GameProcess.Run([
-            "--data-dir", data, "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), .. solve,
+            "--consent", "reject", "--data-dir", data, "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), .. solve,
             "--screenshot", shot, "--quit-after", quitAfter.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
         Assert.True(run.ExitCode == 0, run.ToString());
         if (Environment.GetEnvironmentVariable("GRIDLIGHT_KEEP_SHOTS") is { Length: > 0 } keep)

@@ -144,7 +144,7 @@ public sealed class CalendarWindowTests : IDisposable
     private PngImage Play(string name, Action<int, int> act)
     {
         var shot = Path.Combine(folder, name);
-        using var game = GameProcess.Start(["--data-dir", folder, "--lang", "en", "--screenshot", shot, "--quit-after", "8"]);
+        using var game = GameProcess.Start(["--consent", "reject", "--data-dir", folder, "--lang", "en", "--screenshot", shot, "--quit-after", "8"]);
         var line = game.WaitForErrorLine("info: window open: ");
         var at = line[(line.LastIndexOf(" at ", StringComparison.Ordinal) + 4)..].Split(',');
         Thread.Sleep(3000);

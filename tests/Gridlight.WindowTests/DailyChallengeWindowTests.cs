@@ -57,7 +57,7 @@ public sealed class DailyChallengeWindowTests : IDisposable
 
     private string[] Arguments(string name, string shot, string quitAfter = "4") =>
     [
-        "--data-dir", Directory.CreateDirectory(Path.Combine(folder, name)).FullName,
+        "--consent", "reject", "--data-dir", Directory.CreateDirectory(Path.Combine(folder, name)).FullName,
         "--lang", "en",
         "--screenshot", shot, "--quit-after", quitAfter,
     ];

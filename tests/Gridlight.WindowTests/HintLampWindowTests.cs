@@ -53,7 +53,7 @@ public sealed class HintLampWindowTests : IDisposable
 
     private string[] Arguments(string name, string shot, double quitAfter) =>
     [
-        "--data-dir", Directory.CreateDirectory(Path.Combine(folder, name)).FullName,
+        "--consent", "reject", "--data-dir", Directory.CreateDirectory(Path.Combine(folder, name)).FullName,
         "--level", LEVEL.ToString(CultureInfo.InvariantCulture),
         "--screenshot", shot, "--quit-after", quitAfter.ToString(CultureInfo.InvariantCulture),
     ];

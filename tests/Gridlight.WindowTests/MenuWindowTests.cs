@@ -8,7 +8,7 @@ namespace Gridlight.WindowTests;
 /// <summary>
 /// The back key and the settings in the real window. In the default 540 × 960 window a window pixel is
 /// half a canvas unit: the menu button sits at (55, 860), the top panel's settings button at (430, 200),
-/// the settings window's fullscreen switch at (390, 335), and a window's card covers the centre
+/// the settings window's fullscreen switch at (390, 295), and a window's card covers the centre
 /// (270, 490). Runs alone: another window on top would take the input.
 /// </summary>
 [Collection(ExclusiveWindowCollection.NAME)]
@@ -53,7 +53,7 @@ public sealed class MenuWindowTests : IDisposable
             Thread.Sleep(700);
             VirtualPointer.Click(x + 430, y + 200);
             Thread.Sleep(800);
-            VirtualPointer.Click(x + 390, y + 335);
+            VirtualPointer.Click(x + 390, y + 295);
         });
 
         Assert.Equal(screen, (shot.width, shot.height));
@@ -80,7 +80,7 @@ public sealed class MenuWindowTests : IDisposable
     private PngImage Play(Action<int, int> act)
     {
         var shot = Path.Combine(folder, "menu.png");
-        using var game = GameProcess.Start(["--data-dir", folder, "--lang", "en", "--screenshot", shot, "--quit-after", "7"]);
+        using var game = GameProcess.Start(["--consent", "reject", "--data-dir", folder, "--lang", "en", "--screenshot", shot, "--quit-after", "7"]);
         var line = game.WaitForErrorLine("info: window open: ");
         var at = line[(line.LastIndexOf(" at ", StringComparison.Ordinal) + 4)..].Split(',');
         Thread.Sleep(3000);

@@ -110,7 +110,7 @@ public sealed class QuickInputTests : IDisposable
     {
         var shot = Path.Combine(folder, "board.png");
         using var game = GameProcess.Start([
-            "--data-dir", folder, .. extra ?? [], "--screenshot", shot, "--quit-after", quitAfterSeconds.ToString(CultureInfo.InvariantCulture)]);
+            "--consent", "reject", "--data-dir", folder, .. extra ?? [], "--screenshot", shot, "--quit-after", quitAfterSeconds.ToString(CultureInfo.InvariantCulture)]);
         var line = game.WaitForErrorLine("info: window open: ");
         var at = line[(line.LastIndexOf(" at ", StringComparison.Ordinal) + 4)..].Split(',');
         Thread.Sleep(actAfterMilliseconds);

@@ -31,7 +31,7 @@ public sealed class QuitWindowTests : IDisposable
         Skip.IfNot(EscapeAsksToQuit(), "Escape on the board opens no quit question in this build: the menu's back-key handler is not part of it");
 
         // The first board is solved and Enter goes on to the next level, then the player quits.
-        using var game = GameProcess.Start(["--data-dir", folder, "--solve-after", "2", "--quit-after", "60"]);
+        using var game = GameProcess.Start(["--consent", "reject", "--data-dir", folder, "--solve-after", "2", "--quit-after", "60"]);
         var (x, y) = WindowOrigin(game);
         Thread.Sleep(6500);
         VirtualPointer.TapKeysAtOnce(VirtualPointer.KEY_RETURN);
@@ -62,7 +62,7 @@ public sealed class QuitWindowTests : IDisposable
         var probe = Path.Combine(folder, "probe");
         Directory.CreateDirectory(probe);
         var shot = Path.Combine(folder, "question.png");
-        using var game = GameProcess.Start(["--data-dir", probe, "--screenshot", shot, "--quit-after", "5"]);
+        using var game = GameProcess.Start(["--consent", "reject", "--data-dir", probe, "--screenshot", shot, "--quit-after", "5"]);
         WindowOrigin(game);
         Thread.Sleep(3000);
         VirtualPointer.PressKey(VirtualPointer.KEY_ESCAPE);

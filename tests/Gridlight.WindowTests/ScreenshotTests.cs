@@ -27,7 +27,7 @@ public sealed class ScreenshotTests : IDisposable
         var (off, on) = LevelColours.Of(0);
 
         // Four seconds leave the board's reveal room to finish on a busy machine.
-        var run = GameProcess.Run([.. sizeArgs, "--data-dir", folder, "--screenshot", shot, "--quit-after", "4"]);
+        var run = GameProcess.Run([.. sizeArgs, "--consent", "reject", "--data-dir", folder, "--screenshot", shot, "--quit-after", "4"]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var image = PngImage.Load(shot);

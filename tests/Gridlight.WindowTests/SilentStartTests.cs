@@ -19,7 +19,7 @@ public sealed class SilentStartTests : IDisposable
         };
 
         // Long enough for the background track to be made and started on the silent output.
-        var run = GameProcess.Run(["--data-dir", folder, "--quit-after", "3"], environment);
+        var run = GameProcess.Run(["--consent", "reject", "--data-dir", folder, "--quit-after", "3"], environment);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(run.StandardOutput.Length == 0, run.ToString());

@@ -15,7 +15,7 @@ public sealed partial class StartupTimelineTests : IDisposable
     public void The_first_interactive_frame_is_logged_once_with_every_step_in_order()
     {
         Display.Require();
-        using var game = GameProcess.Start(["--data-dir", folder, "--quit-after", "20"]);
+        using var game = GameProcess.Start(["--consent", "reject", "--data-dir", folder, "--quit-after", "20"]);
         var line = game.WaitForErrorLine("info: " + StartupTimeline.LOG_PREFIX);
 
         var match = LinePattern().Match(line);

@@ -13,7 +13,7 @@ public sealed class WindowIconTests : IDisposable
     public void The_window_carries_the_icon_from_16_to_256_pixels()
     {
         Display.Require();
-        using var game = GameProcess.Start(["--data-dir", folder, "--quit-after", "30"]);
+        using var game = GameProcess.Start(["--consent", "reject", "--data-dir", folder, "--quit-after", "30"]);
         game.WaitForErrorLine("info: window open: ");
 
         var icon = WaitForIcon(game);

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Gridlight.App;
 using Gridlight.Platform.Hosting;
+using Gridlight.Save;
 using Gridlight.Session;
 
 namespace Gridlight.Benchmarks.App;
@@ -40,6 +41,8 @@ public class GameFrameBenchmarks
     private static HeadlessHost StartedGame()
     {
         var host = new HeadlessHost();
+        // A returning player's start: the consent question was answered before.
+        AdsConsent.Store(host.store, accepted: false);
         GridlightGame.Install(host.engine, GameEnvironment.Load(ContentRoot, host.store, host.systemClock));
         return host;
     }

@@ -4,6 +4,7 @@ using Gridlight.Benchmarks.Core;
 using Gridlight.BoardView;
 using Gridlight.Core;
 using Gridlight.Platform.Hosting;
+using Gridlight.Save;
 using Gridlight.Session;
 
 namespace Gridlight.Benchmarks.BoardView;
@@ -29,6 +30,8 @@ public class BoardFrameBenchmarks
     public void Setup()
     {
         host = new HeadlessHost();
+        // A returning player's start: the consent question was answered before.
+        AdsConsent.Store(host.store, accepted: false);
         GridlightGame.Install(host.engine, GameEnvironment.Load(ContentRoot, host.store, host.systemClock));
         host.RunFrames(60);
         var board = BenchmarkBoards.Build(hex: true, 9, 11, seed: 7);

@@ -3,6 +3,7 @@ using Gridlight.App;
 using Gridlight.DailyChallengeUI;
 using Gridlight.Navigation;
 using Gridlight.Platform.Hosting;
+using Gridlight.Save;
 using Gridlight.Session;
 
 namespace Gridlight.Benchmarks.DailyChallengeUI;
@@ -31,6 +32,8 @@ public class CalendarBenchmarks
     {
         host = new HeadlessHost();
         host.systemClock.Set(new DateTime(2040, 12, 31, 12, 0, 0));
+        // A returning player's start: the consent question was answered before.
+        AdsConsent.Store(host.store, accepted: false);
         GridlightGame.Install(host.engine, GameEnvironment.Load(ContentRoot, host.store, host.systemClock));
         for (var frame = 0; frame < 600 && host.scenes.GetSceneByName(SceneNames.GAMEPLAY_UI) is null; frame++)
         {

@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Gridlight.App;
 using Gridlight.Platform.Hosting;
 using Gridlight.Publisher;
+using Gridlight.Save;
 using Gridlight.Session;
 
 namespace Gridlight.Benchmarks.Publisher;
@@ -30,6 +31,8 @@ public class StaminaCountdownBenchmarks
         host.store.SetString(ZeploPelloranData.TUTORIAL_END, "");
         host.store.SetInt(ZeploPelloranData.VIT_VALUE, 50);
         SetNextPoint();
+        // A returning player's start: the consent question was answered before.
+        AdsConsent.Store(host.store, accepted: false);
         GridlightGame.Install(host.engine, GameEnvironment.Load(ContentRoot, host.store, host.systemClock));
         host.RunFrames(START_UP_FRAMES);
     }

@@ -13,6 +13,7 @@ using Gridlight.Platform.UI;
 using Gridlight.Publisher;
 using Gridlight.Session;
 using Gridlight.Tutorial;
+using Quorvane.Consent;
 
 namespace Gridlight.App;
 
@@ -60,6 +61,7 @@ public sealed class AttractMode : Component
     private IEnumerator Play()
     {
         Log.Info("Attract mode: playing by itself.");
+        yield return DeclineConsent();
         while (true)
         {
             GameBindings? found = null;
@@ -129,6 +131,15 @@ public sealed class AttractMode : Component
 
             yield return null;
         }
+    }
+
+    /// <summary>Answers the consent question of a first start with no, as soon as the loader has handed over, so a game that plays itself keeps no log.</summary>
+    private IEnumerator DeclineConsent()
+    {
+        ConsentScreen? question = null;
+        yield return new WaitUntil(() =>
+            (question = engine.scenes.FindObjectOfType<ConsentScreen>()) is not null || engine.scenes.GetSceneByName(SceneNames.MAIN_CONTEXT) is not null);
+        question?.OnReject();
     }
 
     /// <summary>Closes a house advert as soon as it can be closed, and sits out a video to its end.</summary>

@@ -22,6 +22,7 @@ public static class GridlightGame
         environment.Attach(engine);
         var scenes = engine.scenes;
         scenes.RegisterBuilder(SceneNames.LOADER, new LoaderSceneBuilder());
+        scenes.RegisterBuilder(SceneNames.CONSENT_SCREEN, new ConsentSceneBuilder());
         scenes.RegisterBuilder(SceneNames.MAIN_CONTEXT, new MainContextSceneBuilder(scenes));
         scenes.RegisterBuilder(SceneNames.GAMEPLAY, new GameplaySceneBuilder(scenes));
         scenes.RegisterBuilder(SceneNames.GAMEPLAY_UI, new GameplayUISceneBuilder());

@@ -3,6 +3,7 @@ namespace Gridlight.App;
 public static class SceneNames
 {
     public const string LOADER = "Loader";
+    public const string CONSENT_SCREEN = "Consent Screen Scene";
     public const string MAIN_CONTEXT = "MainContext";
     public const string GAMEPLAY = "Gameplay";
     public const string GAMEPLAY_UI = "GameplayUI";

@@ -96,6 +96,22 @@ public static class LocalizationManager
         return MISSING_CODE;
     }
 
+    /// <summary>The message of <paramref name="code"/> in <paramref name="lang"/>, on one line, without a warning when there is none.</summary>
+    public static bool TryGetMessage(string lang, string code, out string message)
+    {
+        ArgumentNullException.ThrowIfNull(lang);
+        ArgumentNullException.ThrowIfNull(code);
+        if (Started().idiomsData.TryGetValue(lang, out var idiom)
+            && idiom.messageCodesToMessages.TryGetValue(IdiomData.StandardizeCode(code), out var found))
+        {
+            message = found.Replace("\n", string.Empty, StringComparison.Ordinal).Replace("\r", string.Empty, StringComparison.Ordinal);
+            return true;
+        }
+
+        message = string.Empty;
+        return false;
+    }
+
     /// <summary>Switches to <paramref name="languageCode"/> when a file exists for it; otherwise says so and keeps the language.</summary>
     public static void ForceLanguage(string languageCode)
     {

@@ -23,6 +23,11 @@ public sealed class SettingsWindow : TweenWindow
 
     public Text? reducedMotionText { get; set; }
 
+    /// <summary>Shows whether the local log of game events is kept; a press asks the question again.</summary>
+    public Button? consentButton { get; set; }
+
+    public Text? consentText { get; set; }
+
     /// <summary>One button per language the game ships, by language code.</summary>
     public Dictionary<string, Button> languageButtons { get; } = [];
 
@@ -35,6 +40,8 @@ public sealed class SettingsWindow : TweenWindow
 
     public event Action<string>? LanguageChosen;
 
+    public event Action? ConsentPressed;
+
     public void ShowFullscreen(bool on)
     {
         shownFullscreen = on;
@@ -42,6 +49,8 @@ public sealed class SettingsWindow : TweenWindow
     }
 
     public void ShowReducedMotion(bool on) => ShowSwitch(reducedMotionButton, reducedMotionText, on);
+
+    public void ShowConsent(bool on) => ShowSwitch(consentButton, consentText, on);
 
     public void ShowLanguage(string code)
     {
@@ -62,6 +71,11 @@ public sealed class SettingsWindow : TweenWindow
         if (reducedMotionButton is not null)
         {
             reducedMotionButton.onClick += () => ReducedMotionPressed?.Invoke();
+        }
+
+        if (consentButton is not null)
+        {
+            consentButton.onClick += () => ConsentPressed?.Invoke();
         }
 
         foreach (var (language, button) in languageButtons)

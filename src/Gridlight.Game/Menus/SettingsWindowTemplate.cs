@@ -17,12 +17,14 @@ public static class SettingsWindowTemplate
     public const string SETTINGS_WINDOW = "SettingsWindow";
     public const string FULLSCREEN_BUTTON = "SettingsFullscreenButton";
     public const string REDUCED_MOTION_BUTTON = "SettingsReducedMotionButton";
+    public const string CONSENT_BUTTON = "SettingsConsentButton";
     public const string DONE_BUTTON = "SettingsDoneButton";
     public const string VERSION_LABEL = "SettingsVersion";
 
     public const string ON_KEY = "SETTINGS_ON";
     public const string OFF_KEY = "SETTINGS_OFF";
     public const string VERSION_KEY = "SETTINGS_VERSION";
+    public const string CONSENT_KEY = "CONSENT_SETTINGS_LOG";
 
     /// <summary>The back key closes the window before the screens' own handlers hear it.</summary>
     public const int BACK_PRIORITY = WindowTemplates.BACK_PRIORITY;
@@ -31,7 +33,7 @@ public static class SettingsWindowTemplate
     private static readonly Color RimColor = new(0.45f, 0.9f, 1f, 0.3f);
     private static readonly Color Luminous = new(1f, 0.96f, 0.84f, 1f);
     private static readonly Color Faint = new(1f, 1f, 1f, 0.7f);
-    private static readonly Vector2 CardSize = new(900f, 1140f);
+    private static readonly Vector2 CardSize = new(900f, 1300f);
     private static readonly Vector2 CapsuleSize = new(300f, 110f);
     private static readonly Vector2 RowLabelSize = new(440f, 110f);
     private const float ROW_LABEL_X = -200f;
@@ -63,25 +65,28 @@ public static class SettingsWindowTemplate
         var card = new SceneObject("Card", root.transform);
         Place(card, Vector2.Zero, CardSize);
         Picture(card, WindowSprites.Card(CardSize), WindowTemplates.CardColor);
-        Label(card, "Title", "SETTINGS_TITLE", new Vector2(0f, 460f), new Vector2(800f, 120f), 64f, Luminous);
+        Label(card, "Title", "SETTINGS_TITLE", new Vector2(0f, 540f), new Vector2(800f, 120f), 64f, Luminous);
 
         var window = root.AddComponent<SettingsWindow>();
-        Label(card, "FullscreenLabel", "SETTINGS_FULLSCREEN", new Vector2(ROW_LABEL_X, 290f), RowLabelSize, TEXT_SIZE, Luminous);
-        (window.fullscreenButton, window.fullscreenText) = Capsule(card, FULLSCREEN_BUTTON, null, new Vector2(CAPSULE_X, 290f));
-        Label(card, "ReducedMotionLabel", "SETTINGS_REDUCED_MOTION", new Vector2(ROW_LABEL_X, 140f), RowLabelSize, TEXT_SIZE, Luminous);
-        (window.reducedMotionButton, window.reducedMotionText) = Capsule(card, REDUCED_MOTION_BUTTON, null, new Vector2(CAPSULE_X, 140f));
+        Label(card, "FullscreenLabel", "SETTINGS_FULLSCREEN", new Vector2(ROW_LABEL_X, 370f), RowLabelSize, TEXT_SIZE, Luminous);
+        (window.fullscreenButton, window.fullscreenText) = Capsule(card, FULLSCREEN_BUTTON, null, new Vector2(CAPSULE_X, 370f));
+        Label(card, "ReducedMotionLabel", "SETTINGS_REDUCED_MOTION", new Vector2(ROW_LABEL_X, 220f), RowLabelSize, TEXT_SIZE, Luminous);
+        (window.reducedMotionButton, window.reducedMotionText) = Capsule(card, REDUCED_MOTION_BUTTON, null, new Vector2(CAPSULE_X, 220f));
 
-        Label(card, "LanguageLabel", "SETTINGS_LANGUAGE", new Vector2(0f, -10f), new Vector2(800f, 100f), TEXT_SIZE, Luminous);
+        Label(card, "LanguageLabel", "SETTINGS_LANGUAGE", new Vector2(0f, 70f), new Vector2(800f, 100f), TEXT_SIZE, Luminous);
         for (var i = 0; i < Languages.Length; i++)
         {
             var (code, key) = Languages[i];
             var x = i == 0 ? -LANGUAGE_X : LANGUAGE_X;
-            window.languageButtons[code] = Capsule(card, LanguageButtonName(code), key, new Vector2(x, -130f)).button;
+            window.languageButtons[code] = Capsule(card, LanguageButtonName(code), key, new Vector2(x, -50f)).button;
         }
 
-        Label(card, "LanguageNote", "SETTINGS_LANGUAGE_NOTE", new Vector2(0f, -275f), new Vector2(780f, 130f), 38f, Faint);
+        Label(card, "LanguageNote", "SETTINGS_LANGUAGE_NOTE", new Vector2(0f, -195f), new Vector2(780f, 130f), 38f, Faint);
 
-        var (done, _) = Capsule(card, DONE_BUTTON, "SETTINGS_DONE", new Vector2(0f, -440f));
+        Label(card, "ConsentLabel", CONSENT_KEY, new Vector2(ROW_LABEL_X, -340f), RowLabelSize, TEXT_SIZE, Luminous);
+        (window.consentButton, window.consentText) = Capsule(card, CONSENT_BUTTON, null, new Vector2(CAPSULE_X, -340f));
+
+        var (done, _) = Capsule(card, DONE_BUTTON, "SETTINGS_DONE", new Vector2(0f, -500f));
         done.sceneObject.AddComponent<CloseWindowBtn>().window = window;
         var back = done.sceneObject.AddComponent<WindowNativeButtonController>();
         back.button = done;
@@ -90,7 +95,7 @@ public static class SettingsWindowTemplate
         done.GetComponent<Image>()!.color = new Color(0.45f, 0.9f, 1f, 1f);
         done.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!.color = new Color(0.04f, 0.07f, 0.12f, 1f);
 
-        var version = Label(card, VERSION_LABEL, null, new Vector2(0f, -542f), new Vector2(800f, 44f), 30f, Faint);
+        var version = Label(card, VERSION_LABEL, null, new Vector2(0f, -602f), new Vector2(800f, 44f), 30f, Faint);
         version.text = LocalizationService.GetLocalization(VERSION_KEY, false, BuildVersion.Current);
         return window;
     }

@@ -1,3 +1,4 @@
+using Gridlight.Platform.Logging;
 using Gridlight.Platform.Storage;
 
 namespace Gridlight.Save;
@@ -11,11 +12,29 @@ public static class AdsConsent
 {
     public const string KEY = "ads-consent";
 
+    public const string NOT_AN_ANSWER_LOG = "The stored consent answer is neither 0 nor 1: asking again";
+
     private const int NOT_AN_ANSWER = -1;
 
     public static bool AskedForConsent(IKeyValueStore store) => Answer(store) is not null;
 
     public static bool HasConsent(IKeyValueStore store) => Answer(store) == true;
+
+    /// <summary>Whether the player is to be asked: there is no valid answer. A value of the wrong kind is logged once here.</summary>
+    public static bool ShouldAsk(IKeyValueStore store)
+    {
+        if (AskedForConsent(store))
+        {
+            return false;
+        }
+
+        if (store.HasKey(KEY))
+        {
+            Log.Warning(NOT_AN_ANSWER_LOG);
+        }
+
+        return true;
+    }
 
     /// <summary>True when stored as accepted, false when declined, nothing when there is no valid answer.</summary>
     public static bool? Answer(IKeyValueStore store)

@@ -49,6 +49,7 @@ public struct DrawCommand
     public float fontSize;
     public TextAlignment alignment;
     public bool wrap;
+    public float lineSpacing;
     public Rect textRect;
 
     /// <summary>Interface only: when set, nothing outside <see cref="clipRect"/> (target pixels) is drawn.</summary>

@@ -18,6 +18,10 @@ public static class TextLayout
         return new Vector2(x, y);
     }
 
+    /// <summary>The height of <paramref name="lines"/> lines drawn <paramref name="lineSpacing"/> line heights apart.</summary>
+    public static float BlockHeight(int lines, float lineHeight, float lineSpacing) =>
+        lines <= 0 ? 0f : lineHeight * (1f + ((lines - 1) * lineSpacing));
+
     /// <summary>Where one line of <paramref name="lineWidth"/> starts horizontally in the box.</summary>
     public static float LineStart(Rect box, float lineWidth, TextAlignment alignment) =>
         box.x + ((box.width - lineWidth) * ((int)alignment % 3) * 0.5f);

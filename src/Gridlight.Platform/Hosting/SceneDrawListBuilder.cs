@@ -300,6 +300,7 @@ internal sealed class SceneDrawListBuilder
                 command.fontSize = text.fontSize * space.PixelScale(text.transform);
                 command.alignment = text.alignment;
                 command.wrap = text.wrap;
+                command.lineSpacing = text.lineSpacing;
                 command.textRect = Bounds(corners);
                 break;
             default:

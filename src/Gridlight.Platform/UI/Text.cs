@@ -16,6 +16,9 @@ public sealed class Text : Graphic
 
     public TextAlignment alignment { get; set; } = TextAlignment.MiddleCenter;
 
+    /// <summary>How far apart the lines are, as a share of the font's line height.</summary>
+    public float lineSpacing { get; set; } = 1f;
+
     /// <summary>Break lines at spaces to fit the rectangle's width.</summary>
     public bool wrap { get; set; } = true;
 
@@ -46,7 +49,7 @@ public sealed class Text : Graphic
                 count++;
             }
 
-            return Math.Max(1, count) * engine.devices.Get<IFontMetrics>().LineHeight(fontSize);
+            return TextLayout.BlockHeight(Math.Max(1, count), engine.devices.Get<IFontMetrics>().LineHeight(fontSize), lineSpacing);
         }
     }
 
@@ -65,7 +68,7 @@ public sealed class Text : Graphic
             widest = MathF.Max(widest, metrics.MeasureWidth(span.Slice(start, length), fontSize));
         }
 
-        return new Vector2(widest, lines.Count * metrics.LineHeight(fontSize));
+        return new Vector2(widest, TextLayout.BlockHeight(lines.Count, metrics.LineHeight(fontSize), lineSpacing));
     }
 
     /// <summary>The height of the text wrapped to <paramref name="width"/>.</summary>

@@ -52,6 +52,9 @@ internal sealed record LaunchOptions
     /// <summary>Play this day's daily challenge once the first board is up (window tests and screenshots; not listed in the help).</summary>
     public DateTime? Daily { get; init; }
 
+    /// <summary>Store this answer to the consent question before the game starts, as if given at an earlier start (window tests; not listed in the help).</summary>
+    public bool? Consent { get; init; }
+
     /// <summary>Draw the fixed test frame of the window tests instead of the game (not listed in the help).</summary>
     public bool TestScene { get; init; }
 }

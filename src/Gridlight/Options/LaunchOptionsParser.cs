@@ -116,6 +116,9 @@ internal static class LaunchOptionsParser
                 case "--daily":
                     options = options with { Daily = ParseDay(name, Value(), today) };
                     break;
+                case "--consent":
+                    options = options with { Consent = ParseConsent(name, Value()) };
+                    break;
                 case "--test-scene":
                     NoValue();
                     options = options with { TestScene = true };
@@ -212,6 +215,13 @@ internal static class LaunchOptionsParser
 
         return value;
     }
+
+    private static bool ParseConsent(string name, string value) => value switch
+    {
+        "accept" => true,
+        "reject" => false,
+        _ => throw new LaunchOptionsException($"{name} '{value}' must be accept or reject"),
+    };
 
     private static string ParseScreenshotPath(string name, string value)
     {

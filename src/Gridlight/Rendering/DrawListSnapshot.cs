@@ -107,6 +107,7 @@ public sealed class DrawListSnapshot
         && a.fontSize.Equals(b.fontSize)
         && a.alignment == b.alignment
         && a.wrap == b.wrap
+        && a.lineSpacing.Equals(b.lineSpacing)
         && a.textRect == b.textRect
         && a.clipped == b.clipped
         && a.clipRect == b.clipRect;

@@ -259,13 +259,13 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             blockWidth = MathF.Max(blockWidth, font.MeasureWidth(text.Slice(start, length), command.fontSize));
         }
 
-        var origin = TextLayout.BlockOrigin(box, new Vector2(blockWidth, lineHeight * lines.Count), command.alignment);
+        var origin = TextLayout.BlockOrigin(box, new Vector2(blockWidth, TextLayout.BlockHeight(lines.Count, lineHeight, command.lineSpacing)), command.alignment);
         var tint = QuadDrawer.Straight(command.color);
         for (var i = 0; i < lines.Count; i++)
         {
             var line = text.Slice(lines[i].Start, lines[i].Length);
             var x = TextLayout.LineStart(box, font.MeasureWidth(line, command.fontSize), command.alignment);
-            font.DrawLine(line, new Vector2(x, origin.Y + (i * lineHeight)), command.fontSize, tint);
+            font.DrawLine(line, new Vector2(x, origin.Y + (i * lineHeight * command.lineSpacing)), command.fontSize, tint);
         }
     }
 

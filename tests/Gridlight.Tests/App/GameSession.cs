@@ -9,6 +9,7 @@ using Gridlight.Platform.Logging;
 using Gridlight.Platform.Storage;
 using Gridlight.Platform.Timing;
 using Gridlight.Publisher;
+using Gridlight.Save;
 using Gridlight.Session;
 
 namespace Gridlight.Tests.App;
@@ -21,8 +22,9 @@ internal sealed class GameSession : IDisposable
 
     private readonly TestLevels? testLevels;
 
-    public GameSession(TestLevels? levels = null, int levelCounter = 0)
-        : this(new HeadlessHost(), levelCounter, levels ??= new TestLevels(), levels.Environment)
+    /// <param name="askConsent">Start as a first start does, with the consent question; otherwise the store holds a declined answer.</param>
+    public GameSession(TestLevels? levels = null, int levelCounter = 0, bool askConsent = false)
+        : this(new HeadlessHost(), levelCounter, levels ??= new TestLevels(), levels.Environment, askConsent)
     {
     }
 
@@ -31,18 +33,24 @@ internal sealed class GameSession : IDisposable
     /// as the executable does in the data folder, with the remote settings and promotions of <paramref name="backend"/>.
     /// </summary>
     public GameSession(string dataDirectory, InMemoryKeyValueStore? store = null, BackendContent? backend = null, TestLevels? levels = null)
-        : this(new HeadlessHost(store: store), null, levels ??= new TestLevels(), levels.EnvironmentIn(dataDirectory, backend))
+        : this(new HeadlessHost(store: store), null, levels ??= new TestLevels(), levels.EnvironmentIn(dataDirectory, backend), askConsent: false)
     {
     }
 
     /// <param name="levelCounter">The publisher level counter to store first; the store is left as it is when null.</param>
-    private GameSession(HeadlessHost host, int? levelCounter, TestLevels? levels, Func<IKeyValueStore, ISystemClock, GameEnvironment> environment)
+    private GameSession(
+        HeadlessHost host, int? levelCounter, TestLevels? levels, Func<IKeyValueStore, ISystemClock, GameEnvironment> environment, bool askConsent)
     {
         this.host = host;
         testLevels = levels;
         if (levelCounter is { } counter)
         {
             host.store.SetInt(ZeploPelloranData.CURRENTLEVELCOUNT, counter);
+        }
+
+        if (!askConsent && !AdsConsent.AskedForConsent(host.store))
+        {
+            AdsConsent.Store(host.store, accepted: false);
         }
 
         this.environment = environment(host.store, host.systemClock);
@@ -60,12 +68,14 @@ internal sealed class GameSession : IDisposable
     /// <summary>The game with the content it ships with, as the executable starts it.</summary>
     /// <param name="fontMetrics">How texts are measured; by default the host's stand-in.</param>
     /// <param name="language">The language given on the command line ("en", "zh"); none by default, so the game's own rule chooses.</param>
-    public static GameSession WithShippedContent(int levelCounter = 0, IFontMetrics? fontMetrics = null, string? language = null) =>
+    /// <param name="askConsent">Start as a first start does, with the consent question; otherwise the store holds a declined answer.</param>
+    public static GameSession WithShippedContent(int levelCounter = 0, IFontMetrics? fontMetrics = null, string? language = null, bool askConsent = false) =>
         new(
             new HeadlessHost(fontMetrics: fontMetrics),
             levelCounter,
             null,
-            (store, clock) => GameEnvironment.Load(Path.Combine(AppContext.BaseDirectory, "content"), store, clock, language));
+            (store, clock) => GameEnvironment.Load(Path.Combine(AppContext.BaseDirectory, "content"), store, clock, language),
+            askConsent);
 
     /// <summary>The shipped content, its special levels included, with reminders planned by <paramref name="notifications"/>.</summary>
     /// <param name="prepare">Runs on the host before the game is installed: the clock's zone and time, stored values.</param>
@@ -91,7 +101,8 @@ internal sealed class GameSession : IDisposable
                     backend: shipped.backend,
                     rewardedLevels: shipped.rewardedLevels,
                     notifications: notifications);
-            });
+            },
+            askConsent: false);
     }
 
     /// <summary>
@@ -107,7 +118,8 @@ internal sealed class GameSession : IDisposable
             new HeadlessHost(store: host.store),
             null,
             testLevels,
-            (store, clock) => SameContent(content, store, clock));
+            (store, clock) => SameContent(content, store, clock),
+            askConsent: false);
         next.host.systemClock.Set(host.systemClock.Now);
         return next;
     }
@@ -124,7 +136,8 @@ internal sealed class GameSession : IDisposable
             new HeadlessHost(store: host.store),
             null,
             testLevels,
-            (store, clock) => SameContent(content, store, clock));
+            (store, clock) => SameContent(content, store, clock),
+            askConsent: false);
         next.host.systemClock.Set(host.systemClock.Now);
         return next;
     }

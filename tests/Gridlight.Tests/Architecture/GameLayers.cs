@@ -30,6 +30,7 @@ public static class GameLayers
         new("Editor", 8, "Gridlight.Editor"),
         new("BoardView", 9, "Gridlight.BoardView"),
         new("CrossPromo", 9, "Gridlight.CrossPromo", "BI.Backend"),
+        new("Consent", 9, "Quorvane.Consent"),
         new("Publisher", 10, "Gridlight.Publisher"),
         new("Navigation", 11, "Gridlight.Navigation"),
         new("Hints", 12, "Gridlight.Hints"),

@@ -20,6 +20,7 @@ public sealed class LaunchOptionsParserTests
         [
             "--data-dir", "saves", "--width", "720", "--height=1280",
             "--fullscreen", "--screenshot", "out/shot.PNG", "--quit-after", "2.5", "--level", "30", "--solve-after=1.5", "--lang", "en",
+            "--consent", "reject",
         ]);
         var demo = LaunchOptionsParser.Parse(["--demo", "--quit-after=60"]);
 
@@ -35,6 +36,9 @@ public sealed class LaunchOptionsParserTests
         Assert.Equal(1.5, options.SolveAfterSeconds);
         Assert.Equal("en", options.Language);
         Assert.Equal("zh", LaunchOptionsParser.Parse(["--lang=zh"]).Language);
+        Assert.False(options.Consent);
+        Assert.True(LaunchOptionsParser.Parse(["--consent=accept"]).Consent);
+        Assert.Null(demo.Consent);
     }
 
     [Theory]
@@ -61,6 +65,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--lang 'xx' is not a language of the game; use one of: zh, en", "--lang", "xx")]
     [InlineData("--lang 'EN' is not a language", "--lang=EN")]
     [InlineData("--lang needs a value", "--lang")]
+    [InlineData("--consent 'yes' must be accept or reject", "--consent", "yes")]
     public void Bad_command_lines_are_refused_with_the_reason(string expected, params string[] args)
     {
         var error = Assert.Throws<LaunchOptionsException>(() => LaunchOptionsParser.Parse(args));

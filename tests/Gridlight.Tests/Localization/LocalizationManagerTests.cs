@@ -1,6 +1,7 @@
 using BI.Localization;
 using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Logging;
+using Quorvane.Consent;
 
 namespace Gridlight.Tests.Localization;
 
@@ -96,7 +97,7 @@ public sealed class LocalizationManagerTests
         using var harness = new LocalizationHarness();
         LocalizationManager.ForceLanguage(language);
 
-        foreach (var code in new[] { "CONSENT_TITLE", "CONSENT_TEXT", "CONSENT_ACCEPT", "CONSENT_DECLINE", "CONSENT_PRIVACY" })
+        foreach (var code in new[] { ConsentScreen.TERMS_KEY, ConsentScreen.SUBTEXT_KEY, ConsentScreen.POLICY_KEY, ConsentScreen.ACCEPT_KEY, ConsentScreen.REJECT_KEY })
         {
             Assert.DoesNotContain(LocalizationManager.GetMessage(code), new[] { "?", ".", "-", "" });
         }

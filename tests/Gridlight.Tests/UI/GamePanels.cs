@@ -18,6 +18,7 @@ using Gridlight.Save;
 using Gridlight.Session;
 using Gridlight.Tests.App;
 using Gridlight.Tutorial;
+using Quorvane.Consent;
 
 namespace Gridlight.Tests.UI;
 
@@ -257,6 +258,23 @@ internal static class GamePanels
             game.host.Click(MenuBuilder.ButtonName(MenuItem.Settings));
             game.host.AdvanceSeconds(0.5f);
             return WindowManager.GetTopWindow()!.sceneObject;
+        }),
+        ("the consent question at the first start", game =>
+        {
+            AdsConsent.Reset(game.host.store);
+            game.RunUntil(() => game.host.scenes.FindObjectOfType<ConsentScreen>() is not null, 10);
+            game.host.AdvanceSeconds(0.5f);
+            return game.host.Get(ConsentScreenBuilder.CONSENT_SCREEN);
+        }),
+        ("the consent question opened from the settings", game =>
+        {
+            Start(game, 0);
+            OpenMenu(game);
+            game.host.Click(MenuBuilder.ButtonName(MenuItem.Settings));
+            game.host.AdvanceSeconds(0.5f);
+            game.host.Click(SettingsWindowTemplate.CONSENT_BUTTON);
+            game.host.AdvanceSeconds(0.5f);
+            return game.host.Get(ConsentScreenBuilder.CONSENT_SCREEN);
         }),
         ("the music panel", game =>
         {

@@ -1,9 +1,14 @@
 using Gridlight.App;
 using Gridlight.Platform.Scenes;
+using Gridlight.Save;
+using Gridlight.Session;
 
 namespace BI.Scenes;
 
-/// <summary>The first scene's only job: set the frame rate and hand over to the main scene at once.</summary>
+/// <summary>
+/// The first scene's only job: set the frame rate and hand over at once, to the consent question when
+/// the player has given no answer yet, else straight to the main scene.
+/// </summary>
 internal sealed class MainLoader : Component
 {
     public const int TARGET_FRAME_RATE = 60;
@@ -13,6 +18,7 @@ internal sealed class MainLoader : Component
     private void Load()
     {
         engine.targetFrameRate = TARGET_FRAME_RATE;
-        engine.scenes.LoadSceneNow(SceneNames.MAIN_CONTEXT, LoadSceneMode.Single);
+        var ask = AdsConsent.ShouldAsk(GameEnvironment.Of(engine).store);
+        engine.scenes.LoadSceneNow(ask ? SceneNames.CONSENT_SCREEN : SceneNames.MAIN_CONTEXT, LoadSceneMode.Single);
     }
 }
