@@ -14,6 +14,7 @@ using Gridlight.Platform.Storage;
 using Gridlight.Publisher;
 using Gridlight.Session;
 using Gridlight.UI;
+using Raylib_cs;
 
 namespace Gridlight.Host;
 
@@ -89,6 +90,11 @@ internal static class Program
     {
         RaylibLog.Install();
         using var window = GameWindow.Open(options);
+        if (options.EmptyWindowStartup)
+        {
+            return EmptyWindow(timeline);
+        }
+
         var content = HostPaths.ContentRoot;
         WindowIcon.Apply(content);
         timeline.Mark("window");
@@ -146,5 +152,16 @@ internal static class Program
         var exitCode = host.Run();
         GridlightGame.Quit(host.engine);
         return exitCode;
+    }
+
+    private static int EmptyWindow(StartupTimeline timeline)
+    {
+        timeline.Mark("window");
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
+        timeline.Mark("first frame");
+        timeline.Finish(StartupTimeline.EMPTY_WINDOW_PREFIX);
+        return 0;
     }
 }

@@ -115,6 +115,10 @@ internal static class LaunchOptionsParser
                     NoValue();
                     options = options with { TestScene = true };
                     break;
+                case "--empty-window-startup":
+                    NoValue();
+                    options = options with { EmptyWindowStartup = true };
+                    break;
                 case "--version":
                     NoValue();
                     options = options with { ShowVersion = true };
