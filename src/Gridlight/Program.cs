@@ -89,16 +89,22 @@ internal static class Program
     private static int Run(LaunchOptions options, StartupTimeline timeline)
     {
         RaylibLog.Install();
-        using var window = GameWindow.Open(options);
         if (options.EmptyWindowStartup)
         {
+            using var emptyWindow = GameWindow.Open(options);
             return EmptyWindow(timeline);
         }
 
         var content = HostPaths.ContentRoot;
+        // The glyphs, the save and the content need no window, so they are made while it opens.
+        var fontImage = Task.Run(() => RaylibFont.Render(content, GlyphSet.ForContent(content)));
+        // The attract mode spends stamina and moves progress, so by default it plays on a save of its own.
+        var defaultDirectory = options.Demo ? Path.Combine(SaveFileLocation.DefaultDirectory(), DEMO_FOLDER) : SaveFileLocation.DefaultDirectory();
+        using var load = options.TestScene ? null : GameContentLoad.Start(options, content, options.DataDirectory ?? defaultDirectory);
+        using var window = GameWindow.Open(options);
         WindowIcon.Apply(content);
         timeline.Mark("window");
-        using var font = RaylibFont.Load(content, GlyphSet.ForContent(content));
+        using var font = RaylibFont.Upload(fontImage.GetAwaiter().GetResult());
         timeline.Mark("font");
         using var renderer = new RaylibRenderer(font);
         timeline.Mark("shaders");
@@ -106,22 +112,14 @@ internal static class Program
         using var audioDevice = audio as IDisposable;
         timeline.Mark("sound");
         var host = new GameHost(options, renderer, font, audio, timeline);
-        if (options.TestScene)
+        if (load is null)
         {
             TestScene.Create(host.engine.scenes);
             host.Interactive = () => true;
             return host.Run();
         }
 
-        // The attract mode spends stamina and moves progress, so by default it plays on a save of its own.
-        var defaultDirectory = options.Demo ? Path.Combine(SaveFileLocation.DefaultDirectory(), DEMO_FOLDER) : SaveFileLocation.DefaultDirectory();
-        using var store = PersistentKeyValueStore.Open(options.DataDirectory ?? defaultDirectory);
-        if (options.Level is { } level)
-        {
-            store.SetInt(ZeploPelloranData.CURRENTLEVELCOUNT, level);
-        }
-
-        var environment = GameEnvironment.Load(content, store, language: options.Language);
+        var environment = load.Environment;
         if (options.Editor)
         {
             GridlightGame.InstallEditor(host.engine, environment, options.EditorDirectory ?? Path.Combine(options.DataDirectory ?? defaultDirectory, EDITOR_FOLDER));

@@ -56,6 +56,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
+        MakeNewTextures(frame);
         var hasMasks = frame.Masks.Length > 0 && UsesMasks(frame);
         if (hasMasks)
         {
@@ -110,6 +111,27 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
         shaders.Dispose();
         textures.Dispose();
+    }
+
+    private void MakeNewTextures(DrawList frame)
+    {
+        foreach (ref readonly var command in frame.Commands)
+        {
+            if (command.sprite is { } sprite && command.kind is DrawKind.Sprite or DrawKind.InterfaceImage)
+            {
+                textures.Note(sprite);
+            }
+        }
+
+        foreach (ref readonly var mask in frame.Masks)
+        {
+            if (mask.sprite is { } sprite)
+            {
+                textures.Note(sprite);
+            }
+        }
+
+        textures.MakeNoted();
     }
 
     private static bool UsesMasks(DrawList frame)
