@@ -8,6 +8,11 @@ namespace Gridlight.Host.Rendering;
 /// </summary>
 internal static class MipChain
 {
+    /// <summary>Fixed-point scale of the filter weights.</summary>
+    private const int WEIGHT = 256;
+
+    private const int MAX_STACK_TAPS = 1024;
+
     /// <summary>The number of levels of a full chain for a texture of this size.</summary>
     public static int LevelCount(int width, int height)
     {
@@ -52,27 +57,48 @@ internal static class MipChain
     }
 
     /// <summary>
-    /// Each target pixel averages the source pixels (2x, 2y) to (2x + 1, 2y + 1); a side of 1 that stays 1
-    /// repeats its only row or column, and an odd side's last row or column is left out, as GPUs do.
+    /// Each target pixel is the source sampled bilinearly at the target pixel's centre, as GL drivers
+    /// make mipmaps by a filtered blit: on an even side that is the average of two pixels, on an odd
+    /// side the weights shift across the row so that the whole side is covered.
     /// </summary>
     private static void Halve(ReadOnlySpan<byte> source, int width, int height, Span<byte> target, int targetWidth, int targetHeight, int bytesPerPixel)
     {
+        Span<int> columns = stackalloc int[2 * Math.Min(targetWidth, MAX_STACK_TAPS)];
+        var taps = targetWidth <= MAX_STACK_TAPS ? columns : new int[2 * targetWidth];
+        for (var x = 0; x < targetWidth; x++)
+        {
+            (taps[2 * x], taps[(2 * x) + 1]) = Tap(x, width, targetWidth);
+        }
+
         var sourceRow = width * bytesPerPixel;
         for (var y = 0; y < targetHeight; y++)
         {
-            var top = Math.Min(2 * y, height - 1) * sourceRow;
-            var bottom = Math.Min((2 * y) + 1, height - 1) * sourceRow;
+            var (row, rowWeight) = Tap(y, height, targetHeight);
+            var top = row * sourceRow;
+            var bottom = Math.Min(row + 1, height - 1) * sourceRow;
             var output = y * targetWidth * bytesPerPixel;
             for (var x = 0; x < targetWidth; x++)
             {
-                var left = Math.Min(2 * x, width - 1) * bytesPerPixel;
-                var right = Math.Min((2 * x) + 1, width - 1) * bytesPerPixel;
+                var (column, columnWeight) = (taps[2 * x], taps[(2 * x) + 1]);
+                var left = column * bytesPerPixel;
+                var right = Math.Min(column + 1, width - 1) * bytesPerPixel;
                 for (var c = 0; c < bytesPerPixel; c++)
                 {
-                    var sum = source[top + left + c] + source[top + right + c] + source[bottom + left + c] + source[bottom + right + c];
-                    target[output + (x * bytesPerPixel) + c] = (byte)((sum + 2) >> 2);
+                    var upper = (source[top + left + c] * (WEIGHT - columnWeight)) + (source[top + right + c] * columnWeight);
+                    var lower = (source[bottom + left + c] * (WEIGHT - columnWeight)) + (source[bottom + right + c] * columnWeight);
+                    var sum = (upper * (WEIGHT - rowWeight)) + (lower * rowWeight);
+                    target[output + (x * bytesPerPixel) + c] = (byte)((sum + (WEIGHT * WEIGHT / 2)) / (WEIGHT * WEIGHT));
                 }
             }
         }
+    }
+
+    /// <summary>The first of the two source pixels under target pixel <paramref name="index"/> and the weight of the second.</summary>
+    private static (int First, int SecondWeight) Tap(int index, int sourceSize, int targetSize)
+    {
+        var centre = ((index + 0.5) * sourceSize / targetSize) - 0.5;
+        var first = (int)Math.Floor(centre);
+        var weight = (int)Math.Round((centre - first) * WEIGHT);
+        return first < 0 ? (0, 0) : (first, weight);
     }
 }

@@ -13,7 +13,7 @@ namespace Gridlight.Host.Rendering;
 /// each frame, so a screenshot can be taken between drawing and presenting. A frame that
 /// would show exactly what the window already shows is not drawn at all.
 /// </summary>
-internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+internal sealed unsafe class RaylibRenderer : IRenderer, ISpritePreparer, IDisposable
 {
     private readonly RaylibFont font;
     private readonly SpriteTextures textures = new();
@@ -101,6 +101,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         shownRenderSize = renderSize;
         Presented = true;
     }
+
+    public void Prepare(IEnumerable<Sprite> sprites) => textures.Prepare(sprites);
 
     public void Dispose()
     {

@@ -15,6 +15,9 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private readonly List<Sprite> missing = [];
     private readonly HashSet<(SpriteRecipe Recipe, int Width, int Height)> missingKeys = [];
 
+    /// <summary>Pixels being made ahead of the first draw; taken out when the sprite is drawn.</summary>
+    private readonly Dictionary<(SpriteRecipe Recipe, int Width, int Height), Task<byte[]>> prepared = [];
+
     public int Count => textures.Count;
 
     public Texture2D Get(Sprite sprite)
@@ -23,11 +26,25 @@ internal sealed unsafe class SpriteTextures : IDisposable
         var key = KeyOf(sprite);
         if (!textures.TryGetValue(key, out var texture))
         {
-            texture = Upload(sprite, Pixels(sprite));
+            texture = Upload(sprite, prepared.Remove(key, out var ahead) ? ahead.GetAwaiter().GetResult() : Pixels(sprite));
             textures.Add(key, texture);
         }
 
         return texture;
+    }
+
+    /// <summary>Starts rasterising, on worker threads, the sprites that have no texture and are not on their way.</summary>
+    public void Prepare(IEnumerable<Sprite> sprites)
+    {
+        ArgumentNullException.ThrowIfNull(sprites);
+        foreach (var sprite in sprites)
+        {
+            var key = KeyOf(sprite);
+            if (!textures.ContainsKey(key) && !prepared.ContainsKey(key))
+            {
+                prepared.Add(key, Task.Run(() => Pixels(sprite)));
+            }
+        }
     }
 
     /// <summary>Notes a sprite about to be drawn, so that <see cref="MakeNoted"/> makes its texture if it has none.</summary>
@@ -49,8 +66,14 @@ internal sealed unsafe class SpriteTextures : IDisposable
     {
         if (missing.Count > 0)
         {
+            var ahead = new Task<byte[]>?[missing.Count];
+            for (var i = 0; i < missing.Count; i++)
+            {
+                ahead[i] = prepared.Remove(KeyOf(missing[i]), out var task) ? task : null;
+            }
+
             var pixels = new byte[missing.Count][];
-            Parallel.For(0, missing.Count, i => pixels[i] = Pixels(missing[i]));
+            Parallel.For(0, missing.Count, i => pixels[i] = ahead[i]?.GetAwaiter().GetResult() ?? Pixels(missing[i]));
             for (var i = 0; i < missing.Count; i++)
             {
                 textures.Add(KeyOf(missing[i]), Upload(missing[i], pixels[i]));
@@ -69,6 +92,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
 
         textures.Clear();
+        prepared.Clear();
     }
 
     private static (SpriteRecipe Recipe, int Width, int Height) KeyOf(Sprite sprite) => (sprite.recipe, sprite.textureWidth, sprite.textureHeight);
