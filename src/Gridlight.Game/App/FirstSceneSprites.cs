@@ -1,3 +1,4 @@
+using Gridlight.BoardView;
 using Gridlight.Content;
 using Gridlight.Core;
 using Gridlight.Hints;
@@ -9,9 +10,10 @@ using Gridlight.Publisher;
 namespace Gridlight.App;
 
 /// <summary>
-/// The drawings the game scenes show in their first frames: every pipe and icon of the board's kind and
-/// the interface's buttons and counters. Handed to the renderer while the first load waits behind its
-/// fade, so they are ready when the scenes appear instead of all being made in those frames.
+/// The drawings the game scenes show in their first frames: the pipes and icons of the board's own
+/// tiles, lit and unlit, and the interface's buttons and counters. Handed to the renderer while the
+/// first load waits behind its fade, so they are ready when the scenes appear instead of all being
+/// made in those frames.
 /// </summary>
 internal static class FirstSceneSprites
 {
@@ -19,24 +21,35 @@ internal static class FirstSceneSprites
     {
         ArgumentNullException.ThrowIfNull(mapModel);
         var set = mapModel.type == typeof(DirectionHex) ? hex : tetra;
-        foreach (var pipes in set.sprites.Concat(set.specialSprites))
+        var sprites = new List<Sprite>();
+        foreach (var tile in mapModel.tiles.SelectMany(column => column).OfType<TileModel>())
         {
-            yield return pipes.sprite_off;
-            yield return pipes.sprite_on;
+            if (TileViewFactory.FindSpriteWithRotation(mapModel.type, set, tile.tileType, tile.connections) is { } spawn)
+            {
+                sprites.Add(spawn.connectionSpriteContainer.sprite_off);
+                sprites.Add(spawn.connectionSpriteContainer.sprite_on);
+            }
+
+            sprites.AddRange(tile.tileType switch
+            {
+                TileType.Source => [set.sourceSprite, set.glowSprite],
+                TileType.Destination => [set.destinationSprite, set.glowSprite],
+                TileType.Teleport => [set.teleportSprite, set.glowSprite],
+                _ => [],
+            });
         }
 
-        yield return set.destinationSprite;
-        yield return set.sourceSprite;
-        yield return set.teleportSprite;
-        yield return set.glowSprite;
-        yield return LevelNavigationSprites.Previous;
-        yield return LevelNavigationSprites.Next;
-        yield return LevelNavigationSprites.Restart;
-        yield return MenuSprites.Bars;
-        yield return PublisherSprites.Badge;
-        yield return PublisherSprites.Bolt;
-        yield return PublisherSprites.Glow;
-        yield return HintSprites.Body;
-        yield return HintSprites.Outline;
+        sprites.AddRange([
+            LevelNavigationSprites.Previous,
+            LevelNavigationSprites.Next,
+            LevelNavigationSprites.Restart,
+            MenuSprites.Bars,
+            PublisherSprites.Badge,
+            PublisherSprites.Bolt,
+            PublisherSprites.Glow,
+            HintSprites.Body,
+            HintSprites.Outline,
+        ]);
+        return sprites.Distinct();
     }
 }

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Gridlight.Host.Rendering;
 
 /// <summary>
-/// One texture per sprite recipe and size, rasterised once when first drawn. Pixels are stored
+/// One texture per sprite recipe and size, rasterised once: when first drawn, or ahead of that when asked. Pixels are stored
 /// with premultiplied alpha and mipmapped, so scaled-down sprites keep clean edges. The game makes
 /// its sprites up front (themes at load, the others as static fields or with their scene), not per
 /// board, so the set stops growing once every piece has been drawn and is released with the window.
@@ -33,7 +33,10 @@ internal sealed unsafe class SpriteTextures : IDisposable
         return texture;
     }
 
-    /// <summary>Starts rasterising, on worker threads, the sprites that have no texture and are not on their way.</summary>
+    /// <summary>
+    /// Starts rasterising, on worker threads, the sprites that have no texture and are not on their way.
+    /// The pixels wait for the sprite's first draw, so ask only for sprites about to be shown.
+    /// </summary>
     public void Prepare(IEnumerable<Sprite> sprites)
     {
         ArgumentNullException.ThrowIfNull(sprites);
