@@ -11,8 +11,6 @@ using Gridlight.Host.Text;
 using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.Storage;
-using Gridlight.Publisher;
-using Gridlight.Session;
 using Gridlight.UI;
 using Raylib_cs;
 

@@ -55,9 +55,6 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
     /// <summary>Code points asked for that no face has; drawn as nothing.</summary>
     public IReadOnlyList<int> Missing { get; }
 
-    /// <summary>Builds the atlas from the faces under <paramref name="contentRoot"/>; needs an open window.</summary>
-    public static RaylibFont Load(string contentRoot, IReadOnlyList<int> codePoints) => Upload(Render(contentRoot, codePoints));
-
     /// <summary>
     /// Renders the glyphs and packs them into the atlas image with its mipmaps. Needs no window and
     /// touches no GL state, so it can run on another thread while the window opens.
