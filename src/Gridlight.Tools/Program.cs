@@ -40,6 +40,11 @@ public static class Program
               Cuts the shipped fonts (content/fonts/) to the characters of the content's texts, from
               Debian's Open Sans and Droid Sans Fallback (needs pyftsubset, package fonttools).
 
+          startup-time --game EXECUTABLE [--runs 9] [--lang en|zh]
+              Launches the game's empty window (--empty-window-startup) and the game one after the other,
+              RUNS times each on the current display, and prints the median and range of every start-up
+              step of both and the ratio of the medians. Run one at a time: other work skews the figures.
+
           demo [--levels 500] [--pace-ms 150] [--data-dir DIR]
               Plays the whole game headless with its attract mode for LEVELS levels, saving into DIR
               (default: a temporary folder), and reports managed memory at the start, middle and end.
@@ -74,6 +79,7 @@ public static class Program
                 IconCommand.NAME => IconCommand.Run(arguments),
                 PublishCommand.NAME => PublishCommand.Run(arguments),
                 CheckScreenshotCommand.NAME => CheckScreenshotCommand.Run(arguments),
+                StartupTimeCommand.NAME => StartupTimeCommand.Run(arguments),
                 _ => throw new ToolException($"unknown command \"{args[0]}\"; run without arguments for help"),
             };
         }

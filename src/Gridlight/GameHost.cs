@@ -57,6 +57,7 @@ internal sealed class GameHost
         engine = new Engine(time);
         Tweens.Attach(engine);
         services = PlatformServices.Attach(engine, screen, new RaylibInput(), renderer, font, audio, new NullHaptics());
+        engine.devices.Add<ISpritePreparer>(renderer);
         engine.devices.Add<IDisplayMode>(GameWindow.DisplayMode);
         engine.devices.Add<IApplicationQuit>(quit);
         engine.devices.Add(focus);

@@ -18,6 +18,7 @@ using Gridlight.Publisher;
 using Gridlight.Save;
 using Gridlight.Session;
 using Gridlight.UI;
+using Raylib_cs;
 
 namespace Gridlight.Host;
 
@@ -118,11 +119,23 @@ internal static class Program
     private static int Run(LaunchOptions options, StartupTimeline timeline)
     {
         RaylibLog.Install();
-        using var window = GameWindow.Open(options);
+        if (options.EmptyWindowStartup)
+        {
+            using var emptyWindow = GameWindow.Open(options);
+            return EmptyWindow(timeline);
+        }
+
         var content = HostPaths.ContentRoot;
+        // The glyphs, the save and the content need no window, so they are made while it opens.
+        var fontImage = Task.Run(() => RaylibFont.Render(content, GlyphSet.ForContent(content)));
+        // The attract mode spends stamina and moves progress, so by default it plays on a save of its own.
+        var defaultDirectory = options.Demo ? Path.Combine(SaveFileLocation.DefaultDirectory(), DEMO_FOLDER) : SaveFileLocation.DefaultDirectory();
+        var dataDirectory = options.DataDirectory ?? defaultDirectory;
+        using var load = options.TestScene ? null : GameContentLoad.Start(options, content, dataDirectory);
+        using var window = GameWindow.Open(options);
         WindowIcon.Apply(content);
         timeline.Mark("window");
-        using var font = RaylibFont.Load(content, GlyphSet.ForContent(content));
+        using var font = RaylibFont.Upload(fontImage.GetAwaiter().GetResult());
         timeline.Mark("font");
         using var renderer = new RaylibRenderer(font);
         timeline.Mark("shaders");
@@ -131,34 +144,14 @@ internal static class Program
         timeline.Mark("sound");
         using var notifier = FreedesktopNotifier.ForSession();
         var host = new GameHost(options, renderer, font, audio, notifier, timeline);
-        if (options.TestScene)
+        if (load is null)
         {
             TestScene.Create(host.engine.scenes);
             host.Interactive = () => true;
             return host.Run();
         }
 
-        // The attract mode spends stamina and moves progress, so by default it plays on a save of its own.
-        var defaultDirectory = options.Demo ? Path.Combine(SaveFileLocation.DefaultDirectory(), DEMO_FOLDER) : SaveFileLocation.DefaultDirectory();
-        var dataDirectory = options.DataDirectory ?? defaultDirectory;
-        using var store = PersistentKeyValueStore.Open(dataDirectory);
-        if (options.Level is { } level)
-        {
-            store.SetInt(ZeploPelloranData.CURRENTLEVELCOUNT, level);
-
-            // A player at the sixth level or further has passed the first-run tutorial's last step.
-            if (level >= TouchPanelMediator.FIRST_PAID_LEVEL_ID && !store.HasKey(ZeploPelloranData.TUTORIAL_END))
-            {
-                store.SetString(ZeploPelloranData.TUTORIAL_END, "");
-            }
-        }
-
-        if (options.Consent is { } accepted)
-        {
-            AdsConsent.Store(store, accepted);
-        }
-
-        var environment = GameEnvironment.Load(content, store, language: options.Language, dataDirectory: dataDirectory);
+        var environment = load.Environment;
         if (options.SdkDiagnostics)
         {
             GridlightGame.InstallSdkDiagnostics(host.engine, environment);
@@ -195,5 +188,16 @@ internal static class Program
         var exitCode = host.Run();
         GridlightGame.Quit(host.engine);
         return exitCode;
+    }
+
+    private static int EmptyWindow(StartupTimeline timeline)
+    {
+        timeline.Mark("window");
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
+        timeline.Mark("first frame");
+        timeline.Finish(StartupTimeline.EMPTY_WINDOW_PREFIX);
+        return 0;
     }
 }

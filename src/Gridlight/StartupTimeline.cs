@@ -15,6 +15,9 @@ internal sealed class StartupTimeline
 {
     public const string LOG_PREFIX = "startup: first interactive frame ";
 
+    /// <summary>The line of <c>--empty-window-startup</c>: the same clock for a window that draws nothing.</summary>
+    public const string EMPTY_WINDOW_PREFIX = "startup: first empty-window frame ";
+
     private readonly long mainTimestamp = Stopwatch.GetTimestamp();
     private readonly DateTime mainTime = DateTime.UtcNow;
     private readonly List<(string Step, double Milliseconds)> steps = [];
@@ -31,8 +34,8 @@ internal sealed class StartupTimeline
         }
     }
 
-    /// <summary>Logs the line for the first interactive frame, once.</summary>
-    public void Finish()
+    /// <summary>Logs the line for the first interactive frame (or what <paramref name="prefix"/> names), once.</summary>
+    public void Finish(string prefix = LOG_PREFIX)
     {
         if (Finished)
         {
@@ -42,7 +45,7 @@ internal sealed class StartupTimeline
         Finished = true;
         var end = Now();
         var beforeMain = RuntimeStartMilliseconds();
-        var line = new StringBuilder(LOG_PREFIX);
+        var line = new StringBuilder(prefix);
         line.Append(CultureInfo.InvariantCulture, $"{beforeMain + end:F0} ms after process start (runtime {beforeMain:F0}, ");
         line.AppendJoin(", ", steps.Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Step} {beforeMain + s.Milliseconds:F0}")));
         line.Append(')');

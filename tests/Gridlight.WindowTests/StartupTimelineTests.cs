@@ -27,6 +27,18 @@ public sealed partial class StartupTimelineTests : IDisposable
         Assert.True(times[^1] <= double.Parse(match.Groups["total"].Value, CultureInfo.InvariantCulture), line);
     }
 
+    [SkippableFact]
+    public void The_empty_window_yardstick_logs_its_own_line_and_ends()
+    {
+        Display.Require();
+        var run = GameProcess.Run(["--empty-window-startup"]);
+
+        Assert.Equal(0, run.ExitCode);
+        var line = run.StandardError.Split('\n').Single(l => l.StartsWith("info: " + StartupTimeline.EMPTY_WINDOW_PREFIX, StringComparison.Ordinal));
+        Assert.Matches(@"first empty-window frame \d+ ms after process start \(runtime \d+, window \d+, first frame \d+\)$", line);
+        Assert.DoesNotContain(StartupTimeline.LOG_PREFIX, run.StandardError, StringComparison.Ordinal);
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [GeneratedRegex(@"first interactive frame (?<total>\d+) ms after process start \((?<steps>[a-z ]+ \d+(, [a-z ]+ \d+)*)\)$")]

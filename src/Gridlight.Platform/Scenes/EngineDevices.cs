@@ -30,6 +30,11 @@ public sealed class EngineDevices
         }
     }
 
+    /// <summary>The device of this type, or null where the host has none (an optional device).</summary>
+    public T? Find<T>()
+        where T : class =>
+        devices.TryGetValue(typeof(T), out var device) ? (T)device : null;
+
     /// <exception cref="InvalidOperationException">The host handed no device of this type to the engine.</exception>
     public T Get<T>()
         where T : class =>

@@ -57,4 +57,10 @@ internal sealed record LaunchOptions
 
     /// <summary>Draw the fixed test frame of the window tests instead of the game (not listed in the help).</summary>
     public bool TestScene { get; init; }
+
+    /// <summary>
+    /// Open the window as the game does, draw one empty frame, log how long that took and exit: the
+    /// yardstick the game's own start-up is compared with (not listed in the help).
+    /// </summary>
+    public bool EmptyWindowStartup { get; init; }
 }

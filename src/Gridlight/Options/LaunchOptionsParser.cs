@@ -127,6 +127,10 @@ internal static class LaunchOptionsParser
                     NoValue();
                     options = options with { ListReminders = true };
                     break;
+                case "--empty-window-startup":
+                    NoValue();
+                    options = options with { EmptyWindowStartup = true };
+                    break;
                 case "--version":
                     NoValue();
                     options = options with { ShowVersion = true };

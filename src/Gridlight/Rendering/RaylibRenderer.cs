@@ -13,7 +13,7 @@ namespace Gridlight.Host.Rendering;
 /// each frame, so a screenshot can be taken between drawing and presenting. A frame that
 /// would show exactly what the window already shows is not drawn at all.
 /// </summary>
-internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+internal sealed unsafe class RaylibRenderer : IRenderer, ISpritePreparer, IDisposable
 {
     private readonly RaylibFont font;
     private readonly SpriteTextures textures = new();
@@ -58,6 +58,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
+        MakeNewTextures(frame);
         var hasMasks = frame.Masks.Length > 0 && UsesMasks(frame);
         if (hasMasks)
         {
@@ -103,6 +104,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Presented = true;
     }
 
+    public void Prepare(IEnumerable<Sprite> sprites) => textures.Prepare(sprites);
+
     public void Dispose()
     {
         if (maskTarget.Id != 0)
@@ -113,6 +116,27 @@ internal sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         shaders.Dispose();
         spotlight.Dispose();
         textures.Dispose();
+    }
+
+    private void MakeNewTextures(DrawList frame)
+    {
+        foreach (ref readonly var command in frame.Commands)
+        {
+            if (command.sprite is { } sprite && command.kind is DrawKind.Sprite or DrawKind.InterfaceImage)
+            {
+                textures.Note(sprite);
+            }
+        }
+
+        foreach (ref readonly var mask in frame.Masks)
+        {
+            if (mask.sprite is { } sprite)
+            {
+                textures.Note(sprite);
+            }
+        }
+
+        textures.MakeNoted();
     }
 
     private static bool UsesMasks(DrawList frame)

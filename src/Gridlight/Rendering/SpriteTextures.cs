@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Gridlight.Host.Rendering;
 
 /// <summary>
-/// One texture per sprite recipe and size, rasterised once when first drawn. Pixels are stored
+/// One texture per sprite recipe and size, rasterised once: when first drawn, or ahead of that when asked. Pixels are stored
 /// with premultiplied alpha and mipmapped, so scaled-down sprites keep clean edges. The game makes
 /// its sprites up front (themes at load, the others as static fields or with their scene), not per
 /// board, so the set stops growing once every piece has been drawn and is released with the window.
@@ -12,20 +12,79 @@ namespace Gridlight.Host.Rendering;
 internal sealed unsafe class SpriteTextures : IDisposable
 {
     private readonly Dictionary<(SpriteRecipe Recipe, int Width, int Height), Texture2D> textures = [];
+    private readonly List<Sprite> missing = [];
+    private readonly HashSet<(SpriteRecipe Recipe, int Width, int Height)> missingKeys = [];
+
+    /// <summary>Pixels being made ahead of the first draw; taken out when the sprite is drawn.</summary>
+    private readonly Dictionary<(SpriteRecipe Recipe, int Width, int Height), Task<byte[]>> prepared = [];
 
     public int Count => textures.Count;
 
     public Texture2D Get(Sprite sprite)
     {
         ArgumentNullException.ThrowIfNull(sprite);
-        var key = (sprite.recipe, sprite.textureWidth, sprite.textureHeight);
+        var key = KeyOf(sprite);
         if (!textures.TryGetValue(key, out var texture))
         {
-            texture = Upload(sprite);
+            texture = Upload(sprite, prepared.Remove(key, out var ahead) ? ahead.GetAwaiter().GetResult() : Pixels(sprite));
             textures.Add(key, texture);
         }
 
         return texture;
+    }
+
+    /// <summary>
+    /// Starts rasterising, on worker threads, the sprites that have no texture and are not on their way.
+    /// The pixels wait for the sprite's first draw, so ask only for sprites about to be shown.
+    /// </summary>
+    public void Prepare(IEnumerable<Sprite> sprites)
+    {
+        ArgumentNullException.ThrowIfNull(sprites);
+        foreach (var sprite in sprites)
+        {
+            var key = KeyOf(sprite);
+            if (!textures.ContainsKey(key) && !prepared.ContainsKey(key))
+            {
+                prepared.Add(key, Task.Run(() => Pixels(sprite)));
+            }
+        }
+    }
+
+    /// <summary>Notes a sprite about to be drawn, so that <see cref="MakeNoted"/> makes its texture if it has none.</summary>
+    public void Note(Sprite sprite)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        var key = KeyOf(sprite);
+        if (!textures.ContainsKey(key) && missingKeys.Add(key))
+        {
+            missing.Add(sprite);
+        }
+    }
+
+    /// <summary>
+    /// Makes the textures of the noted sprites that have none, rasterising them side by side: a newly
+    /// loaded scene brings dozens at once. Uploading stays on this thread, which owns the GL context.
+    /// </summary>
+    public void MakeNoted()
+    {
+        if (missing.Count > 0)
+        {
+            var ahead = new Task<byte[]>?[missing.Count];
+            for (var i = 0; i < missing.Count; i++)
+            {
+                ahead[i] = prepared.Remove(KeyOf(missing[i]), out var task) ? task : null;
+            }
+
+            var pixels = new byte[missing.Count][];
+            Parallel.For(0, missing.Count, i => pixels[i] = ahead[i]?.GetAwaiter().GetResult() ?? Pixels(missing[i]));
+            for (var i = 0; i < missing.Count; i++)
+            {
+                textures.Add(KeyOf(missing[i]), Upload(missing[i], pixels[i]));
+            }
+        }
+
+        missing.Clear();
+        missingKeys.Clear();
     }
 
     public void Dispose()
@@ -36,9 +95,13 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
 
         textures.Clear();
+        prepared.Clear();
     }
 
-    private static Texture2D Upload(Sprite sprite)
+    private static (SpriteRecipe Recipe, int Width, int Height) KeyOf(Sprite sprite) => (sprite.recipe, sprite.textureWidth, sprite.textureHeight);
+
+    /// <summary>The premultiplied pixels and their mipmaps; needs no window, so it can run on any thread.</summary>
+    private static byte[] Pixels(Sprite sprite)
     {
         var pixels = SpriteRasterizer.Rasterize(sprite);
         for (var i = 0; i < pixels.Length; i += 4)
@@ -49,6 +112,11 @@ internal sealed unsafe class SpriteTextures : IDisposable
             pixels[i + 2] = (byte)((pixels[i + 2] * alpha + 127) / 255);
         }
 
+        return MipChain.Build(pixels, sprite.textureWidth, sprite.textureHeight, 4);
+    }
+
+    private static Texture2D Upload(Sprite sprite, byte[] pixels)
+    {
         Texture2D texture;
         fixed (byte* data = pixels)
         {
@@ -57,7 +125,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
                 Data = data,
                 Width = sprite.textureWidth,
                 Height = sprite.textureHeight,
-                Mipmaps = 1,
+                Mipmaps = MipChain.LevelCount(sprite.textureWidth, sprite.textureHeight),
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
@@ -68,7 +136,6 @@ internal sealed unsafe class SpriteTextures : IDisposable
             throw new InvalidOperationException($"Renderer: the texture of sprite '{sprite.name}' ({sprite.textureWidth} x {sprite.textureHeight}) could not be created");
         }
 
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

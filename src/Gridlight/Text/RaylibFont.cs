@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text;
 using Gridlight.Content;
+using Gridlight.Host.Rendering;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Logging;
 using Raylib_cs;
@@ -54,8 +55,11 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
     /// <summary>Code points asked for that no face has; drawn as nothing.</summary>
     public IReadOnlyList<int> Missing { get; }
 
-    /// <summary>Builds the atlas from the faces under <paramref name="contentRoot"/>; needs an open window.</summary>
-    public static RaylibFont Load(string contentRoot, IReadOnlyList<int> codePoints)
+    /// <summary>
+    /// Renders the glyphs and packs them into the atlas image with its mipmaps. Needs no window and
+    /// touches no GL state, so it can run on another thread while the window opens.
+    /// </summary>
+    public static FontAtlasImage Render(string contentRoot, IReadOnlyList<int> codePoints)
     {
         ArgumentNullException.ThrowIfNull(contentRoot);
         ArgumentNullException.ThrowIfNull(codePoints);
@@ -86,14 +90,40 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
             Log.Warning($"Fonts: {remaining.Length} characters have no glyph in any face and will not show: {Describe(remaining)}");
         }
 
-        var font = BuildAtlas(collected, atlasSize);
-        if (font.GlyphCount != collected.Count || font.GlyphCount != codePoints.Count - remaining.Length - blanks.Length)
+        var image = BuildAtlas(collected, atlasSize, primary!.Value, remaining, blanks);
+        if (image.Font.GlyphCount != codePoints.Count - remaining.Length - blanks.Length)
         {
-            throw new FontLoadException($"Fonts: the atlas holds {font.GlyphCount} glyphs of the {codePoints.Count - remaining.Length} asked for");
+            throw new FontLoadException($"Fonts: the atlas holds {image.Font.GlyphCount} glyphs of the {codePoints.Count - remaining.Length} asked for");
         }
 
-        Log.Info($"Fonts: {font.GlyphCount} glyphs at {atlasSize} px in a {font.Texture.Width} x {font.Texture.Height} atlas");
-        return new RaylibFont(font, primary!.Value, remaining, blanks);
+        return image;
+    }
+
+    /// <summary>Makes the atlas texture of a rendered font; needs an open window, on the thread that opened it.</summary>
+    public static RaylibFont Upload(FontAtlasImage image)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        var font = image.Font;
+        fixed (byte* data = image.Pixels)
+        {
+            font.Texture = Raylib.LoadTextureFromImage(new Image
+            {
+                Data = data,
+                Width = image.Width,
+                Height = image.Height,
+                Mipmaps = MipChain.LevelCount(image.Width, image.Height),
+                Format = PixelFormat.UncompressedGrayAlpha,
+            });
+        }
+
+        if (font.Texture.Id == 0)
+        {
+            throw new FontLoadException($"Fonts: the {image.Width} x {image.Height} atlas texture could not be created");
+        }
+
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        Log.Info($"Fonts: {font.GlyphCount} glyphs at {font.BaseSize} px in a {image.Width} x {image.Height} atlas");
+        return new RaylibFont(font, image.Primary, image.Missing, image.Blanks);
     }
 
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
@@ -201,7 +231,7 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
         return [.. missing];
     }
 
-    private static Font BuildAtlas(List<GlyphInfo> collected, int atlasSize)
+    private static FontAtlasImage BuildAtlas(List<GlyphInfo> collected, int atlasSize, FontVerticalMetrics primary, int[] missing, int[] blanks)
     {
         if (collected.Count == 0)
         {
@@ -212,19 +242,23 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
         CollectionsMarshal.AsSpan(collected).CopyTo(new Span<GlyphInfo>(glyphs, collected.Count));
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, collected.Count, atlasSize, PADDING, 1);
-        var font = new Font
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
         {
-            BaseSize = atlasSize,
-            GlyphCount = collected.Count,
-            GlyphPadding = PADDING,
-            Glyphs = glyphs,
-            Recs = recs,
-            Texture = Raylib.LoadTextureFromImage(atlas),
-        };
+            throw new FontLoadException($"Fonts: the atlas came back as {atlas.Format}, not grey and alpha");
+        }
+
+        // Mipmapped here rather than by the GPU: software OpenGL takes tens of milliseconds for it.
+        var pixels = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2), atlas.Width, atlas.Height, 2);
+        var image = new FontAtlasImage(
+            new Font { BaseSize = atlasSize, GlyphCount = collected.Count, GlyphPadding = PADDING, Glyphs = glyphs, Recs = recs },
+            pixels,
+            atlas.Width,
+            atlas.Height,
+            primary,
+            missing,
+            blanks);
         Raylib.UnloadImage(atlas);
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
+        return image;
     }
 
     private static string Describe(int[] codePoints) =>

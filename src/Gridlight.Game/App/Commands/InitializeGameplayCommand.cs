@@ -2,6 +2,7 @@ using BI.Analytics;
 using BI.Scenes;
 using Gridlight.BoardView;
 using Gridlight.Core;
+using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Injection;
 using Gridlight.Platform.Scenes;
 using Gridlight.Session;
@@ -39,6 +40,8 @@ internal sealed class InitializeGameplayCommand(
         var scenes = engine.scenes;
         if (scenes.GetSceneByName(SceneNames.GAMEPLAY) is null && scenes.GetSceneByName(SceneNames.MAP_EDITOR) is null)
         {
+            engine.devices.Find<ISpritePreparer>()?.Prepare(
+                FirstSceneSprites.Of(mapModel, connectionContainerProvider.GetTetraContainer(), connectionContainerProvider.GetHexContainer()));
             SceneController.LoadScene(SceneNames.GAMEPLAY, LoadSceneMode.Single);
             if (ui)
             {
