@@ -196,6 +196,19 @@ internal sealed class BoardArrays
         }
     }
 
+    /// <summary><see cref="Check"/> that tells whether the ends had to be read again.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool Refresh(int cell)
+    {
+        if (ListVersion(lists[cell]) == listVersions[cell])
+        {
+            return false;
+        }
+
+        ReadEnds(cell);
+        return true;
+    }
+
     /// <summary>The current ends of the cell's tile, as vectors, appended to <paramref name="into"/>.</summary>
     public void AppendEnds(int cell, List<Point2D> into)
     {

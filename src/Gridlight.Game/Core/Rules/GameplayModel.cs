@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Gridlight.Core;
 
 /// <summary>The rules of one level: a move turns one tile, then energy, distances and victory are recomputed.</summary>
@@ -15,8 +18,17 @@ public sealed class GameplayModel
     // The walks' buffers and the move record's storage, grown on first use and reused across moves (a record
     // is read while its event runs and replaced by the next move). Tiles per distance are counted as the
     // distance walk sets them; the reached cells are one bit each, so they come out in scan order.
-    private int[] energyStack = [];
+    private int[] energyQueue = [];
+    private int energyCount;
     private DistanceFrame[] distanceFrames = [];
+    private TileModel[] rangeBuffer = [];
+    private int[] rangeStarts = [];
+
+    // The walks read the cached ends without asking whether each tile's connection list has changed; the cells
+    // whose ends a walk read (the reached ones, and those that turned out not to match) are checked afterwards,
+    // all at once, and the walks run again in the rare case that one had changed.
+    private int[] unmatched = [];
+    private int unmatchedCount;
     private ulong[] reachedBits = [];
     private int[] rangeCounts = new int[16];
     private int largestDistance = -1;
@@ -51,7 +63,16 @@ public sealed class GameplayModel
     public void Initialize() => Energize();
 
     /// <summary>Works the energy out again from the sources, as at the start of the level.</summary>
-    public void Energize() => SpreadEnergy(mapModel.Arrays);
+    public void Energize()
+    {
+        var arrays = mapModel.Arrays;
+        do
+        {
+            unmatchedCount = 0;
+            SpreadEnergy(arrays);
+        }
+        while (RefreshTouched(arrays, false));
+    }
 
     /// <summary>
     /// Turns part of the board into its solution, outward from the sources and teleports along the
@@ -120,8 +141,13 @@ public sealed class GameplayModel
         var countBefore = arrays.endCounts[cell];
         var impossibleTileMove = tile.Rotate() ? null : tile;
         arrays.AppendEnds(cell, rotatedTileConnections);
-        CountDistance(arrays, cell, endsBefore, countBefore);
-        SpreadEnergy(arrays);
+        do
+        {
+            unmatchedCount = 0;
+            CountDistance(arrays, cell, endsBefore, countBefore);
+            SpreadEnergy(arrays);
+        }
+        while (RefreshTouched(arrays, true));
 
         var record = new MoveCompletedData(impossibleTileMove);
         moveCompletedData = record;
@@ -295,6 +321,12 @@ public sealed class GameplayModel
             reachedBits = new ulong[words];
         }
 
+        Array.Clear(reachedBits, 0, words);
+        if (unmatched.Length < arrays.neighbours.Length)
+        {
+            unmatched = new int[arrays.neighbours.Length];
+        }
+
         Reach(arrays, turned, 0, -1);
         if ((arrays.masks[turned] & BoardArrays.TELEPORT) != 0)
         {
@@ -304,7 +336,6 @@ public sealed class GameplayModel
                 var cell = teleports[i].cell;
                 if (cell >= 0)
                 {
-                    arrays.Check(cell);
                     WalkDistance(arrays, cell, 1);
                 }
             }
@@ -329,10 +360,13 @@ public sealed class GameplayModel
                 continue;
             }
 
-            arrays.Check(next);
             if ((masks[next] & opposite[direction]) != 0)
             {
                 WalkDistance(arrays, next, 1);
+            }
+            else
+            {
+                NoteUnmatched(next);
             }
         }
     }
@@ -340,81 +374,120 @@ public sealed class GameplayModel
     /// <summary>
     /// The distance recursion from <paramref name="start"/> as a loop over explicit frames, in the recursion's
     /// very order: each linked neighbour gets the next distance, and a teleport then numbers the board's
-    /// teleports from its own distance on, one value for each, itself included.
+    /// teleports from its own distance on, one value for each, itself included. The innermost call's frame is
+    /// kept in locals; the frames array holds only the calls waiting for it.
     /// </summary>
     private void WalkDistance(BoardArrays arrays, int start, int distance)
     {
-        var top = 0;
-        Enter(arrays, start, distance, ref top);
-        var neighbours = arrays.neighbours;
-        var masks = arrays.masks;
-        var opposite = arrays.oppositeBits;
-        var directionCount = arrays.directionCount;
-        while (top > 0)
-        {
-            ref var frame = ref distanceFrames[top - 1];
-            if (frame.endsLeft > 0)
-            {
-                var direction = (int)(frame.ends & 7);
-                frame.ends >>= 3;
-                frame.endsLeft--;
-                var next = neighbours[(frame.cell * directionCount) + direction];
-                if (next < 0)
-                {
-                    continue;
-                }
-
-                arrays.Check(next);
-                if ((masks[next] & opposite[direction]) != 0)
-                {
-                    Enter(arrays, next, frame.next++, ref top);
-                }
-
-                continue;
-            }
-
-            var teleports = mapModel.teleportTiles;
-            if (frame.teleportIndex >= 0 && frame.teleportIndex < teleports.Count)
-            {
-                var at = frame.distance + frame.teleportIndex;
-                var cell = teleports[frame.teleportIndex++].cell;
-                if (cell >= 0)
-                {
-                    arrays.Check(cell);
-                    Enter(arrays, cell, at, ref top);
-                }
-
-                continue;
-            }
-
-            top--;
-        }
-    }
-
-    private void Enter(BoardArrays arrays, int cell, int distance, ref int top)
-    {
-        var current = arrays.distanceMarks[cell] == arrays.distanceStamp ? arrays.distances[cell] : -1;
-        if (current != -1 && distance >= current)
+        if (!TryReach(arrays, start, distance))
         {
             return;
         }
 
-        Reach(arrays, cell, distance, current);
-        if (top == distanceFrames.Length)
+        var neighbours = arrays.neighbours;
+        var masks = arrays.masks;
+        var allEnds = arrays.ends;
+        var endCounts = arrays.endCounts;
+        var opposite = arrays.oppositeBits;
+        var directionCount = arrays.directionCount;
+        var teleports = mapModel.teleportTiles;
+        var top = 0;
+        var cell = start;
+        var ends = allEnds[cell];
+        var endsLeft = endCounts[cell];
+        var next = distance;
+        var teleportIndex = (masks[cell] & BoardArrays.TELEPORT) != 0 ? 0 : -1;
+        while (true)
         {
-            Array.Resize(ref distanceFrames, Math.Max(16, distanceFrames.Length * 2));
+            int target;
+            int at;
+            if (endsLeft > 0)
+            {
+                var direction = (int)(ends & 7);
+                ends >>= 3;
+                endsLeft--;
+                target = neighbours[(cell * directionCount) + direction];
+                if (target < 0)
+                {
+                    continue;
+                }
+
+                if ((masks[target] & opposite[direction]) == 0)
+                {
+                    NoteUnmatched(target);
+                    continue;
+                }
+
+                at = next++;
+            }
+            else if (teleportIndex >= 0 && teleportIndex < teleports.Count)
+            {
+                at = distance + teleportIndex;
+                target = teleports[teleportIndex++].cell;
+                if (target < 0)
+                {
+                    continue;
+                }
+            }
+            else
+            {
+                if (top == 0)
+                {
+                    return;
+                }
+
+                ref var waiting = ref distanceFrames[--top];
+                cell = waiting.cell;
+                ends = waiting.ends;
+                endsLeft = waiting.endsLeft;
+                next = waiting.next;
+                distance = waiting.distance;
+                teleportIndex = waiting.teleportIndex;
+                continue;
+            }
+
+            if (!TryReach(arrays, target, at))
+            {
+                continue;
+            }
+
+            if (top == distanceFrames.Length)
+            {
+                Array.Resize(ref distanceFrames, Math.Max(16, distanceFrames.Length * 2));
+            }
+
+            ref var frame = ref distanceFrames[top++];
+            frame.cell = cell;
+            frame.ends = ends;
+            frame.endsLeft = endsLeft;
+            frame.next = next;
+            frame.distance = distance;
+            frame.teleportIndex = teleportIndex;
+            cell = target;
+            ends = allEnds[cell];
+            endsLeft = endCounts[cell];
+            next = at;
+            distance = at;
+            teleportIndex = (masks[cell] & BoardArrays.TELEPORT) != 0 ? 0 : -1;
+        }
+    }
+
+    /// <summary>Gives the cell the distance unless it already has one at least as small.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool TryReach(BoardArrays arrays, int cell, int distance)
+    {
+        var current = arrays.distanceMarks[cell] == arrays.distanceStamp ? arrays.distances[cell] : -1;
+        if (current != -1 && distance >= current)
+        {
+            return false;
         }
 
-        ref var frame = ref distanceFrames[top++];
-        frame.cell = cell;
-        frame.ends = arrays.ends[cell];
-        frame.endsLeft = arrays.endCounts[cell];
-        frame.next = distance;
-        frame.distance = distance;
-        frame.teleportIndex = (arrays.masks[cell] & BoardArrays.TELEPORT) != 0 ? 0 : -1;
+        Reach(arrays, cell, distance, current);
+        return true;
     }
 
     /// <summary>Gives the cell its distance and keeps the tiles per distance counted.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Reach(BoardArrays arrays, int cell, int distance, int current)
     {
         if (current == -1)
@@ -426,13 +499,12 @@ public sealed class GameplayModel
             rangeCounts[current]--;
         }
 
-        if (distance >= rangeCounts.Length)
+        if (distance > largestDistance)
         {
-            Array.Resize(ref rangeCounts, Math.Max(distance + 1, rangeCounts.Length * 2));
+            GrowRanges(distance);
         }
 
         rangeCounts[distance]++;
-        largestDistance = Math.Max(largestDistance, distance);
         arrays.distances[cell] = distance;
         arrays.distanceMarks[cell] = arrays.distanceStamp;
     }
@@ -451,13 +523,19 @@ public sealed class GameplayModel
         var neighbours = arrays.neighbours;
         var opposite = arrays.oppositeBits;
         var directionCount = arrays.directionCount;
-        if (energyStack.Length < visits.Length)
+        if (energyQueue.Length < visits.Length)
         {
-            energyStack = new int[visits.Length];
+            energyQueue = new int[visits.Length];
         }
 
-        var stack = energyStack;
-        var top = 0;
+        if (unmatched.Length < neighbours.Length)
+        {
+            unmatched = new int[neighbours.Length];
+        }
+
+        var queue = energyQueue;
+        var head = 0;
+        var tail = 0;
         var lit = 0;
         var litSources = 0;
         var sources = mapModel.sourceTiles;
@@ -466,18 +544,17 @@ public sealed class GameplayModel
             var cell = sources[i].cell;
             if (cell >= 0 && visits[cell] != stamp)
             {
-                arrays.Check(cell);
                 visits[cell] = stamp;
                 lit++;
                 litSources++;
-                stack[top++] = cell;
+                queue[tail++] = cell;
             }
         }
 
         var teleportsReached = false;
-        while (top > 0)
+        while (head < tail)
         {
-            var cell = stack[--top];
+            var cell = queue[head++];
             var mask = masks[cell];
             if ((mask & BoardArrays.TELEPORT) != 0 && !teleportsReached)
             {
@@ -488,10 +565,10 @@ public sealed class GameplayModel
                     var other = teleports[i].cell;
                     if (other >= 0 && visits[other] != stamp)
                     {
-                        arrays.Check(other);
                         visits[other] = stamp;
                         lit++;
-                        stack[top++] = other;
+                        litSources += masks[other] >> BoardArrays.SOURCE_SHIFT;
+                        queue[tail++] = other;
                     }
                 }
             }
@@ -508,24 +585,79 @@ public sealed class GameplayModel
                     continue;
                 }
 
-                arrays.Check(next);
                 var nextMask = masks[next];
                 if ((nextMask & opposite[direction]) == 0)
                 {
+                    NoteUnmatched(next);
                     continue;
                 }
 
                 visits[next] = stamp;
                 lit++;
                 litSources += nextMask >> BoardArrays.SOURCE_SHIFT;
-                stack[top++] = next;
+                queue[tail++] = next;
             }
         }
 
+        energyCount = tail;
         arrays.SetLitCount(lit + arrays.sourceCount - litSources);
     }
 
+    private void GrowRanges(int distance)
+    {
+        largestDistance = distance;
+        if (distance >= rangeCounts.Length)
+        {
+            Array.Resize(ref rangeCounts, Math.Max(distance + 1, rangeCounts.Length * 2));
+        }
+    }
+
+    /// <summary>Remembers a cell whose ends were read and did not match, to be checked after the walks.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void NoteUnmatched(int cell)
+    {
+        if (unmatchedCount == unmatched.Length)
+        {
+            Array.Resize(ref unmatched, Math.Max(16, unmatched.Length * 2));
+        }
+
+        unmatched[unmatchedCount++] = cell;
+    }
+
+    /// <summary>Reads again the ends of every cell the last walks relied on whose list has changed; true if any had.</summary>
+    private bool RefreshTouched(BoardArrays arrays, bool withDistances)
+    {
+        var changed = false;
+        for (var i = 0; i < energyCount; i++)
+        {
+            changed |= arrays.Refresh(energyQueue[i]);
+        }
+
+        for (var i = 0; i < unmatchedCount; i++)
+        {
+            changed |= arrays.Refresh(unmatched[i]);
+        }
+
+        if (withDistances)
+        {
+            var words = (arrays.tiles.Length + 63) >> 6;
+            for (var w = 0; w < words; w++)
+            {
+                for (var bits = reachedBits[w]; bits != 0; bits &= bits - 1)
+                {
+                    changed |= arrays.Refresh((w << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits));
+                }
+            }
+        }
+
+        return changed;
+    }
+
     /// <summary>The reached tiles by distance, column by column within each, in reused lists.</summary>
+    /// <remarks>
+    /// A counting sort: the reached cells come out of the bit set in scan order and go to their distance's
+    /// stretch of one buffer, which is then copied into each list in one piece.
+    /// </remarks>
     private List<TileModel>[] SortReached(BoardArrays arrays)
     {
         var largest = largestDistance;
@@ -551,27 +683,45 @@ public sealed class GameplayModel
             rangesByLength[largest + 1] = ranges;
         }
 
-        for (var k = 0; k <= largest; k++)
+        var tiles = arrays.tiles;
+        if (rangeBuffer.Length < tiles.Length)
         {
-            var list = rangeLists[k];
-            list.Clear();
-            list.EnsureCapacity(rangeCounts[k]);
-            ranges[k] = list;
+            rangeBuffer = new TileModel[tiles.Length];
         }
 
-        var tiles = arrays.tiles;
+        if (rangeStarts.Length < largest + 1)
+        {
+            rangeStarts = new int[rangeCounts.Length];
+        }
+
+        var start = 0;
+        for (var k = 0; k <= largest; k++)
+        {
+            rangeStarts[k] = start;
+            start += rangeCounts[k];
+        }
+
+        var buffer = new Span<TileModel>(rangeBuffer);
         var distances = arrays.distances;
         var words = (tiles.Length + 63) >> 6;
         for (var w = 0; w < words; w++)
         {
-            var bits = reachedBits[w];
-            reachedBits[w] = 0;
-            while (bits != 0)
+            for (var bits = reachedBits[w]; bits != 0; bits &= bits - 1)
             {
                 var cell = (w << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits);
-                bits &= bits - 1;
-                ranges[distances[cell]].Add(tiles[cell]!);
+                buffer[rangeStarts[distances[cell]]++] = tiles[cell]!;
             }
+        }
+
+        start = 0;
+        for (var k = 0; k <= largest; k++)
+        {
+            var list = rangeLists[k];
+            var count = rangeCounts[k];
+            CollectionsMarshal.SetCount(list, count);
+            buffer.Slice(start, count).CopyTo(CollectionsMarshal.AsSpan(list));
+            start += count;
+            ranges[k] = list;
         }
 
         return ranges;
