@@ -24,16 +24,17 @@ public sealed class GameplayModel
     private TileModel[] rangeBuffer = [];
     private int[] rangeStarts = [];
 
-    // The walks read the cached ends without asking whether each tile's connection list has changed; the cells
-    // whose ends a walk read (the reached ones, and those that turned out not to match) are checked afterwards,
-    // all at once, and the walks run again in the rare case that one had changed.
-    private int[] unmatched = [];
-    private int unmatchedCount;
     private ulong[] reachedBits = [];
     private int[] rangeCounts = new int[16];
     private int largestDistance = -1;
     private readonly List<List<TileModel>[]?> rangesByLength = [];
     private readonly List<List<TileModel>> rangeLists = [];
+
+    // The walks read the cached ends without asking whether each tile's connection list has changed; the cells
+    // whose ends a walk read (the reached ones, and those that turned out not to match) are checked afterwards,
+    // all at once, and the walks run again in the rare case that one had changed.
+    private int[] unmatched = [];
+    private int unmatchedCount;
 
     // The hint's walk: its queue, and a mark per cell for tiles queued during the current walk.
     private TileModel[] hintQueue = [];
