@@ -34,6 +34,27 @@ public class MapModelTests
         Assert.Empty(board.Map.teleportTiles);
     }
 
+    public static TheoryData<string, Func<MapModel, TileModel>> ForeignTiles => new()
+    {
+        { "a subclass from elsewhere", map => new ForeignTile(map) },
+        { "a tile made for another board", _ => TileFactory.CreateTile(typeof(Direction), 0, Point2D.zero, 0, 0, null, MapFactory.CreateTetraMap(new Point2D(2, 2)), TileType.Standard)! },
+        { "a tile turning as on the other board kind", map => new TileModel(typeof(Direction), 0, Point2D.zero, 0, 0, null, new HexTileRotator(), map, TileType.Standard) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ForeignTiles))]
+    public void AddTile_refuses_a_tile_not_made_for_the_board(string kind, Func<MapModel, TileModel> make)
+    {
+        var map = MapFactory.CreateTetraMap(new Point2D(2, 2));
+        var model = new GameplayModel(map);
+        model.Initialize();
+
+        Assert.Throws<ArgumentException>(() => map.AddTile(make(map)));
+
+        Assert.True(map.GetTile(0, 0) is null, kind);
+        Assert.True(model.CheckVictoryConditions());
+    }
+
     [Fact]
     public void AddTile_refuses_a_cell_outside_the_board()
     {
@@ -132,5 +153,12 @@ public class MapModelTests
         Assert.Null(board.Map.GetTile(0, 0));
         Assert.Empty(board.Map.sourceTiles);
         Assert.Equal(4, board.Map.GetEmptyPositions().Count);
+    }
+
+    /// <summary>A tile class the board does not know, whose energy rule differs from the board's own.</summary>
+    private sealed class ForeignTile(MapModel map)
+        : TileModel(typeof(Direction), 0, Point2D.zero, 0, 0, null, new TetraTileRotator(), map, TileType.Standard)
+    {
+        public override bool RecursiveEnergize() => false;
     }
 }

@@ -25,6 +25,7 @@ internal sealed class ReferenceRules
     public void Energize()
     {
         visited.Clear();
+        Energy.Clear();
         foreach (var tile in Tiles)
         {
             Energy[tile] = tile is SourceTileModel;
@@ -40,6 +41,7 @@ internal sealed class ReferenceRules
     public void CountDistance(TileModel tile, List<Point2D> before)
     {
         var ends = before.Concat(tile.rotatedConnections).ToList();
+        Distance.Clear();
         foreach (var other in Tiles)
         {
             Distance[other] = -1;

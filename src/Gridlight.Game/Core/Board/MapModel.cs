@@ -3,35 +3,8 @@ namespace Gridlight.Core;
 /// <summary>One board: a grid of tile cells of one board kind, with the tiles of each special type listed.</summary>
 public sealed class MapModel
 {
-    /// <summary>Changes whenever a cell is filled or emptied, so tiles know when their neighbours must be looked up again.</summary>
-    internal int version;
-
-    /// <summary>
-    /// Non-zero while the play rules run: a tile brought up to date during the current pass is not checked
-    /// again on every visit. Zero outside a pass, where every visit checks.
-    /// </summary>
-    internal int rulesPass;
-
-    /// <summary>Moved on to clear every tile's energy and visit mark at once (see <see cref="TileModel.hasEnergy"/>).</summary>
-    internal int energyStamp;
-
-    /// <summary>Moved on to clear every tile's distance at once (see <see cref="TileModel.currentDistance"/>).</summary>
-    internal int distanceStamp;
-
-    /// <summary>While set, energy changes move <see cref="litCount"/>; any change outside such a walk spoils the count.</summary>
-    internal bool countingLit;
-
-    internal int litCount;
-
-    internal bool litCountValid;
-
-    /// <summary>While set, every tile that takes a distance for the current stamp is appended.</summary>
-    internal List<TileModel>? reachedTiles;
-
-    private int lastRulesPass;
-
-    private readonly Dictionary<int, TileModel> tilesById = [];
-    private int tilesByIdVersion = -1;
+    /// <summary>The flat rules arrays, made when the play rules first need them and kept up to date from then on.</summary>
+    internal BoardArrays? arrays;
 
     public MapModel(Type type, Point2D size, MapOrientation mapOrientation)
     {
@@ -67,6 +40,18 @@ public sealed class MapModel
     [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(tiles), nameof(teleportTiles), nameof(sourceTiles), nameof(destinationTiles))]
     public void Initialize()
     {
+        // Tiles of the old grid take their state back from the arrays, which start empty with the new grid.
+        if (arrays is not null)
+        {
+            foreach (var tile in arrays.tiles)
+            {
+                if (tile is not null)
+                {
+                    arrays.Unbind(tile.cell);
+                }
+            }
+        }
+
         tiles = new TileModel?[size.x][];
         for (var x = 0; x < size.x; x++)
         {
@@ -76,8 +61,10 @@ public sealed class MapModel
         teleportTiles = [];
         sourceTiles = [];
         destinationTiles = [];
-        version++;
     }
+
+    /// <summary>The board's rules arrays, made on first use.</summary>
+    internal BoardArrays Arrays => arrays ??= new BoardArrays(this);
 
     public void AddTile(TileModel tile)
     {
@@ -100,8 +87,15 @@ public sealed class MapModel
             throw new ArgumentException("A " + tile.tileType + " tile must be created by TileFactory!", nameof(tile));
         }
 
+        // The rules work on the board's own tile classes, made for this board and its kind, and on nothing else.
+        var ownClass = tile.GetType() == typeof(TileModel) || source is not null || teleport is not null;
+        if (!ownClass || !ReferenceEquals(tile.mapModel, this) || tile.rotator.RotationCount != DirectionCount)
+        {
+            throw new ArgumentException("Tile " + tile.id + " was not made by TileFactory for this board!", nameof(tile));
+        }
+
         tiles[p.x][p.y] = tile;
-        version++;
+        arrays?.Bind(tile);
         switch (tile.tileType)
         {
             case TileType.Source:
@@ -125,24 +119,23 @@ public sealed class MapModel
     /// <summary>The first tile with this id, column by column, or null.</summary>
     public TileModel? GetTile(int id)
     {
-        if (tilesByIdVersion != version)
+        if (arrays is not null)
         {
-            tilesById.Clear();
-            foreach (var column in tiles)
-            {
-                foreach (var tile in column)
-                {
-                    if (tile is not null)
-                    {
-                        tilesById.TryAdd(tile.id, tile);
-                    }
-                }
-            }
-
-            tilesByIdVersion = version;
+            return arrays.TileById(id);
         }
 
-        return tilesById.GetValueOrDefault(id);
+        foreach (var column in tiles)
+        {
+            foreach (var tile in column)
+            {
+                if (tile is not null && tile.id == id)
+                {
+                    return tile;
+                }
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Empties the cell and takes the tile off the type lists.</summary>
@@ -150,8 +143,12 @@ public sealed class MapModel
     {
         var tile = GetTile(position)
             ?? throw new InvalidOperationException("No tile to pop at " + position + "!");
+        if (arrays is not null)
+        {
+            arrays.Unbind(tile.cell);
+        }
+
         tiles[position.x][position.y] = null;
-        version++;
 
         // The tile's type may have changed since it was added, so every list is searched.
         if (tile is SourceTileModel source)
@@ -234,28 +231,7 @@ public sealed class MapModel
         return (new Point2D(maxX - minX + 1, maxY - minY + 1), new Point2D(minX, minY));
     }
 
-    /// <summary>Opens a rules pass; nothing may change the tiles' connections or the grid until <see cref="EndRulesPass"/>.</summary>
-    internal void BeginRulesPass()
-    {
-        lastRulesPass = lastRulesPass == int.MaxValue ? 1 : lastRulesPass + 1;
-        rulesPass = lastRulesPass;
-    }
-
-    internal void EndRulesPass() => rulesPass = 0;
-
-    internal void NoteEnergy(bool was, bool now)
-    {
-        if (!countingLit)
-        {
-            litCountValid = false;
-        }
-        else if (was != now)
-        {
-            litCount += now ? 1 : -1;
-        }
-    }
-
-    internal void NoteReached(TileModel tile) => reachedTiles?.Add(tile);
+    private int DirectionCount => mapOrientation is HexMapOrientation ? 6 : 4;
 
     public List<Point2D> GetAdjacentPositions(Point2D position) => mapOrientation.GetAdjacentPositions(position, this);
 

@@ -14,7 +14,6 @@ public sealed class SourceTileModel : TileModel
         MapModel mapModel)
         : base(orientationType, id, position, rotation, correctRotation, connections, rotator, mapModel, TileType.Source)
     {
-        hasEnergy = true;
         rotationEnabled = false;
     }
 
@@ -22,7 +21,4 @@ public sealed class SourceTileModel : TileModel
     public bool inUse { get; private set; }
 
     public void SetUsed() => inUse = true;
-
-    /// <summary>A source keeps its energy; only the visited mark is cleared.</summary>
-    public override void Deenergize() => recursivelyChecked = false;
 }

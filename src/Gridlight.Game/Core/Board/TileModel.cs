@@ -1,56 +1,19 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-
 namespace Gridlight.Core;
 
 /// <summary>One tile of a board: its cell, its pipe ends, its rotation and whether energy reaches it.</summary>
 public class TileModel
 {
-    private const int MaxPackedEnds = 10;
-
     internal readonly TileRotator rotator;
     internal readonly MapModel mapModel;
 
     private protected bool rotationEnabled;
 
-    private readonly int rotationCount;
+    private int rotationValue;
 
-    // Energy, visit mark and distance hold only for the board's current stamps: the rules start a pass by
-    // moving the board's stamp on instead of clearing every tile. A stale energy reads as the tile's resting
-    // state (lit for a source, dark otherwise), a stale mark as unset, a stale distance as -1.
-    private readonly bool restsLit;
-    private bool energy;
-    private int energyStamp;
-    private bool visited;
-    private int distance;
-    private int distanceStamp;
-
-    // True for the board's own tile classes, whose recursions return at once and change nothing on a tile
-    // already reached, so a walk may leave out the call; a subclass from elsewhere always gets it.
-    internal bool skipsReachedCalls { get; }
-
-    // The rules visit every tile's ends and neighbours on every move, so the ends are kept ready for all
-    // rotations and the neighbours are looked up once. The snapshot of `connections` and the board's
-    // version tell when to rebuild them; within one rules pass each tile is checked only once.
-    private Point2D[] endsSource = [];
-    private Point2D[][] endsByRotation = [];
-
-    // Per rotation: in the high half one bit per direction from which a neighbour's end meets one of
-    // these ends (the opposite of each end's direction); the ends' direction indices, three bits each in
-    // connection order, in the low half.
-    private long[] endsCodeByRotation = [];
-    private NeighbourSet neighbours;
-    private bool neighboursKnown;
-    private int linkedMapVersion;
-    private int linksPass;
-
-    // The code of the current rotation, taken apart; taken again only when the rotation or the ends change.
-    private bool endsBuilt;
-    private bool snapshotValid;
-    private int snapshotRotation;
-    private int currentEnds;
-    private int currentEndCount;
-    private int currentFacingMask;
+    // While the tile sits in a board that keeps flat rules arrays, its visit mark and distance live in those
+    // arrays at index `cell`; otherwise, here. The energy follows from the mark: a source is always lit.
+    private bool ownVisited;
+    private int ownDistance;
 
     public TileModel(
         Type orientationType,
@@ -69,25 +32,32 @@ public class TileModel
         this.orientationType = orientationType;
         this.id = id;
         this.position = position;
-        this.rotation = rotation;
+        rotationValue = rotation;
         this.correctRotation = correctRotation;
         this.connections = connections ?? [];
         this.rotator = rotator;
-        rotationCount = rotator.RotationCount;
         this.mapModel = mapModel;
         this.tileType = tileType;
         rotationEnabled = true;
-        restsLit = this is SourceTileModel;
-        hasEnergy = false;
         currentDistance = 0;
-        skipsReachedCalls = GetType() == typeof(TileModel) || this is SourceTileModel or TeleportTileModel;
     }
 
     public int id { get; }
 
     public Point2D position { get; }
 
-    public int rotation { get; set; }
+    public int rotation
+    {
+        get => rotationValue;
+        set
+        {
+            rotationValue = value;
+            if (cell >= 0)
+            {
+                mapModel.arrays!.Turned(cell, value);
+            }
+        }
+    }
 
     public int correctRotation { get; set; }
 
@@ -96,81 +66,51 @@ public class TileModel
 
     public Type orientationType { get; }
 
-    public bool hasEnergy
-    {
-        get => energyStamp == mapModel.energyStamp ? energy : restsLit;
-        internal set
-        {
-            mapModel.NoteEnergy(hasEnergy, value);
-            Refresh();
-            energy = value;
-        }
-    }
+    public bool hasEnergy => this is SourceTileModel || recursivelyChecked;
 
     public TileType tileType { get; set; }
 
     /// <summary>Distance from the last turned tile; -1 when it has none.</summary>
     public int currentDistance
     {
-        get => distanceStamp == mapModel.distanceStamp ? distance : -1;
+        get => cell >= 0 ? mapModel.arrays!.Distance(cell) : ownDistance;
         set
         {
-            if (distanceStamp != mapModel.distanceStamp)
+            if (cell >= 0)
             {
-                mapModel.NoteReached(this);
+                mapModel.arrays!.SetDistance(cell, value);
             }
-
-            distance = value;
-            distanceStamp = mapModel.distanceStamp;
+            else
+            {
+                ownDistance = value;
+            }
         }
     }
 
     public bool RotationEnabled => rotationEnabled;
 
+    /// <summary>The visit mark of the energy recursion; an ordinary tile has energy exactly when it is set.</summary>
     internal bool recursivelyChecked
     {
-        get => energyStamp == mapModel.energyStamp && visited;
+        get => cell >= 0 ? mapModel.arrays!.Visited(cell) : ownVisited;
         set
         {
-            Refresh();
-            visited = value;
+            if (cell >= 0)
+            {
+                mapModel.arrays!.SetVisited(cell, value);
+            }
+            else
+            {
+                ownVisited = value;
+            }
         }
     }
+
+    /// <summary>The tile's index in its board's rules arrays while it sits in them, else -1.</summary>
+    internal int cell { get; private set; } = -1;
 
     /// <summary>The pipe ends at the current rotation, as a new list on every read.</summary>
     public List<Point2D> rotatedConnections => rotator.GetRotatedConnections(connections, rotation);
-
-    /// <summary>The pipe ends at the current rotation without allocating; valid until the connections change.</summary>
-    internal ReadOnlySpan<Point2D> RotatedEnds
-    {
-        get
-        {
-            EnsureLinks();
-            return endsByRotation[RotationIndex];
-        }
-    }
-
-    private int RotationIndex
-    {
-        get
-        {
-            var r = rotation;
-            return (uint)r < (uint)rotationCount ? r : ((r % rotationCount) + rotationCount) % rotationCount;
-        }
-    }
-
-    /// <summary>Makes energy and visit mark hold for the board's current stamp, at their resting state when stale.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Refresh()
-    {
-        var stamp = mapModel.energyStamp;
-        if (energyStamp != stamp)
-        {
-            energy = restsLit;
-            visited = false;
-            energyStamp = stamp;
-        }
-    }
 
     public void AddConnection(Point2D connection)
     {
@@ -182,7 +122,7 @@ public class TileModel
         connections.Add(connection);
     }
 
-    public bool IsConnectionAvailable(Point2D connection) => RotatedEnds.Contains(connection);
+    public bool IsConnectionAvailable(Point2D connection) => rotatedConnections.Contains(connection);
 
     public bool Rotate()
     {
@@ -195,11 +135,7 @@ public class TileModel
         return true;
     }
 
-    public virtual void Deenergize()
-    {
-        hasEnergy = false;
-        recursivelyChecked = false;
-    }
+    public virtual void Deenergize() => recursivelyChecked = false;
 
     public virtual bool RecursiveCountDistance(int distance)
     {
@@ -209,19 +145,12 @@ public class TileModel
         }
 
         currentDistance = distance;
-        EnsureLinks();
-        var ends = currentEnds;
         var next = distance;
-        for (var i = currentEndCount; i > 0; i--, ends >>= 3)
+        foreach (var end in rotatedConnections)
         {
-            var neighbour = GetConnectedNeighbour(ends & 7);
-            if (neighbour is not null)
+            if (ConnectedNeighbour(end) is { } neighbour)
             {
-                if (!neighbour.skipsReachedCalls || neighbour.currentDistance == -1 || next < neighbour.currentDistance)
-                {
-                    neighbour.RecursiveCountDistance(next);
-                }
-
+                neighbour.RecursiveCountDistance(next);
                 next++;
             }
         }
@@ -237,253 +166,38 @@ public class TileModel
         }
 
         recursivelyChecked = true;
-        hasEnergy = true;
-        EnsureLinks();
-        var ends = currentEnds;
-        for (var i = currentEndCount; i > 0; i--, ends >>= 3)
+        foreach (var end in rotatedConnections)
         {
-            var neighbour = GetConnectedNeighbour(ends & 7);
-            if (neighbour is not null && (!neighbour.skipsReachedCalls || !neighbour.recursivelyChecked))
-            {
-                neighbour.RecursiveEnergize();
-            }
+            ConnectedNeighbour(end)?.RecursiveEnergize();
         }
 
         return true;
-    }
-
-    /// <summary>
-    /// Lights everything <paramref name="start"/> reaches, as a loop over a stack instead of the recursion.
-    /// The lit set does not depend on the visiting order, so this equals <see cref="RecursiveEnergize"/> for
-    /// the board's own tile classes, which are all it may be used with.
-    /// </summary>
-    internal static void SpreadEnergy(TileModel start, ref TileModel[] stack)
-    {
-        if (start.recursivelyChecked)
-        {
-            return;
-        }
-
-        var top = 0;
-        Push(start, ref stack, ref top);
-        while (top > 0)
-        {
-            var tile = stack[--top];
-            tile.EnsureLinks();
-            var ends = tile.currentEnds;
-            for (var i = tile.currentEndCount; i > 0; i--, ends >>= 3)
-            {
-                var neighbour = tile.GetConnectedNeighbour(ends & 7);
-                if (neighbour is not null && !neighbour.recursivelyChecked)
-                {
-                    Push(neighbour, ref stack, ref top);
-                }
-            }
-
-            if (tile is TeleportTileModel)
-            {
-                var teleports = tile.mapModel.teleportTiles;
-                for (var i = 0; i < teleports.Count; i++)
-                {
-                    if (!teleports[i].recursivelyChecked)
-                    {
-                        Push(teleports[i], ref stack, ref top);
-                    }
-                }
-            }
-        }
-    }
-
-    /// <summary>
-    /// <see cref="RecursiveCountDistance"/> from <paramref name="start"/> as a loop over explicit frames, in the
-    /// very order of the recursion, for the board's own tile classes only.
-    /// </summary>
-    internal static void SpreadDistance(TileModel start, int distance, ref DistanceFrame[] frames)
-    {
-        var top = 0;
-        Enter(start, distance, ref frames, ref top);
-        while (top > 0)
-        {
-            ref var frame = ref frames[top - 1];
-            var tile = frame.tile;
-            if (frame.endsLeft > 0)
-            {
-                var direction = frame.ends & 7;
-                frame.ends >>= 3;
-                frame.endsLeft--;
-                var neighbour = tile.GetConnectedNeighbour(direction);
-                if (neighbour is not null)
-                {
-                    var at = frame.next++;
-                    Enter(neighbour, at, ref frames, ref top);
-                }
-
-                continue;
-            }
-
-            if (tile is TeleportTileModel && frame.teleportIndex < tile.mapModel.teleportTiles.Count)
-            {
-                var at = frame.distance + frame.teleportIndex;
-                var teleport = tile.mapModel.teleportTiles[frame.teleportIndex++];
-                Enter(teleport, at, ref frames, ref top);
-                continue;
-            }
-
-            frames[--top].tile = null!;
-        }
     }
 
     /// <summary>A plain tile (never a subclass) sharing this tile's connection list.</summary>
     public TileModel Clone() =>
         new(orientationType, id, position, rotation, correctRotation, connections, rotator, mapModel, tileType);
 
-    /// <summary>The tile across <paramref name="connection"/> when it has the matching end back, else null.</summary>
-    internal TileModel? GetConnectedNeighbour(Point2D connection)
+    /// <summary>Moves the visit mark and distance into the board's arrays at <paramref name="index"/>.</summary>
+    internal void Bind(int index, out bool visited, out int distance)
     {
-        var direction = Array.IndexOf(rotator.Directions, connection);
-        if (direction < 0)
-        {
-            return null;
-        }
-
-        EnsureLinks();
-        return GetConnectedNeighbour(direction);
+        visited = ownVisited;
+        distance = ownDistance;
+        cell = index;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private TileModel? GetConnectedNeighbour(int direction)
+    /// <summary>Takes the visit mark and distance back from the board's arrays.</summary>
+    internal void Unbind(bool visited, int distance)
     {
-        var neighbour = neighbours[direction];
-        if (neighbour is null)
-        {
-            return null;
-        }
-
-        neighbour.EnsureLinks();
-        return (neighbour.currentFacingMask & (1 << direction)) != 0 ? neighbour : null;
+        ownVisited = visited;
+        ownDistance = distance;
+        cell = -1;
     }
 
-    private static void Enter(TileModel tile, int distance, ref DistanceFrame[] frames, ref int top)
+    /// <summary>The tile across <paramref name="end"/> when it has the matching end back, else null.</summary>
+    private TileModel? ConnectedNeighbour(Point2D end)
     {
-        var current = tile.currentDistance;
-        if (current != -1 && distance >= current)
-        {
-            return;
-        }
-
-        tile.currentDistance = distance;
-        tile.EnsureLinks();
-        if (top == frames.Length)
-        {
-            Array.Resize(ref frames, Math.Max(16, frames.Length * 2));
-        }
-
-        frames[top++] = new DistanceFrame(tile, tile.currentEnds, tile.currentEndCount, distance);
-    }
-
-    private static void Push(TileModel tile, ref TileModel[] stack, ref int top)
-    {
-        tile.recursivelyChecked = true;
-        tile.hasEnergy = true;
-        if (top == stack.Length)
-        {
-            Array.Resize(ref stack, Math.Max(16, stack.Length * 2));
-        }
-
-        stack[top++] = tile;
-    }
-
-    /// <summary>Brings the cached ends, neighbours and current-rotation snapshot up to date, once per rules pass.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal void EnsureLinks()
-    {
-        var pass = mapModel.rulesPass;
-        if (pass == 0 || linksPass != pass)
-        {
-            RefreshLinks();
-            linksPass = pass;
-        }
-    }
-
-    private void RefreshLinks()
-    {
-        if (!EndsMatchConnections())
-        {
-            RebuildEnds();
-        }
-
-        if (linkedMapVersion != mapModel.version || !neighboursKnown)
-        {
-            var directions = rotator.Directions;
-            for (var d = 0; d < directions.Length; d++)
-            {
-                neighbours[d] = mapModel.GetTileByPositionAndConnection(position, directions[d]);
-            }
-
-            neighboursKnown = true;
-            linkedMapVersion = mapModel.version;
-        }
-
-        if (!snapshotValid || rotation != snapshotRotation)
-        {
-            var code = endsCodeByRotation[RotationIndex];
-            currentEnds = (int)code;
-            currentFacingMask = (int)(code >> 32);
-            currentEndCount = endsSource.Length;
-            snapshotRotation = rotation;
-            snapshotValid = true;
-        }
-    }
-
-    private bool EndsMatchConnections()
-    {
-        var current = CollectionsMarshal.AsSpan(connections);
-        var source = endsSource;
-        if (!endsBuilt || current.Length != source.Length)
-        {
-            return false;
-        }
-
-        for (var i = 0; i < current.Length; i++)
-        {
-            if (current[i] != source[i])
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    private void RebuildEnds()
-    {
-        var source = connections.ToArray();
-        if (source.Length > MaxPackedEnds)
-        {
-            throw new InvalidOperationException(
-                "A tile holds " + source.Length + " connections; it has at most one per direction!");
-        }
-
-        var count = rotator.RotationCount;
-        var oppositeBits = rotator.OppositeBits;
-        var ends = new Point2D[count][];
-        var codes = new long[count];
-        for (var r = 0; r < count; r++)
-        {
-            ends[r] = new Point2D[source.Length];
-            for (var i = 0; i < source.Length; i++)
-            {
-                var end = rotator.RotateConnection(source[i], r);
-                var direction = Array.IndexOf(rotator.Directions, end);
-                ends[r][i] = end;
-                codes[r] |= ((long)direction << (3 * i)) | ((long)oppositeBits[direction] << 32);
-            }
-        }
-
-        endsByRotation = ends;
-        endsCodeByRotation = codes;
-        endsSource = source;
-        endsBuilt = true;
-        snapshotValid = false;
+        var neighbour = mapModel.GetTileByPositionAndConnection(position, end);
+        return neighbour is not null && neighbour.rotatedConnections.Contains(end.Opposite()) ? neighbour : null;
     }
 }

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Gridlight.Core;
 
 /// <summary>The rules of one level: a move turns one tile, then energy, distances and victory are recomputed.</summary>
@@ -12,28 +15,26 @@ public sealed class GameplayModel
     /// <summary>Real seconds after a hint at which the energy is worked out again.</summary>
     public const float HINT_ENERGIZE_DELAY = 0.5f;
 
-    // Tiles per distance while a move record is built; kept between moves.
-    private int[] rangeCounts = new int[64];
-
-    // The largest distance counted into rangeCounts; -1 when none is.
-    private int largestDistance = -1;
-
-    // What the board held when it was last surveyed: whether every tile is of the board's own classes and
-    // belongs to it (so the board's stamps clear them all), how many tiles and resting-lit sources it has.
-    private int surveyedVersion = -1;
-    private bool stamped;
-    private int tileCount;
-    private int restingLit;
-
-    // The tiles the last distance walk reached, and the storage of the move record's lists, reused across
-    // moves (a record is read while its event runs and replaced by the next move).
-    private readonly List<TileModel> reached = [];
-    private TileModel[] energyStack = [];
+    // The walks' buffers and the move record's storage, grown on first use and reused across moves (a record
+    // is read while its event runs and replaced by the next move). Tiles per distance are counted as the
+    // distance walk sets them; the reached cells are one bit each, so they come out in scan order.
+    private int[] energyQueue = [];
+    private int energyCount;
     private DistanceFrame[] distanceFrames = [];
-    private TileModel[] sortedReached = [];
-    private int[] scanKeys = [];
+    private TileModel[] rangeBuffer = [];
+    private int[] rangeStarts = [];
+
+    private ulong[] reachedBits = [];
+    private int[] rangeCounts = new int[16];
+    private int largestDistance = -1;
     private readonly List<List<TileModel>[]?> rangesByLength = [];
     private readonly List<List<TileModel>> rangeLists = [];
+
+    // The walks read the cached ends without asking whether each tile's connection list has changed; the cells
+    // whose ends a walk read (the reached ones, and those that turned out not to match) are checked afterwards,
+    // all at once, and the walks run again in the rare case that one had changed.
+    private int[] unmatched = [];
+    private int unmatchedCount;
 
     // The hint's walk: its queue, and a mark per cell for tiles queued during the current walk.
     private TileModel[] hintQueue = [];
@@ -65,16 +66,13 @@ public sealed class GameplayModel
     /// <summary>Works the energy out again from the sources, as at the start of the level.</summary>
     public void Energize()
     {
-        Survey();
-        mapModel.BeginRulesPass();
-        try
+        var arrays = mapModel.Arrays;
+        do
         {
-            Energize(false);
+            unmatchedCount = 0;
+            SpreadEnergy(arrays);
         }
-        finally
-        {
-            mapModel.EndRulesPass();
-        }
+        while (RefreshTouched(arrays, false));
     }
 
     /// <summary>
@@ -134,23 +132,27 @@ public sealed class GameplayModel
 
     public void HandlePlayerInput(int id, bool isHints, float hintsDelay)
     {
-        var tile = mapModel.GetTile(id)
+        var arrays = mapModel.Arrays;
+        var tile = arrays.TileById(id)
             ?? throw new ArgumentException("No tile with id " + id + " on the board!", nameof(id));
-        Survey();
-        HandleOldTileDirections(tile);
+        var cell = tile.cell;
+        rotatedTileConnections.Clear();
+        arrays.AppendEnds(cell, rotatedTileConnections);
+        var endsBefore = arrays.ends[cell];
+        var countBefore = arrays.endCounts[cell];
         var impossibleTileMove = tile.Rotate() ? null : tile;
-        mapModel.BeginRulesPass();
-        try
+        arrays.AppendEnds(cell, rotatedTileConnections);
+        do
         {
-            CountDistance(tile);
-            Energize(true);
+            unmatchedCount = 0;
+            CountDistance(arrays, cell, endsBefore, countBefore);
+            SpreadEnergy(arrays);
         }
-        finally
-        {
-            mapModel.EndRulesPass();
-        }
+        while (RefreshTouched(arrays, true));
 
-        var record = CalculateMoveCompletedData(impossibleTileMove);
+        var record = new MoveCompletedData(impossibleTileMove);
+        moveCompletedData = record;
+        record.tilesSortedByRange = SortReached(arrays);
         record.isHints = isHints;
         record.hintsDelay = hintsDelay;
         OnMoveCompleted?.Invoke(record);
@@ -162,9 +164,9 @@ public sealed class GameplayModel
 
     public bool CheckVictoryConditions()
     {
-        if (stamped && surveyedVersion == mapModel.version && mapModel.litCountValid)
+        if (mapModel.arrays is { litCountValid: true } arrays)
         {
-            return mapModel.litCount == tileCount;
+            return arrays.litCount == arrays.tileCount;
         }
 
         foreach (var column in mapModel.tiles)
@@ -229,9 +231,14 @@ public sealed class GameplayModel
                 }
             }
 
-            foreach (var end in tile.RotatedEnds)
+            var arrays = mapModel.Arrays;
+            var cell = tile.cell;
+            arrays.Check(cell);
+            var ends = arrays.ends[cell];
+            for (var i = arrays.endCounts[cell]; i > 0; i--, ends >>= 3)
             {
-                if (mapModel.GetTileByPositionAndConnection(tile.position, end) is { } neighbour)
+                var next = arrays.neighbours[(cell * arrays.directionCount) + (int)(ends & 7)];
+                if (next >= 0 && arrays.tiles[next] is { } neighbour)
                 {
                     Enqueue(neighbour, ref tail);
                 }
@@ -267,7 +274,7 @@ public sealed class GameplayModel
             hintQueue = new TileModel[total];
         }
 
-        var cells = mapModel.size.x * mapModel.size.y;
+        var cells = mapModel.Arrays.tiles.Length;
         if (hintMarks.Length < cells)
         {
             hintMarks = new int[cells];
@@ -280,13 +287,12 @@ public sealed class GameplayModel
     /// <summary>Queues a tile of this board that has not been queued in this walk.</summary>
     private void Enqueue(TileModel tile, ref int tail)
     {
-        var position = tile.position;
-        if (!mapModel.ValidatePosition(position) || !ReferenceEquals(mapModel.tiles[position.x][position.y], tile))
+        if (tile.cell < 0)
         {
             return;
         }
 
-        ref var mark = ref hintMarks[(position.x * mapModel.size.y) + position.y];
+        ref var mark = ref hintMarks[tile.cell];
         if (mark == hintStamp || tail == hintQueue.Length)
         {
             return;
@@ -296,168 +302,371 @@ public sealed class GameplayModel
         hintQueue[tail++] = tile;
     }
 
-    private void HandleOldTileDirections(TileModel tile)
+    /// <summary>
+    /// The distances of a move that turned the tile in <paramref name="turned"/>: 0 there, then a walk from 1
+    /// from each teleport when it is one, and from each tile across its ends before and after the turn that
+    /// has the matching end back.
+    /// </summary>
+    private void CountDistance(BoardArrays arrays, int turned, long endsBefore, int countBefore)
     {
-        rotatedTileConnections.Clear();
-        foreach (var end in tile.RotatedEnds)
+        arrays.NextDistanceStamp();
+        for (var k = 0; k <= largestDistance; k++)
         {
-            rotatedTileConnections.Add(end);
-        }
-    }
-
-    private void CountDistance(TileModel tile)
-    {
-        foreach (var end in tile.RotatedEnds)
-        {
-            rotatedTileConnections.Add(end);
+            rangeCounts[k] = 0;
         }
 
-        reached.Clear();
-        if (stamped)
+        largestDistance = -1;
+        var words = (arrays.tiles.Length + 63) >> 6;
+        if (reachedBits.Length < words)
         {
-            mapModel.distanceStamp++;
-            mapModel.reachedTiles = reached;
-        }
-        else
-        {
-            foreach (var column in mapModel.tiles)
-            {
-                foreach (var other in column)
-                {
-                    other?.currentDistance = -1;
-                }
-            }
+            reachedBits = new ulong[words];
         }
 
-        tile.currentDistance = 0;
-        if (tile is TeleportTileModel)
+        Array.Clear(reachedBits, 0, words);
+        if (unmatched.Length < arrays.neighbours.Length)
+        {
+            unmatched = new int[arrays.neighbours.Length];
+        }
+
+        Reach(arrays, turned, 0, -1);
+        if ((arrays.masks[turned] & BoardArrays.TELEPORT) != 0)
         {
             var teleports = mapModel.teleportTiles;
             for (var i = 0; i < teleports.Count; i++)
             {
-                CountFrom(teleports[i]);
+                var cell = teleports[i].cell;
+                if (cell >= 0)
+                {
+                    WalkDistance(arrays, cell, 1);
+                }
             }
         }
 
-        for (var i = 0; i < rotatedTileConnections.Count; i++)
-        {
-            if (tile.GetConnectedNeighbour(rotatedTileConnections[i]) is { } neighbour)
-            {
-                CountFrom(neighbour);
-            }
-        }
-
-        mapModel.reachedTiles = null;
+        FromEnds(arrays, turned, endsBefore, countBefore);
+        FromEnds(arrays, turned, arrays.ends[turned], arrays.endCounts[turned]);
     }
 
-    /// <remarks>
-    /// The distances are final by now, so with <paramref name="countRanges"/> the same scan also counts the
-    /// tiles per distance for the move record.
-    /// </remarks>
-    private void Energize(bool countRanges)
+    private void FromEnds(BoardArrays arrays, int turned, long ends, int count)
     {
-        largestDistance = -1;
-        if (stamped)
+        var neighbours = arrays.neighbours;
+        var masks = arrays.masks;
+        var opposite = arrays.oppositeBits;
+        var at = turned * arrays.directionCount;
+        for (; count > 0; count--, ends >>= 3)
         {
-            mapModel.energyStamp++;
-            mapModel.litCount = restingLit;
-            mapModel.countingLit = true;
-            var lit = mapModel.sourceTiles;
-            for (var i = 0; i < lit.Count; i++)
+            var direction = (int)(ends & 7);
+            var next = neighbours[at + direction];
+            if (next < 0)
             {
-                TileModel.SpreadEnergy(lit[i], ref energyStack);
+                continue;
             }
 
-            mapModel.countingLit = false;
-            mapModel.litCountValid = true;
+            if ((masks[next] & opposite[direction]) != 0)
+            {
+                WalkDistance(arrays, next, 1);
+            }
+            else
+            {
+                NoteUnmatched(next);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The distance recursion from <paramref name="start"/> as a loop over explicit frames, in the recursion's
+    /// very order: each linked neighbour gets the next distance, and a teleport then numbers the board's
+    /// teleports from its own distance on, one value for each, itself included. The innermost call's frame is
+    /// kept in locals; the frames array holds only the calls waiting for it.
+    /// </summary>
+    private void WalkDistance(BoardArrays arrays, int start, int distance)
+    {
+        if (!TryReach(arrays, start, distance))
+        {
             return;
         }
 
-        foreach (var column in mapModel.tiles)
+        var neighbours = arrays.neighbours;
+        var masks = arrays.masks;
+        var allEnds = arrays.ends;
+        var endCounts = arrays.endCounts;
+        var opposite = arrays.oppositeBits;
+        var directionCount = arrays.directionCount;
+        var teleports = mapModel.teleportTiles;
+        var top = 0;
+        var cell = start;
+        var ends = allEnds[cell];
+        var endsLeft = endCounts[cell];
+        var next = distance;
+        var teleportIndex = (masks[cell] & BoardArrays.TELEPORT) != 0 ? 0 : -1;
+        while (true)
         {
-            foreach (var tile in column)
+            int target;
+            int at;
+            if (endsLeft > 0)
             {
-                if (tile is null)
+                var direction = (int)(ends & 7);
+                ends >>= 3;
+                endsLeft--;
+                target = neighbours[(cell * directionCount) + direction];
+                if (target < 0)
                 {
                     continue;
                 }
 
-                tile.Deenergize();
-                if (countRanges && tile.currentDistance >= 0)
+                if ((masks[target] & opposite[direction]) == 0)
                 {
-                    CountRange(tile.currentDistance);
+                    NoteUnmatched(target);
+                    continue;
                 }
+
+                at = next++;
             }
-        }
-
-        var sources = mapModel.sourceTiles;
-        for (var i = 0; i < sources.Count; i++)
-        {
-            sources[i].RecursiveEnergize();
-        }
-    }
-
-    private MoveCompletedData CalculateMoveCompletedData(TileModel? impossibleTileMove)
-    {
-        var record = new MoveCompletedData(impossibleTileMove);
-        moveCompletedData = record;
-        if (stamped)
-        {
-            record.tilesSortedByRange = SortReached();
-            return record;
-        }
-
-        // Each list gets its exact size, so the record is the move's only allocation.
-        var sorted = new List<TileModel>[largestDistance + 1];
-        for (var k = 0; k < sorted.Length; k++)
-        {
-            sorted[k] = new List<TileModel>(rangeCounts[k]);
-            rangeCounts[k] = 0;
-        }
-
-        foreach (var column in mapModel.tiles)
-        {
-            foreach (var tile in column)
+            else if (teleportIndex >= 0 && teleportIndex < teleports.Count)
             {
-                if (tile is not null && tile.currentDistance >= 0)
+                at = distance + teleportIndex;
+                target = teleports[teleportIndex++].cell;
+                if (target < 0)
                 {
-                    sorted[tile.currentDistance].Add(tile);
+                    continue;
                 }
             }
-        }
+            else
+            {
+                if (top == 0)
+                {
+                    return;
+                }
 
-        record.tilesSortedByRange = sorted;
-        return record;
+                ref var waiting = ref distanceFrames[--top];
+                cell = waiting.cell;
+                ends = waiting.ends;
+                endsLeft = waiting.endsLeft;
+                next = waiting.next;
+                distance = waiting.distance;
+                teleportIndex = waiting.teleportIndex;
+                continue;
+            }
+
+            if (!TryReach(arrays, target, at))
+            {
+                continue;
+            }
+
+            if (top == distanceFrames.Length)
+            {
+                Array.Resize(ref distanceFrames, Math.Max(16, distanceFrames.Length * 2));
+            }
+
+            ref var frame = ref distanceFrames[top++];
+            frame.cell = cell;
+            frame.ends = ends;
+            frame.endsLeft = endsLeft;
+            frame.next = next;
+            frame.distance = distance;
+            frame.teleportIndex = teleportIndex;
+            cell = target;
+            ends = allEnds[cell];
+            endsLeft = endCounts[cell];
+            next = at;
+            distance = at;
+            teleportIndex = (masks[cell] & BoardArrays.TELEPORT) != 0 ? 0 : -1;
+        }
     }
 
-    /// <summary>A walk from a neighbour of the turned tile, which starts at distance 1.</summary>
-    private void CountFrom(TileModel tile)
+    /// <summary>Gives the cell the distance unless it already has one at least as small.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool TryReach(BoardArrays arrays, int cell, int distance)
     {
-        if (stamped)
+        var current = arrays.distanceMarks[cell] == arrays.distanceStamp ? arrays.distances[cell] : -1;
+        if (current != -1 && distance >= current)
         {
-            TileModel.SpreadDistance(tile, 1, ref distanceFrames);
+            return false;
+        }
+
+        Reach(arrays, cell, distance, current);
+        return true;
+    }
+
+    /// <summary>Gives the cell its distance and keeps the tiles per distance counted.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Reach(BoardArrays arrays, int cell, int distance, int current)
+    {
+        if (current == -1)
+        {
+            reachedBits[cell >> 6] |= 1UL << cell;
         }
         else
         {
-            tile.RecursiveCountDistance(1);
+            rangeCounts[current]--;
+        }
+
+        if (distance > largestDistance)
+        {
+            GrowRanges(distance);
+        }
+
+        rangeCounts[distance]++;
+        arrays.distances[cell] = distance;
+        arrays.distanceMarks[cell] = arrays.distanceStamp;
+    }
+
+    /// <summary>
+    /// Lights every tile a chain of matching ends leads to from a source, reaching one teleport reaching them
+    /// all, as a loop over a stack; the lit set does not depend on the visiting order. Counts the lit tiles
+    /// for the victory test on the way.
+    /// </summary>
+    private void SpreadEnergy(BoardArrays arrays)
+    {
+        arrays.NextVisitStamp();
+        var stamp = arrays.visitStamp;
+        var visits = arrays.visits;
+        var masks = arrays.masks;
+        var neighbours = arrays.neighbours;
+        var opposite = arrays.oppositeBits;
+        var directionCount = arrays.directionCount;
+        if (energyQueue.Length < visits.Length)
+        {
+            energyQueue = new int[visits.Length];
+        }
+
+        if (unmatched.Length < neighbours.Length)
+        {
+            unmatched = new int[neighbours.Length];
+        }
+
+        var queue = energyQueue;
+        var head = 0;
+        var tail = 0;
+        var lit = 0;
+        var litSources = 0;
+        var sources = mapModel.sourceTiles;
+        for (var i = 0; i < sources.Count; i++)
+        {
+            var cell = sources[i].cell;
+            if (cell >= 0 && visits[cell] != stamp)
+            {
+                visits[cell] = stamp;
+                lit++;
+                litSources++;
+                queue[tail++] = cell;
+            }
+        }
+
+        var teleportsReached = false;
+        while (head < tail)
+        {
+            var cell = queue[head++];
+            var mask = masks[cell];
+            if ((mask & BoardArrays.TELEPORT) != 0 && !teleportsReached)
+            {
+                teleportsReached = true;
+                var teleports = mapModel.teleportTiles;
+                for (var i = 0; i < teleports.Count; i++)
+                {
+                    var other = teleports[i].cell;
+                    if (other >= 0 && visits[other] != stamp)
+                    {
+                        visits[other] = stamp;
+                        lit++;
+                        litSources += masks[other] >> BoardArrays.SOURCE_SHIFT;
+                        queue[tail++] = other;
+                    }
+                }
+            }
+
+            var at = cell * directionCount;
+            var bits = mask & 63;
+            while (bits != 0)
+            {
+                var direction = System.Numerics.BitOperations.TrailingZeroCount(bits);
+                bits &= bits - 1;
+                var next = neighbours[at + direction];
+                if (next < 0 || visits[next] == stamp)
+                {
+                    continue;
+                }
+
+                var nextMask = masks[next];
+                if ((nextMask & opposite[direction]) == 0)
+                {
+                    NoteUnmatched(next);
+                    continue;
+                }
+
+                visits[next] = stamp;
+                lit++;
+                litSources += nextMask >> BoardArrays.SOURCE_SHIFT;
+                queue[tail++] = next;
+            }
+        }
+
+        energyCount = tail;
+        arrays.SetLitCount(lit + arrays.sourceCount - litSources);
+    }
+
+    private void GrowRanges(int distance)
+    {
+        largestDistance = distance;
+        if (distance >= rangeCounts.Length)
+        {
+            Array.Resize(ref rangeCounts, Math.Max(distance + 1, rangeCounts.Length * 2));
         }
     }
 
-    /// <summary>The reached tiles by distance, column by column within each, in reused lists.</summary>
-    private List<TileModel>[] SortReached()
+    /// <summary>Remembers a cell whose ends were read and did not match, to be checked after the walks.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void NoteUnmatched(int cell)
     {
-        var count = reached.Count;
-        if (sortedReached.Length < count)
+        if (unmatchedCount == unmatched.Length)
         {
-            sortedReached = new TileModel[Math.Max(count, sortedReached.Length * 2)];
-            scanKeys = new int[sortedReached.Length];
+            Array.Resize(ref unmatched, Math.Max(16, unmatched.Length * 2));
         }
 
-        var largest = -1;
-        for (var i = 0; i < count; i++)
+        unmatched[unmatchedCount++] = cell;
+    }
+
+    /// <summary>Reads again the ends of every cell the last walks relied on whose list has changed; true if any had.</summary>
+    private bool RefreshTouched(BoardArrays arrays, bool withDistances)
+    {
+        var changed = false;
+        for (var i = 0; i < energyCount; i++)
         {
-            largest = Math.Max(largest, reached[i].currentDistance);
+            changed |= arrays.Refresh(energyQueue[i]);
         }
+
+        for (var i = 0; i < unmatchedCount; i++)
+        {
+            changed |= arrays.Refresh(unmatched[i]);
+        }
+
+        if (withDistances)
+        {
+            var words = (arrays.tiles.Length + 63) >> 6;
+            for (var w = 0; w < words; w++)
+            {
+                for (var bits = reachedBits[w]; bits != 0; bits &= bits - 1)
+                {
+                    changed |= arrays.Refresh((w << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits));
+                }
+            }
+        }
+
+        return changed;
+    }
+
+    /// <summary>The reached tiles by distance, column by column within each, in reused lists.</summary>
+    /// <remarks>
+    /// A counting sort: the reached cells come out of the bit set in scan order and go to their distance's
+    /// stretch of one buffer, which is then copied into each list in one piece.
+    /// </remarks>
+    private List<TileModel>[] SortReached(BoardArrays arrays)
+    {
+        var largest = largestDistance;
+        while (largest >= 0 && rangeCounts[largest] == 0)
+        {
+            largest--;
+        }
+
         while (rangesByLength.Count <= largest + 1)
         {
             rangesByLength.Add(null);
@@ -475,90 +684,47 @@ public sealed class GameplayModel
             rangesByLength[largest + 1] = ranges;
         }
 
+        var tiles = arrays.tiles;
+        if (rangeBuffer.Length < tiles.Length)
+        {
+            rangeBuffer = new TileModel[tiles.Length];
+        }
+
+        if (rangeStarts.Length < largest + 1)
+        {
+            rangeStarts = new int[rangeCounts.Length];
+        }
+
+        var start = 0;
+        for (var k = 0; k <= largest; k++)
+        {
+            rangeStarts[k] = start;
+            start += rangeCounts[k];
+        }
+
+        var buffer = new Span<TileModel>(rangeBuffer);
+        var distances = arrays.distances;
+        var words = (tiles.Length + 63) >> 6;
+        for (var w = 0; w < words; w++)
+        {
+            for (var bits = reachedBits[w]; bits != 0; bits &= bits - 1)
+            {
+                var cell = (w << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits);
+                buffer[rangeStarts[distances[cell]]++] = tiles[cell]!;
+            }
+        }
+
+        start = 0;
         for (var k = 0; k <= largest; k++)
         {
             var list = rangeLists[k];
-            list.Clear();
+            var count = rangeCounts[k];
+            CollectionsMarshal.SetCount(list, count);
+            buffer.Slice(start, count).CopyTo(CollectionsMarshal.AsSpan(list));
+            start += count;
             ranges[k] = list;
         }
 
-        // Column order: a walk that reached a good share of the board is put in order by a scan of the grid,
-        // a short one by sorting what it reached.
-        if (count * 8 >= tileCount)
-        {
-            foreach (var column in mapModel.tiles)
-            {
-                foreach (var tile in column)
-                {
-                    if (tile is not null && tile.currentDistance >= 0)
-                    {
-                        ranges[tile.currentDistance].Add(tile);
-                    }
-                }
-            }
-
-            return ranges;
-        }
-
-        var height = mapModel.size.y;
-        for (var i = 0; i < count; i++)
-        {
-            var tile = reached[i];
-            sortedReached[i] = tile;
-            scanKeys[i] = (tile.position.x * height) + tile.position.y;
-        }
-
-        Array.Sort(scanKeys, sortedReached, 0, count);
-        for (var i = 0; i < count; i++)
-        {
-            var tile = sortedReached[i];
-            ranges[tile.currentDistance].Add(tile);
-            sortedReached[i] = null!;
-        }
-
         return ranges;
-    }
-
-    /// <summary>Looks the board over again when its cells have changed since the last time.</summary>
-    private void Survey()
-    {
-        if (surveyedVersion == mapModel.version)
-        {
-            return;
-        }
-
-        stamped = true;
-        tileCount = 0;
-        restingLit = 0;
-        foreach (var column in mapModel.tiles)
-        {
-            foreach (var tile in column)
-            {
-                if (tile is null)
-                {
-                    continue;
-                }
-
-                tileCount++;
-                stamped &= tile.skipsReachedCalls && ReferenceEquals(tile.mapModel, mapModel);
-                if (tile is SourceTileModel)
-                {
-                    restingLit++;
-                }
-            }
-        }
-
-        surveyedVersion = mapModel.version;
-    }
-
-    private void CountRange(int distance)
-    {
-        if (distance >= rangeCounts.Length)
-        {
-            Array.Resize(ref rangeCounts, Math.Max(distance + 1, rangeCounts.Length * 2));
-        }
-
-        rangeCounts[distance]++;
-        largestDistance = Math.Max(largestDistance, distance);
     }
 }

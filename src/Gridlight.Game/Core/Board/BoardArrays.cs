@@ -1,0 +1,370 @@
+using System.Runtime.CompilerServices;
+
+namespace Gridlight.Core;
+
+/// <summary>
+/// A board's tiles as flat arrays for the play rules, indexed by cell (x * height + y, so scan order is index
+/// order): the neighbour cells, each tile's ends at its current rotation as a bit mask and in connection
+/// order, the visit marks and distances under stamps (moving a stamp on clears them all), and an id index.
+/// </summary>
+/// <remarks>
+/// Directions are numbered clockwise (square: up, right, down, left; hexagonal: N … NW), so turning by r
+/// steps adds r to a direction's number. A tile's ends are taken from its connection list again whenever the
+/// list's version has moved, which also sees lists changed in place or shared between tiles.
+/// </remarks>
+internal sealed class BoardArrays
+{
+    /// <summary>Marks a teleport's cell in <see cref="masks"/>, above every direction bit.</summary>
+    public const int TELEPORT = 1 << 16;
+
+    /// <summary>Marks a source's cell in <see cref="masks"/>.</summary>
+    public const int SOURCE = 1 << 17;
+
+    public const int SOURCE_SHIFT = 17;
+
+    private const int DIRECTION_MASK = (1 << 6) - 1;
+
+    // Three bits per end in a long; a tile lists each direction at most once, so this is room to spare.
+    private const int MAX_ENDS = 21;
+
+    // The version recorded for a tile whose ends have not been read yet, so the first check reads them.
+    private const int UNREAD = int.MinValue;
+
+    private static readonly Point2D[] SquareClockwise = [Point2D.up, Point2D.right, Point2D.down, Point2D.left];
+    private static readonly Point2D[] HexClockwise = [Point2D.N, Point2D.NE, Point2D.SE, Point2D.S, Point2D.SW, Point2D.NW];
+
+    // Stands in for the connection list of an empty cell; never changed, so its version never moves.
+    private static readonly List<Point2D> NoEnds = [];
+
+    private readonly long[] endsByRotation;
+    private readonly int[] masksByRotation;
+    private readonly List<Point2D>[] lists;
+    private readonly int[] listVersions;
+
+    private int[] cellById = [];
+    private Dictionary<int, int>? farIds;
+    private bool idsKnown;
+
+    public BoardArrays(MapModel map)
+    {
+        height = map.size.y;
+        var cells = map.size.x * height;
+        var hex = map.mapOrientation is HexMapOrientation;
+        directions = hex ? HexClockwise : SquareClockwise;
+        directionCount = directions.Length;
+        oppositeBits = new int[directionCount];
+        for (var d = 0; d < directionCount; d++)
+        {
+            oppositeBits[d] = 1 << ((d + (directionCount / 2)) % directionCount);
+        }
+
+        neighbours = new int[cells * directionCount];
+        for (var c = 0; c < cells; c++)
+        {
+            var position = new Point2D(c / height, c % height);
+            for (var d = 0; d < directionCount; d++)
+            {
+                var next = map.GetPositionByPositionAndConnection(position, directions[d]);
+                neighbours[(c * directionCount) + d] = next == Point2D.minusOne ? -1 : (next.x * height) + next.y;
+            }
+        }
+
+        tiles = new TileModel?[cells];
+        masks = new int[cells];
+        ends = new long[cells];
+        endCounts = new int[cells];
+        endsByRotation = new long[cells * directionCount];
+        masksByRotation = new int[cells * directionCount];
+        lists = new List<Point2D>[cells];
+        listVersions = new int[cells];
+        visits = new int[cells];
+        distances = new int[cells];
+        distanceMarks = new int[cells];
+        Array.Fill(lists, NoEnds);
+        Array.Fill(listVersions, ListVersion(NoEnds));
+        foreach (var column in map.tiles)
+        {
+            foreach (var tile in column)
+            {
+                if (tile is not null)
+                {
+                    Bind(tile);
+                }
+            }
+        }
+    }
+
+    public int height { get; }
+
+    public int directionCount { get; }
+
+    /// <summary>The connection vector of each direction number.</summary>
+    public Point2D[] directions { get; }
+
+    /// <summary>For each direction, the bit of the direction that faces it from the neighbour.</summary>
+    public int[] oppositeBits { get; }
+
+    /// <summary>The neighbour cell of cell c in direction d at [c * directionCount + d], -1 outside the board.</summary>
+    public int[] neighbours { get; }
+
+    public TileModel?[] tiles { get; }
+
+    /// <summary>Per cell: one bit per direction with an end at the current rotation, and the kind flags; 0 when empty.</summary>
+    public int[] masks { get; }
+
+    /// <summary>Per cell: the direction numbers of the current ends in connection order, three bits each.</summary>
+    public long[] ends { get; }
+
+    public int[] endCounts { get; }
+
+    /// <summary>A cell is visited (and, if not a source, lit) when its entry equals <see cref="visitStamp"/>.</summary>
+    public int[] visits { get; }
+
+    public int visitStamp { get; private set; } = 1;
+
+    /// <summary>A cell's distance holds when its mark equals <see cref="distanceStamp"/>; otherwise it is -1.</summary>
+    public int[] distances { get; }
+
+    public int[] distanceMarks { get; }
+
+    public int distanceStamp { get; private set; } = 1;
+
+    public int tileCount { get; private set; }
+
+    public int sourceCount { get; private set; }
+
+    /// <summary>Lit tiles, set by the energy walk; spoiled by any other change to a visit mark or to the grid.</summary>
+    public int litCount { get; private set; }
+
+    public bool litCountValid { get; private set; }
+
+    public int CellOf(Point2D position) => (position.x * height) + position.y;
+
+    public bool Visited(int cell) => visits[cell] == visitStamp;
+
+    public void SetVisited(int cell, bool visited)
+    {
+        visits[cell] = visited ? visitStamp : 0;
+        litCountValid = false;
+    }
+
+    public int Distance(int cell) => distanceMarks[cell] == distanceStamp ? distances[cell] : -1;
+
+    public void SetDistance(int cell, int distance)
+    {
+        distances[cell] = distance;
+        distanceMarks[cell] = distanceStamp;
+    }
+
+    /// <summary>Clears every visit mark at once.</summary>
+    public void NextVisitStamp()
+    {
+        if (visitStamp == int.MaxValue)
+        {
+            Array.Clear(visits);
+            visitStamp = 0;
+        }
+
+        visitStamp++;
+    }
+
+    /// <summary>Sets every distance to -1 at once.</summary>
+    public void NextDistanceStamp()
+    {
+        if (distanceStamp == int.MaxValue)
+        {
+            Array.Clear(distanceMarks);
+            distanceStamp = 0;
+        }
+
+        distanceStamp++;
+    }
+
+    public void SetLitCount(int lit)
+    {
+        litCount = lit;
+        litCountValid = true;
+    }
+
+    /// <summary>Makes sure the cell's ends match its tile's connection list as it stands.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Check(int cell)
+    {
+        if (ListVersion(lists[cell]) != listVersions[cell])
+        {
+            ReadEnds(cell);
+        }
+    }
+
+    /// <summary><see cref="Check"/> that tells whether the ends had to be read again.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool Refresh(int cell)
+    {
+        if (ListVersion(lists[cell]) == listVersions[cell])
+        {
+            return false;
+        }
+
+        ReadEnds(cell);
+        return true;
+    }
+
+    /// <summary>The current ends of the cell's tile, as vectors, appended to <paramref name="into"/>.</summary>
+    public void AppendEnds(int cell, List<Point2D> into)
+    {
+        Check(cell);
+        var code = ends[cell];
+        for (var i = endCounts[cell]; i > 0; i--, code >>= 3)
+        {
+            into.Add(directions[(int)(code & 7)]);
+        }
+    }
+
+    public void Turned(int cell, int rotation)
+    {
+        if (listVersions[cell] == UNREAD)
+        {
+            return;
+        }
+
+        var at = (cell * directionCount) + Wrap(rotation);
+        masks[cell] = (masks[cell] & ~DIRECTION_MASK) | masksByRotation[at];
+        ends[cell] = endsByRotation[at];
+    }
+
+    public void Bind(TileModel tile)
+    {
+        var cell = CellOf(tile.position);
+        tile.Bind(cell, out var visited, out var distance);
+        tiles[cell] = tile;
+        lists[cell] = tile.connections;
+        listVersions[cell] = UNREAD;
+        masks[cell] = tile is SourceTileModel ? SOURCE : tile is TeleportTileModel ? TELEPORT : 0;
+        ends[cell] = 0;
+        endCounts[cell] = 0;
+        visits[cell] = visited ? visitStamp : 0;
+        SetDistance(cell, distance);
+        tileCount++;
+        sourceCount += tile is SourceTileModel ? 1 : 0;
+        idsKnown = false;
+        litCountValid = false;
+    }
+
+    public void Unbind(int cell)
+    {
+        var tile = tiles[cell]!;
+        tile.Unbind(Visited(cell), Distance(cell));
+        tiles[cell] = null;
+        lists[cell] = NoEnds;
+        listVersions[cell] = ListVersion(NoEnds);
+        masks[cell] = 0;
+        ends[cell] = 0;
+        endCounts[cell] = 0;
+        tileCount--;
+        sourceCount -= tile is SourceTileModel ? 1 : 0;
+        idsKnown = false;
+        litCountValid = false;
+    }
+
+    /// <summary>The first tile with this id in scan order, or null.</summary>
+    public TileModel? TileById(int id)
+    {
+        if (!idsKnown)
+        {
+            IndexIds();
+        }
+
+        var cell = (uint)id < (uint)cellById.Length ? cellById[id] : farIds?.GetValueOrDefault(id, -1) ?? -1;
+        return cell >= 0 ? tiles[cell] : null;
+    }
+
+    // The list's own change counter, which every change to it moves on (adding, removing, setting an entry).
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_version")]
+    private static extern ref int ListVersion(List<Point2D> list);
+
+    private int Wrap(int rotation) =>
+        (uint)rotation < (uint)directionCount ? rotation : ((rotation % directionCount) + directionCount) % directionCount;
+
+    private void ReadEnds(int cell)
+    {
+        var tile = tiles[cell]!;
+        var list = lists[cell];
+        var version = ListVersion(list);
+        var count = list.Count;
+        if (count > MAX_ENDS)
+        {
+            throw new InvalidOperationException("A tile holds " + count + " connections; it has at most one per direction!");
+        }
+
+        var rotated = cell * directionCount;
+        for (var r = 0; r < directionCount; r++)
+        {
+            endsByRotation[rotated + r] = 0;
+            masksByRotation[rotated + r] = 0;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var direction = Array.IndexOf(directions, list[i]);
+            if (direction < 0)
+            {
+                // The rotator reports a vector that is not a direction of this board kind.
+                tile.rotator.RotateConnection(list[i], 0);
+                throw new InvalidOperationException("Cannot convert this vector " + list[i] + " to direction!");
+            }
+
+            for (var r = 0; r < directionCount; r++)
+            {
+                var turned = (direction + r) % directionCount;
+                endsByRotation[rotated + r] |= (long)turned << (3 * i);
+                masksByRotation[rotated + r] |= 1 << turned;
+            }
+        }
+
+        endCounts[cell] = count;
+        listVersions[cell] = version;
+        Turned(cell, tile.rotation);
+    }
+
+    private void IndexIds()
+    {
+        var highest = -1;
+        foreach (var tile in tiles)
+        {
+            if (tile is not null && tile.id >= 0 && tile.id < tiles.Length * 8)
+            {
+                highest = Math.Max(highest, tile.id);
+            }
+        }
+
+        if (cellById.Length < highest + 1)
+        {
+            cellById = new int[highest + 1];
+        }
+
+        Array.Fill(cellById, -1);
+        farIds?.Clear();
+        for (var cell = 0; cell < tiles.Length; cell++)
+        {
+            if (tiles[cell] is not { } tile)
+            {
+                continue;
+            }
+
+            if ((uint)tile.id < (uint)cellById.Length)
+            {
+                if (cellById[tile.id] < 0)
+                {
+                    cellById[tile.id] = cell;
+                }
+            }
+            else
+            {
+                farIds ??= [];
+                farIds.TryAdd(tile.id, cell);
+            }
+        }
+
+        idsKnown = true;
+    }
+}
