@@ -109,7 +109,9 @@ internal static class Program
 
         // The attract mode spends stamina and moves progress, so by default it plays on a save of its own.
         var defaultDirectory = options.Demo ? Path.Combine(SaveFileLocation.DefaultDirectory(), DEMO_FOLDER) : SaveFileLocation.DefaultDirectory();
-        using var store = PersistentKeyValueStore.Open(options.DataDirectory ?? defaultDirectory);
+        var dataDirectory = options.DataDirectory ?? defaultDirectory;
+        using var store = PersistentKeyValueStore.Open(dataDirectory);
+        host.engine.devices.Add(new UserFolders(PicturesFolder.Find(), dataDirectory));
         if (options.Level is { } level)
         {
             store.SetInt(ZeploPelloranData.CURRENTLEVELCOUNT, level);

@@ -34,6 +34,7 @@ public static class GameLayers
         new("Navigation", 11, "Gridlight.Navigation"),
         new("Hints", 12, "Gridlight.Hints"),
         new("DailyChallengeUI", 12, "Gridlight.DailyChallengeUI"),
+        new("SocialUI", 12, "Gridlight.SocialUI"),
         new("Menus", 13, "Gridlight.Menus"),
         new("App", 15, "Gridlight.App", "BI.Scenes"),
     ];

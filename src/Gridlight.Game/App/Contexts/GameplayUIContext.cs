@@ -7,6 +7,8 @@ using Gridlight.Menus;
 using Gridlight.Navigation;
 using Gridlight.Publisher;
 using Gridlight.Session;
+using Gridlight.Social;
+using Gridlight.SocialUI;
 
 namespace Gridlight.App;
 
@@ -19,6 +21,7 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
         Bind<LevelOrientationDataContainer>().ToSingleton().CrossContext();
         BindSignal<ShowHideLogoSignal>();
         Bind<WindowFactory>().ToValue(SceneValue<WindowFactory>());
+        Bind<ShareService>().ToValue(new ShareService(view.engine));
         BindMediator<ApplicationQuitButton, ApplicationQuitButtonMediator>();
         BindMediator<LevelNumberView, LevelNumberMediator>();
         BindMediator<InvertedLevelNumberView, InvertedLevelNumberMediator>();
@@ -52,6 +55,22 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
         BindMediator<DailyChallengeLostView, DailyChallengeLostViewMediatior>();
         BindMediator<TimerUI, TimerUIMediator>();
         BindMediator<TimerPopup, TimerPopupMediator>();
+        BindSocialMediators();
+    }
+
+    private void BindSocialMediators()
+    {
+        BindMediator<ShareButton, ShareButtonMediator>();
+        BindMediator<ShowAchievementsButton, ShowAchievementsButtonMediator>();
+        BindMediator<ShowLeaderboardsButton, ShowLeaderboardsButtonMediator>();
+        BindMediator<AchievementsWindow, AchievementsWindowMediator>();
+        BindMediator<LeaderboardWindow, LeaderboardWindowMediator>();
+        BindMediator<GPSButtonView, GPSButtonMediator>();
+        BindMediator<SocialButton, SocialButtonMediator>();
+        BindMediator<Give5Button, Give5ButtonMediator>();
+        BindMediator<NotNowButton, NotNowButtonMediator>();
+        BindMediator<NeverButton, NeverButtonMediator>();
+        BindMediator<RateMessagePrompt, RateMessagePromptMediator>();
     }
 
     protected override void PostBindings()

@@ -8,6 +8,7 @@ using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
 using Gridlight.Publisher;
 using Gridlight.Session;
+using Gridlight.SocialUI;
 
 namespace Gridlight.App;
 
@@ -22,6 +23,7 @@ internal sealed class GameplayUISceneBuilder : ISceneBuilder
         var touchPanel = TouchPanelBuilder.Build(canvas.transform);
         LevelNavigationBuilder.Build(canvas.transform);
         TimerUIBuilder.Build(canvas.transform);
+        SocialUIBuilder.Build(canvas.transform);
         var menu = MenuBuilder.Build(canvas.transform);
         DailyPromptsBuilder.BuildMenuPrompts(canvas.transform, menu.button!, MenuBuilder.RoundButtonPosition(MenuItem.DailyChallenge));
         PlayHintsBuilder.Build(canvas.transform, touchPanel);
