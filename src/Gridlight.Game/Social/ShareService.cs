@@ -14,15 +14,8 @@ public sealed class ShareService(Engine engine)
 {
     public const string FILE_NAME = "share_screenshot.png";
 
-    /// <summary>Seconds the share routine leaves the logo up after the shot.</summary>
-    public const float DELAY = 1f;
-
     /// <summary>The sub-folder of the data folder that holds the share file.</summary>
     public const string PUBLISHER_FOLDER = "Zeplo";
-
-    public string subject { get; set; } = string.Empty;
-
-    public string text { get; set; } = string.Empty;
 
     /// <summary>Real time since start-up of the last shot; −1 before the first.</summary>
     public double screenshotTimestamp { get; set; } = -1;

@@ -43,6 +43,7 @@ public sealed class AchievementsAndBestsTests
         first.Get<IPlayerSave>().maxLevelID = 12;
         first.host.AdvanceSeconds(2f);
         spoil(first.host.store);
+        first.host.store.SetString(SocialServicesContainer.ACH_DATA, "cached by an earlier run");
         using var game = first.NextStart();
         MenuGame.Start(game);
 
@@ -51,7 +52,18 @@ public sealed class AchievementsAndBestsTests
         Assert.Equal(["level10"], window.cells.Where(c => c.badge.color == SocialWindowParts.Gold).Select(c => c.achievement.id));
         Assert.Single(game.Errors(), m => m.Contains(LocalAchievements.KEY, StringComparison.Ordinal));
         Assert.Equal("[\"level10\"]", game.host.store.GetString(LocalAchievements.KEY));
+        Assert.False(game.host.store.HasKey(SocialServicesContainer.ACH_DATA), "the platform's own cache is not carried over");
         _ = kind;
+    }
+
+    [Fact]
+    public void A_trophy_milestone_the_publisher_layer_reports_is_unlocked_at_once()
+    {
+        using var game = MenuGame.Start();
+
+        Gridlight.Publisher.ZeploPelloranData.SetGetTrophyCount();
+
+        Assert.Equal("[\"trophy1\"]", game.host.store.GetString(LocalAchievements.KEY));
     }
 
     [Fact]
