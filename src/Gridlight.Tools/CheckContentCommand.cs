@@ -15,6 +15,9 @@ public static class CheckContentCommand
     /// <summary>Levels past the baked tables sampled to show what the endless bundle gives.</summary>
     public const int ENDLESS_SAMPLE = 500;
 
+    /// <summary>The first level id past the first-run tutorial, which runs through the seventh level: no rewarded-level offer may come before it.</summary>
+    public const int FIRST_LEVEL_AFTER_TUTORIAL = 8;
+
     private const int SHOWN_PROBLEMS = 30;
 
     public static int Run(ToolArguments arguments)
@@ -70,13 +73,18 @@ public static class CheckContentCommand
         return 1;
     }
 
-    /// <summary>Colour sets readable by the contrast rules; theme packs and watch settings loadable.</summary>
+    /// <summary>Colour sets readable by the contrast rules; theme packs, watch settings and rewarded-level parameters loadable.</summary>
     private static void CheckThemes(string root, List<string> problems)
     {
         var theme = ThemeContentLoader.Load(root);
         problems.AddRange(ColorSetContrast.Problems(theme.normalColor).Select(p => ContentPaths.COLORS + ": " + p));
         problems.AddRange(ColorSetContrast.Problems(theme.specialLevelColor).Select(p => ContentPaths.SPECIAL_COLORS + ": " + p));
         WatchSettingsLoader.Load(root);
+        var rewarded = RewardedLevelsParametersLoader.Load(root);
+        if (rewarded.rewardedLevelsFreeLevelNumber < FIRST_LEVEL_AFTER_TUTORIAL)
+        {
+            problems.Add($"{ContentPaths.REWARDED_PARAMETERS}: rewardedLevelsFreeLevelNumber {rewarded.rewardedLevelsFreeLevelNumber} would offer rewarded levels during the first-run tutorial; it must be at least {FIRST_LEVEL_AFTER_TUTORIAL}");
+        }
     }
 
     private static void CheckRecords(LevelContainer levels, List<string> problems)

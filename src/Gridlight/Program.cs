@@ -117,10 +117,10 @@ internal static class Program
             store.SetInt(ZeploPelloranData.CURRENTLEVELCOUNT, level);
         }
 
-        var environment = GameEnvironment.Load(content, store, language: options.Language);
+        var environment = GameEnvironment.Load(content, store, language: options.Language, dataDirectory: dataDirectory);
         if (options.Editor)
         {
-            GridlightGame.InstallEditor(host.engine, environment, options.EditorDirectory ?? Path.Combine(options.DataDirectory ?? defaultDirectory, EDITOR_FOLDER));
+            GridlightGame.InstallEditor(host.engine, environment, options.EditorDirectory ?? Path.Combine(dataDirectory, EDITOR_FOLDER));
             return host.Run();
         }
 

@@ -1,4 +1,6 @@
 using BI.Scenes;
+using Gridlight.Analytics;
+using Gridlight.Platform.Logging;
 using Gridlight.Platform.Scenes;
 using Gridlight.Save;
 using Gridlight.Session;
@@ -42,6 +44,9 @@ public static class GridlightGame
         scenes.LoadScene(SceneNames.MAP_EDITOR, LoadSceneMode.Single);
     }
 
+    /// <summary>How long quitting waits for the analytics lines still queued to reach their file.</summary>
+    public static readonly TimeSpan ANALYTICS_FLUSH_WAIT = TimeSpan.FromSeconds(2);
+
     /// <summary>
     /// Writes what the game still means to store; the host calls it on a normal quit, before it
     /// closes the store. Writes waiting for their turn (the cloud record at most once a second) would
@@ -51,5 +56,18 @@ public static class GridlightGame
     {
         ArgumentNullException.ThrowIfNull(engine);
         engine.scenes.FindObjectOfType<PlayerSave>()?.Flush();
+        if (engine.state.Find<AnalyticsFileWriter>() is { } analytics)
+        {
+            var flushed = analytics.Close(ANALYTICS_FLUSH_WAIT);
+            foreach (var problem in analytics.TakeProblems())
+            {
+                Log.Warning(problem);
+            }
+
+            if (!flushed)
+            {
+                Log.Warning($"Analytics: the last events did not reach \"{analytics.path}\" within {ANALYTICS_FLUSH_WAIT.TotalSeconds:0} s of quitting.");
+            }
+        }
     }
 }

@@ -13,6 +13,7 @@ public static class ContentPaths
     public const string WATCH_LEVELS = "levels/main-watch.json";
     public const string SPECIAL_LEVELS = "levels/special.json";
     public const string REWARDED_LEVELS = "levels/rewarded.json";
+    public const string REWARDED_PARAMETERS = "settings/rewarded-levels.json";
     public const string COLORS = "themes/colors.json";
     public const string SPECIAL_COLORS = "themes/colors-special.json";
     public const string CONNECTION_PACKS = "themes/connection-packs.json";

@@ -11,6 +11,9 @@ public sealed class GameEnvironment
     /// <param name="theme">The colour sets and connection themes; those shipped in the default content folder when not given.</param>
     /// <param name="localization">The texts; those shipped in the default content folder when not given.</param>
     /// <param name="language">The language the command line asks for ("en", "zh"), or nothing to follow the saved choice.</param>
+    /// <param name="dataDirectory">The player's data folder, where the game keeps files of its own beside the store; none in runs that keep no files.</param>
+    /// <param name="backend">The remote settings and promotions given locally; none when not given.</param>
+    /// <param name="rewardedLevels">How often the rewarded-level offer may appear; the shipped parameters when not given.</param>
     public GameEnvironment(
         IKeyValueStore store,
         GenerationContent generation,
@@ -18,7 +21,10 @@ public sealed class GameEnvironment
         ISystemClock? systemClock = null,
         ThemeContent? theme = null,
         LocalizationContent? localization = null,
-        string? language = null)
+        string? language = null,
+        string? dataDirectory = null,
+        BackendContent? backend = null,
+        RewardedLevelsParameters? rewardedLevels = null)
     {
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(generation);
@@ -30,6 +36,9 @@ public sealed class GameEnvironment
         this.theme = theme ?? ThemeContentLoader.Load(ContentPaths.DefaultRoot);
         this.localization = localization ?? LocalizationContentLoader.Load(ContentPaths.DefaultRoot);
         this.language = language ?? string.Empty;
+        this.dataDirectory = dataDirectory;
+        this.backend = backend ?? BackendContent.None;
+        this.rewardedLevels = rewardedLevels ?? RewardedLevelsParametersLoader.Load(ContentPaths.DefaultRoot);
     }
 
     public IKeyValueStore store { get; }
@@ -50,15 +59,33 @@ public sealed class GameEnvironment
     /// <summary>The language asked for on the command line; empty when none was.</summary>
     public string language { get; }
 
+    /// <summary>The player's data folder; null when this run keeps no files.</summary>
+    public string? dataDirectory { get; }
+
+    /// <summary>What a remote service would send: settings and promotions, here only from local files.</summary>
+    public BackendContent backend { get; }
+    /// <summary>The limits and cooldowns of the rewarded-level offer.</summary>
+    public RewardedLevelsParameters rewardedLevels { get; }
+
     /// <summary>The shipped content under <paramref name="contentRoot"/>, with the player's store and the wall clock.</summary>
     /// <exception cref="ContentException">A content file is missing or malformed; the message names it.</exception>
     /// <param name="language">The language asked for on the command line, if any.</param>
-    public static GameEnvironment Load(string contentRoot, IKeyValueStore store, ISystemClock? systemClock = null, string? language = null)
+    /// <param name="dataDirectory">The player's data folder, if this run keeps files.</param>
+    public static GameEnvironment Load(string contentRoot, IKeyValueStore store, ISystemClock? systemClock = null, string? language = null, string? dataDirectory = null)
     {
         var generation = GenerationContentLoader.Load(contentRoot);
         var levels = GenerationContentLoader.LoadLevelContainer(contentRoot, generation, Quorvane.Platform.IsAndroidWatch());
         return new GameEnvironment(
-            store, generation, levels, systemClock, ThemeContentLoader.Load(contentRoot), LocalizationContentLoader.Load(contentRoot), language);
+            store,
+            generation,
+            levels,
+            systemClock,
+            ThemeContentLoader.Load(contentRoot),
+            LocalizationContentLoader.Load(contentRoot),
+            language,
+            dataDirectory,
+            BackendContentLoader.Load(contentRoot),
+            RewardedLevelsParametersLoader.Load(contentRoot));
     }
 
     /// <summary>The environment of the game running on this thread's engine.</summary>

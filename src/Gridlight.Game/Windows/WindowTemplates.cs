@@ -35,7 +35,7 @@ public static class WindowTemplates
     /// <summary>The cards' colour, opaque so the board does not show through.</summary>
     public static readonly Color CardColor = new(0.09f, 0.11f, 0.17f, 1f);
 
-    private static readonly Color Luminous = new(1f, 0.96f, 0.84f, 1f);
+    public static readonly Color Luminous = new(1f, 0.96f, 0.84f, 1f);
     private static readonly Color Faint = new(1f, 1f, 1f, 0.78f);
     private static readonly Color Bright = new(0.45f, 0.9f, 1f, 1f);
     private static readonly Color BrightText = new(0.04f, 0.07f, 0.12f, 1f);
@@ -91,7 +91,7 @@ public static class WindowTemplates
     }
 
     /// <summary>A button that closes the window when clicked, and when the back key comes to the window.</summary>
-    private static void CloseButton(SceneObject card, string name, string key, Vector2 position, Window window, bool bright)
+    public static void CloseButton(SceneObject card, string name, string key, Vector2 position, Window window, bool bright)
     {
         var button = Capsule(card, name, key, position, bright);
         button.sceneObject.AddComponent<CloseWindowBtn>().window = window;
@@ -101,7 +101,7 @@ public static class WindowTemplates
         back.priority = BACK_PRIORITY;
     }
 
-    private static Button Capsule(SceneObject card, string name, string key, Vector2 position, bool bright)
+    public static Button Capsule(SceneObject card, string name, string key, Vector2 position, bool bright)
     {
         var holder = new SceneObject(name, card.transform);
         Place(holder, position, ButtonSize);
@@ -114,7 +114,7 @@ public static class WindowTemplates
     }
 
     /// <summary>The card with a thin luminous rim around it.</summary>
-    private static SceneObject Card(SceneObject root, Vector2 size)
+    public static SceneObject Card(SceneObject root, Vector2 size)
     {
         var rim = new SceneObject("Rim", root.transform);
         var rimSize = size + new Vector2(RIM_WIDTH * 2f);
@@ -126,6 +126,6 @@ public static class WindowTemplates
         return card;
     }
 
-    private static void Stretch(SceneObject root) =>
+    public static void Stretch(SceneObject root) =>
         root.AddComponent<RectTransform>().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
 }

@@ -11,6 +11,9 @@ public sealed class RecordingScreenCapture : IScreenCapture
 
     public int captures { get; private set; }
 
+    /// <summary>Raised as each request is answered, while the frame it stands for is the one on screen.</summary>
+    public event Action? captured;
+
     /// <summary>When set, requests fail with this reason instead, as a host whose read-back failed would.</summary>
     public string? failWith { get; set; }
 
@@ -27,6 +30,7 @@ public sealed class RecordingScreenCapture : IScreenCapture
             request.Complete(PLACEHOLDER_WIDTH, PLACEHOLDER_HEIGHT, Placeholder());
         }
 
+        captured?.Invoke();
         return request;
     }
 

@@ -1,5 +1,6 @@
 using BI.Localization;
 using Gridlight.App;
+using Gridlight.Content;
 using Gridlight.Core;
 using Gridlight.Generation;
 using Gridlight.Platform.Graphics;
@@ -22,6 +23,15 @@ internal sealed class GameSession : IDisposable
 
     public GameSession(TestLevels? levels = null, int levelCounter = 0)
         : this(new HeadlessHost(), levelCounter, levels ??= new TestLevels(), levels.Environment)
+    {
+    }
+
+    /// <summary>
+    /// The game on test levels over <paramref name="store"/>, keeping its files in <paramref name="dataDirectory"/>
+    /// as the executable does in the data folder, with the remote settings and promotions of <paramref name="backend"/>.
+    /// </summary>
+    public GameSession(string dataDirectory, InMemoryKeyValueStore? store = null, BackendContent? backend = null, TestLevels? levels = null)
+        : this(new HeadlessHost(store: store), null, levels ??= new TestLevels(), levels.EnvironmentIn(dataDirectory, backend))
     {
     }
 
@@ -70,10 +80,41 @@ internal sealed class GameSession : IDisposable
             new HeadlessHost(store: host.store),
             null,
             testLevels,
-            (store, clock) => new GameEnvironment(store, content.generation, content.levelContainer, clock, content.theme, content.localization, content.language));
+            (store, clock) => SameContent(content, store, clock));
         next.host.systemClock.Set(host.systemClock.Now);
         return next;
     }
+
+    /// <summary>
+    /// Starts the game again over the same store as after the process was killed: the save's writes
+    /// still waiting for their frame are never made. This session is done with.
+    /// </summary>
+    public GameSession AfterKill()
+    {
+        log.Dispose();
+        var content = environment;
+        var next = new GameSession(
+            new HeadlessHost(store: host.store),
+            null,
+            testLevels,
+            (store, clock) => SameContent(content, store, clock));
+        next.host.systemClock.Set(host.systemClock.Now);
+        return next;
+    }
+
+    /// <summary>The content and options of an earlier run over the store and clock of the next one.</summary>
+    private static GameEnvironment SameContent(GameEnvironment content, IKeyValueStore store, ISystemClock clock) =>
+        new(
+            store,
+            content.generation,
+            content.levelContainer,
+            clock,
+            content.theme,
+            content.localization,
+            content.language,
+            content.dataDirectory,
+            content.backend,
+            content.rewardedLevels);
 
     public MainContext main =>
         host.Get<MainContextView>("MainContext").context

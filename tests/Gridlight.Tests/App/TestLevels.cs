@@ -10,7 +10,8 @@ namespace Gridlight.Tests.App;
 
 /// <summary>
 /// Level sources of known shape: level 0 hand-made, level 1 baked with the hexagonal bundle, every
-/// later level searched with the square bundle, and one daily seed for every day.
+/// later level searched with the square bundle, one daily seed for every day, and as many hand-made
+/// rewarded levels as asked for (none by default), numbered from <see cref="FIRST_REWARDED_LEVEL"/>.
 /// </summary>
 internal sealed class TestLevels
 {
@@ -18,9 +19,17 @@ internal sealed class TestLevels
     public const int BAKED_LEVEL = 1;
     public const int PLAIN_LEVEL = 2;
     public const int SEEDS_PER_LEVEL = 10;
+    public const int FIRST_REWARDED_LEVEL = 200000;
 
-    public TestLevels(MapGeneratorParametersBundle? plainBundle = null, MapGeneratorParametersBundle? bakedBundle = null, int? bakedSeed = null)
+    /// <param name="rewardedParameters">The rewarded-level offer's limits; the shipped ones when not given.</param>
+    public TestLevels(
+        MapGeneratorParametersBundle? plainBundle = null,
+        MapGeneratorParametersBundle? bakedBundle = null,
+        int? bakedSeed = null,
+        int rewardedLevels = 0,
+        RewardedLevelsParameters? rewardedParameters = null)
     {
+        this.rewardedParameters = rewardedParameters;
         square = plainBundle ?? GenerationFixtures.Bundle(0f, id: 0, seedsPerLevel: SEEDS_PER_LEVEL);
         hex = bakedBundle ?? GenerationFixtures.Bundle(1f, id: 1, seedsPerLevel: SEEDS_PER_LEVEL);
         handMade = MapSerializer.Serialize(FirstBoard(GenerationFixtures.Bundle(0f, id: 0), 500).map);
@@ -39,7 +48,9 @@ internal sealed class TestLevels
         };
         var daily = new LevelSeedContainer { seeds = [dailySeed] };
         generation = new GenerationContent([square, hex], [square, hex], [baked], daily);
-        levelContainer = new LevelContainer(main, main, [baked], Empty(), Empty(), daily, isWatch: false);
+        var rewarded = new LevelObjectContainer { levelObjects = [.. Enumerable.Range(0, rewardedLevels).Select(Rewarded)] };
+        rewarded.CreateDictionary();
+        levelContainer = new LevelContainer(main, main, [baked], Empty(), rewarded, daily, isWatch: false);
     }
 
     public MapGeneratorParametersBundle square { get; }
@@ -56,7 +67,14 @@ internal sealed class TestLevels
 
     public LevelContainer levelContainer { get; }
 
-    public GameEnvironment Environment(IKeyValueStore store, ISystemClock clock) => new(store, generation, levelContainer, clock);
+    public RewardedLevelsParameters? rewardedParameters { get; }
+
+    public GameEnvironment Environment(IKeyValueStore store, ISystemClock clock) =>
+        new(store, generation, levelContainer, clock, rewardedLevels: rewardedParameters);
+
+    /// <summary>The same levels for a run that keeps its files in <paramref name="dataDirectory"/>.</summary>
+    public Func<IKeyValueStore, ISystemClock, GameEnvironment> EnvironmentIn(string dataDirectory, BackendContent? backend = null) =>
+        (store, clock) => new(store, generation, levelContainer, clock, dataDirectory: dataDirectory, backend: backend);
 
     /// <summary>The first seed from <paramref name="from"/> on that gives a board with this bundle.</summary>
     public static (MapModel map, int seed) FirstBoard(MapGeneratorParametersBundle bundle, int from)
@@ -77,6 +95,15 @@ internal sealed class TestLevels
         var found = FirstBoard(bundle, level * bundle.seedsPerLevel);
         Assert.InRange(found.seed, level * bundle.seedsPerLevel, ((level + 1) * bundle.seedsPerLevel) - 1);
         return found;
+    }
+
+    /// <summary>The <paramref name="index"/>-th rewarded level: a small square board of its own.</summary>
+    private static LevelObject Rewarded(int index)
+    {
+        var record = MapSerializer.Serialize(FirstBoard(GenerationFixtures.Bundle(0f, id: 0), 900 + (100 * index)).map);
+        record.id = FIRST_REWARDED_LEVEL + index;
+        record.forcePosition = true;
+        return record;
     }
 
     private static byte[] LittleEndian(int seed)

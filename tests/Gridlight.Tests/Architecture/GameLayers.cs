@@ -27,15 +27,17 @@ public static class GameLayers
         new("Notifications", 8, "Gridlight.Notifications"),
         new("Social", 8, "Gridlight.Social"),
         new("DailyChallenge", 8, "Gridlight.DailyChallenge"),
-        new("Rewarded", 8, "Gridlight.Rewarded"),
         new("Editor", 8, "Gridlight.Editor"),
         new("BoardView", 9, "Gridlight.BoardView"),
+        new("CrossPromo", 9, "Gridlight.CrossPromo", "BI.Backend"),
         new("Publisher", 10, "Gridlight.Publisher"),
         new("Navigation", 11, "Gridlight.Navigation"),
         new("Hints", 12, "Gridlight.Hints"),
         new("DailyChallengeUI", 12, "Gridlight.DailyChallengeUI"),
         new("SocialUI", 12, "Gridlight.SocialUI"),
+        new("Rewarded", 12, "Gridlight.Rewarded"),
         new("Menus", 13, "Gridlight.Menus"),
+        new("RewardedUI", 13, "Gridlight.RewardedUI"),
         new("App", 15, "Gridlight.App", "BI.Scenes"),
     ];
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using BI.Windows;
 using Gridlight.App;
 using Gridlight.Content;
+using Gridlight.CrossPromo;
 using Gridlight.DailyChallenge;
 using Gridlight.DailyChallengeUI;
 using Gridlight.Editor;
@@ -11,6 +12,8 @@ using Gridlight.Navigation;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Publisher;
+using Gridlight.Rewarded;
+using Gridlight.RewardedUI;
 using Gridlight.Save;
 using Gridlight.Session;
 using Gridlight.Tests.App;
@@ -113,6 +116,22 @@ internal static class GamePanels
             game.host.FindObjectOfType<AdScreens>()!.ShowRewardedVideo(30f, _ => { });
             game.host.AdvanceRealSeconds(1f);
             return game.host.Get(AdScreens.REWARDED_VIDEO);
+        }),
+        ("the rewarded-level banner over a won board", game =>
+        {
+            Start(game, 10);
+            game.WinLevel();
+            game.host.Get<RewardedLevelButtonView>(RewardedUIBuilder.BANNER).Show();
+            game.host.AdvanceSeconds(1f);
+            return Interface(game);
+        }),
+        ("a rewarded level in play, the present in place of the level number", game =>
+        {
+            Start(game, 10);
+            game.Get<RewardedLevelsService>().PlayRewardedLevelInternal();
+            game.host.AdvanceSeconds(2f);
+            Assert.True(game.Get<CurrentGameplayInfo>().special);
+            return Interface(game);
         }),
         ("the quit confirmation", game =>
         {
@@ -281,6 +300,14 @@ internal static class GamePanels
             Start(game, 0);
             OpenMenu(game);
             game.host.Click(MenuBuilder.ButtonName(MenuItem.Music));
+            game.host.AdvanceSeconds(0.5f);
+            return WindowManager.GetTopWindow()!.sceneObject;
+        }),
+        ("the cross-promotion window", game =>
+        {
+            Start(game, 0);
+            var offer = game.host.FindObjectOfType<CrossPromoOffer>()!;
+            offer.ShowWindow(CrossPromoOffer.Data(new CrossPromoEntry("https://example.org/p.png", "https://example.org/m.png", "https://example.org/app", "com.example.game", 1)));
             game.host.AdvanceSeconds(0.5f);
             return WindowManager.GetTopWindow()!.sceneObject;
         }),

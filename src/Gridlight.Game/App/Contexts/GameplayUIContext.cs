@@ -1,11 +1,14 @@
 using BI.Audio;
 using BI.Windows;
+using Gridlight.CrossPromo;
 using Gridlight.DailyChallenge;
 using Gridlight.DailyChallengeUI;
 using Gridlight.Hints;
 using Gridlight.Menus;
 using Gridlight.Navigation;
 using Gridlight.Publisher;
+using Gridlight.RewardedUI;
+using Gridlight.Save;
 using Gridlight.Session;
 using Gridlight.Social;
 using Gridlight.SocialUI;
@@ -55,6 +58,11 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
         BindMediator<DailyChallengeLostView, DailyChallengeLostViewMediatior>();
         BindMediator<TimerUI, TimerUIMediator>();
         BindMediator<TimerPopup, TimerPopupMediator>();
+        BindMediator<CrossPromoBtnView, CrossPromoBtnMediator>();
+        BindMediator<MenuCrossPromoMiniView, MenuCrossPromoMiniMediator>();
+        BindMediator<RewardedLevelButtonView, RewardedLevelButtonMediator>();
+        BindMediator<RewardedLevelIconView, RewardedLevelIconMediator>();
+        BindMediator<GiftIconView, GiftIconMediator>();
         BindSocialMediators();
     }
 
@@ -77,5 +85,6 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
     {
         SceneValue<MenuNativeButtonController>().Inject(Get<WindowFactory>(), Get<UIScreenInfo>(), Get<CurrentGameplayInfo>());
         Get<UIScreenInfo>().Initialize();
+        SceneValue<CrossPromoOffer>().Inject(Get<WindowFactory>(), Get<MenuTransitionSignal>(), Get<IPlayerSave>(), environment.backend.promotions);
     }
 }

@@ -111,18 +111,29 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
         Bind<ZeploPelloranMusicManager>().ToValue(SceneValue<ZeploPelloranMusicManager>()).CrossContext();
     }
 
-    /// <summary>No analytics back-end is part of this game; a watch would log every event instead.</summary>
+    /// <summary>
+    /// Events go to the local file in the player's data folder (when the run has one and the player
+    /// consents); a watch would also log every event. Binding reports the start and the retention days.
+    /// </summary>
     private void BindAnalytics()
     {
         var backEnds = new List<IAnalyticsService>();
         if (Quorvane.Platform.IsAndroidWatch())
         {
-            backEnds.Add(new DummyAnalyticsService());
+            backEnds.Add(new Gridlight.Analytics.DummyAnalyticsService());
+        }
+
+        if (environment.dataDirectory is { } folder)
+        {
+            var writer = new AnalyticsFileWriter(folder);
+            view.engine.state.Set(writer);
+            backEnds.Add(new LocalAnalyticsService(writer, environment.store, environment.systemClock));
         }
 
         var analytics = new MainAnalyticsService(backEnds);
         Bind<IAnalyticsService>().ToValue(analytics).CrossContext();
         analytics.ReportEvent(AnalyticsConstants.Event.APP_START);
+        RetentionAndLevelCompletedEvents.SendRententionEvent(analytics, environment.store, environment.systemClock);
     }
 
     private void BindCommands()
@@ -154,6 +165,15 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
         var theme = environment.theme;
         SceneValue<ColorConfigProvider>().Inject(Get<CurrentGameplayInfo>(), theme.normalColor, theme.specialLevelColor);
         SceneValue<ConnectionContainerProvider>().Inject(theme.connectionPacks);
+        SceneValue<RewardedLevelsService>().Inject(
+            environment.rewardedLevels,
+            Get<LevelContainer>(),
+            playerSave,
+            Get<GameplayModelWonSignal>(),
+            Get<IAnalyticsService>(),
+            Get<LevelOrientationSignal>(),
+            Get<CurrentGameplayInfo>(),
+            Get<ISystemClock>());
         SceneValue<ApplicationFocussService>().Inject(Get<TimerPauseSignal>(), Get<MenuTransitionSignal>());
         SceneValue<TimerService>().Inject(
             Get<GameplayWrapper>(),

@@ -72,7 +72,7 @@ public sealed class MapEditorContext(MapEditorContextView contextView) : BIConte
         BindSignal<ShowHideMenuSignal>().CrossContext();
         BindSignal<GameplayModelLostSignal>().CrossContext();
         BindSignal<DailyChallengeWonSignal>().CrossContext();
-        Bind<IAnalyticsService>().To<DummyAnalyticsService>().CrossContext();
+        Bind<IAnalyticsService>().To<Gridlight.Analytics.DummyAnalyticsService>().CrossContext();
         BindCommand<InitializePlayerSaveSignal, InitializePlayerSaveCommand>();
         BindCommand<InitializeEditorSignal, InitializeEditorCommand>();
         BindCommand<CreateMapModelSignal, CreateMapModelCommand>();

@@ -1,4 +1,5 @@
 using BI.Windows;
+using Gridlight.CrossPromo;
 using Gridlight.DailyChallenge;
 using Gridlight.DailyChallengeUI;
 using Gridlight.Hints;
@@ -7,6 +8,7 @@ using Gridlight.Navigation;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
 using Gridlight.Publisher;
+using Gridlight.RewardedUI;
 using Gridlight.Session;
 using Gridlight.SocialUI;
 
@@ -27,11 +29,13 @@ internal sealed class GameplayUISceneBuilder : ISceneBuilder
         var menu = MenuBuilder.Build(canvas.transform);
         DailyPromptsBuilder.BuildMenuPrompts(canvas.transform, menu.button!, MenuBuilder.RoundButtonPosition(MenuItem.DailyChallenge));
         PlayHintsBuilder.Build(canvas.transform, touchPanel);
+        RewardedUIBuilder.Build(canvas.transform);
         var vitAdsPanel = PublisherUIBuilder.Build(scene, canvas.transform).sceneObject;
         touchPanel.vitAdsPanel = vitAdsPanel;
         touchPanel.beforeLevel6Panel = TouchPanelOffersBuilder.BeforeLevel6(canvas.transform);
         HintsUIBuilder.Build(scene, canvas.transform);
         DailyScreens(canvas.transform, vitAdsPanel);
+        CrossPromoUIBuilder.Build(scene, canvas.transform);
         new SceneObject("WindowFactory", scene).AddComponent<WindowFactory>();
         new SceneObject("GameplayUIContext", scene).AddComponent<GameplayUIContextView>();
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BI.Analytics;
 using BI.Audio;
+using BI.Backend;
 using BI.Scenes;
 using BI.Windows;
 using Gridlight.BoardView;
@@ -39,6 +40,7 @@ internal sealed class MainContextSceneBuilder(SceneManager scenes) : ISceneBuild
         services.AddComponent<ApplicationFocussService>();
         services.AddComponent<TimerService>();
         services.AddComponent<SocialServicesContainer>();
+        services.AddComponent<RemoteConfigController>();
 
         var sound = Keep(SoundServiceBuilder.Build(scene));
         var music = sound.AddComponent<ZeploPelloranMusicManager>();

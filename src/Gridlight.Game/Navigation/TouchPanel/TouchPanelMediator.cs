@@ -2,6 +2,7 @@ using System.Numerics;
 using Gridlight.BoardView;
 using Gridlight.Platform.Injection;
 using Gridlight.Publisher;
+using Gridlight.Save;
 using Gridlight.Session;
 
 namespace Gridlight.Navigation;
@@ -23,7 +24,8 @@ public sealed class TouchPanelMediator(
     MenuTransitionSignal menuTransitionSignal,
     ColorConfigProvider colorConfigProvider,
     ShowHideLogoSignal showHideLogoSignal,
-    StartGameplaySignal startGameplaySignal) : BIMediator<TouchPanelView>(view)
+    StartGameplaySignal startGameplaySignal,
+    IPlayerSave playerSave) : BIMediator<TouchPanelView>(view)
 {
     /// <summary>VIT a level costs from the sixth level on, and the least needed to go on.</summary>
     public const int LEVEL_VIT_COST = VitPrices.LEVEL_VIT_COST;
@@ -166,7 +168,7 @@ public sealed class TouchPanelMediator(
         }
 
         ZeploPelloranData.SetPlayLevel(1);
-        currentGameplayInfo.currentLevelID = LevelIDs.Next(currentGameplayInfo.currentLevelID);
+        currentGameplayInfo.currentLevelID = NextLevelID();
         var levelID = currentGameplayInfo.currentLevelID;
         ZeploPelloranData.RaiseCurrentLevel(levelID);
         if (levelID == FIRST_PAID_LEVEL_ID && !ZeploPelloranData.TutorialEnd)
@@ -188,5 +190,23 @@ public sealed class TouchPanelMediator(
             ZeploPelloranData.SetTipChange(TIP_GIFT);
             ZeploPelloranData.ResetGiveTips();
         }
+    }
+
+    /// <remarks>
+    /// A special level is played between a won level and the next: going on from it goes on from the
+    /// ordinary level it interrupted, as the tap on that won board would have, to the level after it,
+    /// but never past the furthest level reached, so a level not yet won is not skipped.
+    /// </remarks>
+    private int NextLevelID()
+    {
+        if (currentGameplayInfo.special)
+        {
+            // Any write leaves special mode and keeps the ordinary level.
+            currentGameplayInfo.currentLevelID = currentGameplayInfo.currentLevelID;
+            var ordinary = currentGameplayInfo.currentLevelID;
+            return Math.Min(LevelIDs.Next(ordinary), Math.Max(ordinary, playerSave.maxLevelID));
+        }
+
+        return LevelIDs.Next(currentGameplayInfo.currentLevelID);
     }
 }
