@@ -10,7 +10,8 @@ namespace Gridlight.SocialUI;
 
 /// <summary>
 /// Lays out the social controls on the interface canvas: the share button at the bottom right, where
-/// the won board leaves room, the menu's links along the bottom, which rise in with the menu, and the
+/// the won board leaves room, the menu's links in a row between the round buttons and the bottom row
+/// (whose right end the promotion's mini button takes in the menu), rising in with the menu, and the
 /// place the rating prompt is asked from.
 /// </summary>
 public static class SocialUIBuilder
@@ -21,16 +22,16 @@ public static class SocialUIBuilder
     private const float SHARE_SIZE = 110f;
     private static readonly Vector2 SharePosition = new(430f, -760f);
     private const float LINK_SIZE = 96f;
-    private const float LINKS_Y = -760f;
-    private const float LINKS_HIDDEN_DROP = -300f;
+    private const float LINKS_Y = -610f;
+    private const float LINKS_HIDDEN_DROP = -450f;
     private static readonly Color LinkColor = new(1f, 1f, 1f, 0.9f);
 
-    /// <summary>The menu's links from the left, each at its x.</summary>
+    /// <summary>The menu's links from the left, each at its x, centred under the round buttons.</summary>
     private static readonly (SocialsType type, Sprite sprite, float x)[] Links =
     [
-        (SocialsType.Facebook, SocialSprites.Page, 190f),
-        (SocialsType.Discord, SocialSprites.Chat, 310f),
-        (SocialsType.OrbelStore, SocialSprites.Store, 430f),
+        (SocialsType.Facebook, SocialSprites.Page, -130f),
+        (SocialsType.Discord, SocialSprites.Chat, 0f),
+        (SocialsType.OrbelStore, SocialSprites.Store, 130f),
     ];
 
     /// <summary>The object name of the menu's link of <paramref name="type"/>.</summary>

@@ -11,11 +11,24 @@ internal static class SocialGame
 {
     public static ShareButton ShareButton(this GameSession game) => game.host.Get<ShareButton>(SocialUIBuilder.SHARE_BUTTON);
 
+    /// <summary>How long the picture's worker may take on a busy machine; frames run meanwhile, as they would in the window.</summary>
+    private static readonly TimeSpan WriteTimeout = TimeSpan.FromSeconds(60);
+
     /// <summary>Presses share and runs frames until the notice naming the file is up.</summary>
     public static InfoWindow Share(this GameSession game)
     {
         game.host.Click(SocialUIBuilder.SHARE_BUTTON);
-        game.RunUntil(() => WindowManager.GetTopWindow() is InfoWindow, 600);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (WindowManager.GetTopWindow() is not InfoWindow)
+        {
+            Assert.True(waited.Elapsed < WriteTimeout, "the notice naming the picture did not come up");
+            game.host.RunFrame();
+            if (waited.ElapsedMilliseconds > 100)
+            {
+                Thread.Sleep(5);
+            }
+        }
+
         game.host.AdvanceSeconds(0.5f);
         return (InfoWindow)WindowManager.GetTopWindow()!;
     }

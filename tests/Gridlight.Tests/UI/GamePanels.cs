@@ -282,10 +282,7 @@ internal static class GamePanels
             Start(game, 0);
             game.host.folders.pictures = Path.Combine(Path.GetTempPath(), "gridlight-panels-" + Guid.NewGuid().ToString("N"), new string('p', 40), "Bilder und Fotos", new string('q', 40));
             game.WinLevel();
-            game.host.Click(Gridlight.SocialUI.SocialUIBuilder.SHARE_BUTTON);
-            game.RunUntil(() => WindowManager.GetTopWindow() is InfoWindow, 600);
-            game.host.AdvanceSeconds(0.5f);
-            return WindowManager.GetTopWindow()!.sceneObject;
+            return Gridlight.Tests.SocialUI.SocialGame.Share(game).sceneObject;
         }),
         ("the settings window", game =>
         {
