@@ -34,6 +34,7 @@ internal sealed class GameHost
     private readonly CursorVisibility cursor = new(Raylib.ShowCursor, Raylib.HideCursor);
     private readonly ApplicationQuitRequest quit = new();
     private readonly ApplicationFocus focus = new();
+    private readonly RaylibScreenCapture capture;
     private int appliedFrameRate;
     private double lastPresented;
     private bool focused;
@@ -53,6 +54,7 @@ internal sealed class GameHost
         this.renderer = renderer;
         this.audio = audio;
         renderer.BeforePresent = OnFrameDrawn;
+        capture = new RaylibScreenCapture(renderer.Invalidate);
         screen = new Screen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Dpi());
         engine = new Engine(time);
         Tweens.Attach(engine);
@@ -64,6 +66,7 @@ internal sealed class GameHost
         engine.devices.Add<IDeviceLocale>(SystemDeviceLocale.Detect());
         engine.devices.Add<IUrlOpener>(new DesktopUrlOpener());
         engine.devices.Add(notifier);
+        engine.devices.Add<IScreenCapture>(capture);
     }
 
     public Engine engine { get; }
@@ -162,6 +165,7 @@ internal sealed class GameHost
 
     private void OnFrameDrawn()
     {
+        capture.OnFrameDrawn();
         if (!finishing || options.ScreenshotPath is not { } path)
         {
             return;

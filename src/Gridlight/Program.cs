@@ -152,6 +152,7 @@ internal static class Program
         }
 
         var environment = load.Environment;
+        host.engine.devices.Add(new UserFolders(PicturesFolder.Find(), dataDirectory));
         if (options.SdkDiagnostics)
         {
             GridlightGame.InstallSdkDiagnostics(host.engine, environment);

@@ -14,6 +14,9 @@ public sealed class BoardScreenshotTests : IDisposable
     /// <summary>Far more pixels than the edge of an icon or a stray blend could give.</summary>
     private const int PIPE_PIXELS = 150;
 
+    /// <summary>The share button of a won board, drawn in the level's foreground (off) colour at the bottom right; its pixels are no pipe.</summary>
+    private static readonly (int left, int top, int right, int bottom) ShareButtonArea = (430, 805, 540, 915);
+
     private readonly string folder = Directory.CreateTempSubdirectory("gridlight-board-").FullName;
 
     [SkippableTheory]
@@ -45,6 +48,11 @@ public sealed class BoardScreenshotTests : IDisposable
         {
             for (var x = 0; x < image.width; x++)
             {
+                if (x >= ShareButtonArea.left && x < ShareButtonArea.right && y >= ShareButtonArea.top && y < ShareButtonArea.bottom)
+                {
+                    continue;
+                }
+
                 var p = image.GetPixel(x, y);
                 if (Math.Abs(p.r - r) <= TOLERANCE && Math.Abs(p.g - g) <= TOLERANCE && Math.Abs(p.b - b) <= TOLERANCE)
                 {

@@ -7,6 +7,7 @@ using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
 using Gridlight.Session;
+using Gridlight.SocialUI;
 
 namespace Gridlight.Menus;
 
@@ -179,7 +180,19 @@ public static class MenuBuilder
         button.AddComponent<Image>().color = Color.Clear;
         button.AddComponent<Button>();
         button.AddComponent<UIButtonSound>();
-        button.AddComponent<MenuItemButton>().item = item;
+        switch (item)
+        {
+            case MenuItem.Achievements:
+                button.AddComponent<ShowAchievementsButton>();
+                break;
+            case MenuItem.Leaderboard:
+                button.AddComponent<ShowLeaderboardsButton>();
+                break;
+            default:
+                button.AddComponent<MenuItemButton>().item = item;
+                break;
+        }
+
         var icon = Inactive(button.transform, $"{ButtonName(item)}Icon", new Vector2(0f, TOP_ICON_Y), new Vector2(TOP_ICON_SIZE));
         var image = icon.AddComponent<Image>();
         image.sprite = sprite;

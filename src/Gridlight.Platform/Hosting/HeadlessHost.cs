@@ -49,6 +49,10 @@ public sealed class HeadlessHost
         engine.devices.Add<IDeviceLocale>(locale);
         engine.devices.Add<IUrlOpener>(links);
         engine.devices.Add<IDesktopNotifier>(notifications);
+        engine.devices.Add<IScreenCapture>(capture);
+        var scratch = Path.Combine(Path.GetTempPath(), "gridlight-headless-" + Guid.NewGuid().ToString("N"));
+        folders = new UserFolders(Path.Combine(scratch, "Pictures"), Path.Combine(scratch, "data"));
+        engine.devices.Add(folders);
     }
 
     public float frameSeconds { get; }
@@ -86,6 +90,11 @@ public sealed class HeadlessHost
 
     /// <summary>The reminders the game handed to the desktop, and those the desktop would have posted.</summary>
     public RecordingDesktopNotifier notifications { get; } = new();
+    /// <summary>Reads back frames that are never drawn: a placeholder picture per request.</summary>
+    public RecordingScreenCapture capture { get; } = new();
+
+    /// <summary>The player's folders, under a scratch folder of this host's own that nothing creates until the game writes.</summary>
+    public UserFolders folders { get; }
 
     public InMemoryKeyValueStore store { get; }
 

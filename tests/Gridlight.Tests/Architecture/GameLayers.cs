@@ -35,6 +35,7 @@ public static class GameLayers
         new("Navigation", 11, "Gridlight.Navigation"),
         new("Hints", 12, "Gridlight.Hints"),
         new("DailyChallengeUI", 12, "Gridlight.DailyChallengeUI"),
+        new("SocialUI", 12, "Gridlight.SocialUI"),
         new("Rewarded", 12, "Gridlight.Rewarded"),
         new("Menus", 13, "Gridlight.Menus"),
         new("RewardedUI", 13, "Gridlight.RewardedUI"),

@@ -243,13 +243,50 @@ internal static class GamePanels
             OpenMenu(game);
             return Interface(game);
         }),
-        ("the notice of a menu button still to come", game =>
+        ("the achievements window with some unlocked", game =>
         {
             Start(game, 0);
+            game.Get<IPlayerSave>().maxLevelID = 12;
+            game.Get<IPlayerSave>().trophiesEarnedMask = 0b111;
             OpenMenu(game);
             game.host.Click(MenuBuilder.ButtonName(MenuItem.Achievements));
             game.host.AdvanceSeconds(0.5f);
             return WindowManager.GetTopWindow()!.sceneObject;
+        }),
+        ("the player's best results", game =>
+        {
+            Start(game, 0);
+            game.Get<IPlayerSave>().maxLevelID = 12;
+            OpenMenu(game);
+            game.host.Click(MenuBuilder.ButtonName(MenuItem.Leaderboard));
+            game.host.AdvanceSeconds(0.5f);
+            return WindowManager.GetTopWindow()!.sceneObject;
+        }),
+        ("the rating prompt", game =>
+        {
+            Start(game, 0);
+            game.Get<IPlayerSave>().maxLevelID = Gridlight.SocialUI.RateMessagePromptMediator.FIRST_LEVEL_ID;
+            OpenMenu(game);
+            return WindowManager.GetTopWindow()!.sceneObject;
+        }),
+        ("the open menu with its links", game =>
+        {
+            Start(game, 0);
+            OpenMenu(game);
+            return Interface(game);
+        }),
+        ("a won board with the share button", game =>
+        {
+            Start(game, 0);
+            game.WinLevel();
+            return Interface(game);
+        }),
+        ("the notice naming a shared picture with a long path", game =>
+        {
+            Start(game, 0);
+            game.host.folders.pictures = Path.Combine(Path.GetTempPath(), "gridlight-panels-" + Guid.NewGuid().ToString("N"), new string('p', 40), "Bilder und Fotos", new string('q', 40));
+            game.WinLevel();
+            return Gridlight.Tests.SocialUI.SocialGame.Share(game).sceneObject;
         }),
         ("the settings window", game =>
         {

@@ -10,6 +10,8 @@ using Gridlight.Publisher;
 using Gridlight.RewardedUI;
 using Gridlight.Save;
 using Gridlight.Session;
+using Gridlight.Social;
+using Gridlight.SocialUI;
 using Gridlight.Tutorial;
 
 namespace Gridlight.App;
@@ -23,6 +25,7 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
         Bind<LevelOrientationDataContainer>().ToSingleton().CrossContext();
         BindSignal<ShowHideLogoSignal>();
         Bind<WindowFactory>().ToValue(SceneValue<WindowFactory>());
+        Bind<ShareService>().ToValue(new ShareService(view.engine));
         BindMediator<ApplicationQuitButton, ApplicationQuitButtonMediator>();
         BindMediator<LevelNumberView, LevelNumberMediator>();
         BindMediator<InvertedLevelNumberView, InvertedLevelNumberMediator>();
@@ -62,6 +65,22 @@ public sealed class GameplayUIContext(GameplayUIContextView contextView) : BICon
         BindMediator<RewardedLevelIconView, RewardedLevelIconMediator>();
         BindMediator<GiftIconView, GiftIconMediator>();
         BindMediator<TutorialView, TutorialMediator>();
+        BindSocialMediators();
+    }
+
+    private void BindSocialMediators()
+    {
+        BindMediator<ShareButton, ShareButtonMediator>();
+        BindMediator<ShowAchievementsButton, ShowAchievementsButtonMediator>();
+        BindMediator<ShowLeaderboardsButton, ShowLeaderboardsButtonMediator>();
+        BindMediator<AchievementsWindow, AchievementsWindowMediator>();
+        BindMediator<LeaderboardWindow, LeaderboardWindowMediator>();
+        BindMediator<GPSButtonView, GPSButtonMediator>();
+        BindMediator<SocialButton, SocialButtonMediator>();
+        BindMediator<Give5Button, Give5ButtonMediator>();
+        BindMediator<NotNowButton, NotNowButtonMediator>();
+        BindMediator<NeverButton, NeverButtonMediator>();
+        BindMediator<RateMessagePrompt, RateMessagePromptMediator>();
     }
 
     protected override void PostBindings()

@@ -105,7 +105,7 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
         Bind<AdditionalStatisticsMeasurementService>().ToValue(SceneValue<AdditionalStatisticsMeasurementService>()).CrossContext();
         Bind<ApplicationFocussService>().ToValue(SceneValue<ApplicationFocussService>()).CrossContext();
         Bind<TimerService>().ToValue(SceneValue<TimerService>()).CrossContext();
-        Bind<SocialServicesContainer>().ToValue(SceneValue<SocialServicesContainer>());
+        Bind<SocialServicesContainer>().ToValue(SceneValue<SocialServicesContainer>()).CrossContext();
         Bind<SoundService>().ToValue(SceneValue<SoundService>()).CrossContext();
         Bind<SoundManager>().ToValue(SceneValue<SoundManager>()).CrossContext();
         Bind<ZeploPelloranMusicManager>().ToValue(SceneValue<ZeploPelloranMusicManager>()).CrossContext();
@@ -157,7 +157,10 @@ public sealed class MainContext(MainContextView contextView) : BIContext(context
     {
         var playerSave = SceneValue<PlayerSave>();
         playerSave.Inject(Get<OnPlayerSaveChangeSignal>(), Get<ISystemClock>());
-        SceneValue<SocialServicesContainer>().Inject(playerSave, Get<IKeyValueStore>());
+        var social = SceneValue<SocialServicesContainer>();
+        social.Inject(playerSave, Get<IKeyValueStore>());
+        social.trophyCounter = static () => ZeploPelloranData.GetTrophyCount;
+        ZeploIOSGameCenterManager.AchievementUnlocked += (id, _) => social.UnlockAchievement(id);
         SceneValue<NotificationsService>().Inject(
             playerSave, Get<LevelContainer>(), Get<NotificationCallbacksCheckCompletedSignal>(), environment.notifications, Get<ISystemClock>());
         var theme = environment.theme;

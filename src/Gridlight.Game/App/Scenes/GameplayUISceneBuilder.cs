@@ -10,6 +10,7 @@ using Gridlight.Platform.UI;
 using Gridlight.Publisher;
 using Gridlight.RewardedUI;
 using Gridlight.Session;
+using Gridlight.SocialUI;
 using Gridlight.Tutorial;
 
 namespace Gridlight.App;
@@ -25,6 +26,7 @@ internal sealed class GameplayUISceneBuilder : ISceneBuilder
         var touchPanel = TouchPanelBuilder.Build(canvas.transform);
         LevelNavigationBuilder.Build(canvas.transform);
         TimerUIBuilder.Build(canvas.transform);
+        SocialUIBuilder.Build(canvas.transform);
         var menu = MenuBuilder.Build(canvas.transform);
         DailyPromptsBuilder.BuildMenuPrompts(canvas.transform, menu.button!, MenuBuilder.RoundButtonPosition(MenuItem.DailyChallenge));
         PlayHintsBuilder.Build(canvas.transform, touchPanel);

@@ -1,0 +1,6 @@
+using Helper.UI;
+
+namespace Gridlight.SocialUI;
+
+/// <summary>A button of the rating prompt.</summary>
+public sealed class Give5Button : ButtonView;
