@@ -20,7 +20,7 @@ public sealed class ShareWindowTests : IDisposable
         var shot = Path.Combine(folder, "window.png");
         var environment = new Dictionary<string, string?> { ["XDG_PICTURES_DIR"] = pictures };
         using var game = GameProcess.Start(
-            ["--data-dir", Path.Combine(folder, "data"), "--lang", "en", "--level", "3", "--solve-after", "3", "--screenshot", shot, "--quit-after", "20"],
+            ["--consent", "reject", "--data-dir", Path.Combine(folder, "data"), "--lang", "en", "--level", "7", "--solve-after", "3", "--screenshot", shot, "--quit-after", "20"],
             environment);
         var line = game.WaitForErrorLine("info: window open: ");
         var at = line[(line.LastIndexOf(" at ", StringComparison.Ordinal) + 4)..].Split(',');
@@ -37,7 +37,7 @@ public sealed class ShareWindowTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(Directory.Exists(pictures), run.ToString());
-        var saved = Assert.Single(Directory.GetFiles(pictures, "Gridlight_level-4_*.png"));
+        var saved = Assert.Single(Directory.GetFiles(pictures, "Gridlight_level-8_*.png"));
         var picture = PngImage.Load(saved);
         Assert.Equal((540, 960), (picture.width, picture.height));
         var withLogo = Brightness(picture.GetPixel(230, 200));

@@ -18,7 +18,7 @@ public sealed class SpotlightWindowTests : IDisposable
     {
         Display.Require();
         var shot = Path.Combine(folder, "spotlight.png");
-        var run = GameProcess.Run(["--data-dir", folder, "--level", $"{LEVEL}", "--lang", "en", "--screenshot", shot, "--quit-after", "10"]);
+        var run = GameProcess.Run(["--consent", "reject", "--data-dir", folder, "--level", $"{LEVEL}", "--lang", "en", "--screenshot", shot, "--quit-after", "10"]);
         Assert.True(run.ExitCode == 0, run.ToString());
 
         var image = PngImage.Load(shot);

@@ -39,7 +39,8 @@ public sealed class AchievementsAndBestsTests
     [MemberData(nameof(BadRecords))]
     public void A_stored_record_that_cannot_be_read_is_rebuilt_from_the_save_with_one_warning(string kind, Action<Gridlight.Platform.Storage.IKeyValueStore> spoil)
     {
-        var first = MenuGame.Start();
+        // A player this far on has finished the first-run tutorial, whose last notice would otherwise come up again.
+        var first = MenuGame.Start(new GameSession().WithCounters(vit: 100));
         first.Get<IPlayerSave>().maxLevelID = 12;
         first.host.AdvanceSeconds(2f);
         spoil(first.host.store);
