@@ -25,12 +25,17 @@ public sealed class TutorialMediator(
         view.menuTransitionSignal = menuTransitionSignal;
         view.hintStillWanted = () => !currentGameplayInfo.won && !ZeploPelloranData.TutorialEnd;
         startGameplaySignal.AddListener(OnShow);
+        menuTransitionSignal.AddListener(view.FollowScreen);
 
         // The first level of a run starts by loading the interface, with no start signal of its own.
         OnShow();
     }
 
-    public override void OnRemove() => startGameplaySignal.RemoveListener(OnShow);
+    public override void OnRemove()
+    {
+        startGameplaySignal.RemoveListener(OnShow);
+        menuTransitionSignal.RemoveListener(view.FollowScreen);
+    }
 
     public void OnShow()
     {

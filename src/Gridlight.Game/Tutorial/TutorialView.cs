@@ -121,13 +121,37 @@ public sealed class TutorialView : View
     /// <summary>The third step: back from the calendar to the menu.</summary>
     public void OnClickBackBtn()
     {
+        // The step moves on first, so the screen change the click makes finds the next step in place.
+        thirdlyObj?.SetActive(false);
+        fourthObj?.SetActive(true);
         if (backBtn is not null)
         {
             engine.state.Find<EventSystem>()?.SendPointerClick(backBtn.sceneObject);
         }
+    }
 
-        thirdlyObj?.SetActive(false);
-        fourthObj?.SetActive(true);
+    /// <summary>
+    /// The back or menu key can close what a step opened: the hand then goes back to the step whose
+    /// button is on screen again, never pointing at a hidden one.
+    /// </summary>
+    public void FollowScreen(UIScreenInfo.ScreenType screen)
+    {
+        if (dailyChallengePanel is not { activeSelf: true })
+        {
+            return;
+        }
+
+        var onMenuStep = secondObj is { activeSelf: true };
+        var onCalendarStep = thirdlyObj is { activeSelf: true };
+        if (screen == UIScreenInfo.ScreenType.None && (onMenuStep || onCalendarStep))
+        {
+            ShowDailyTutorial();
+        }
+        else if (screen == UIScreenInfo.ScreenType.Menu && onCalendarStep)
+        {
+            thirdlyObj!.SetActive(false);
+            secondObj?.SetActive(true);
+        }
     }
 
     /// <summary>The last step: the menu closes and the closing panel shows.</summary>

@@ -235,6 +235,44 @@ public sealed class TutorialWalkTests
     }
 
     [Fact]
+    public void The_back_key_during_the_walkthrough_takes_the_hand_back_to_a_button_on_screen()
+    {
+        using var game = new GameSession(levelCounter: TouchPanelMediator.FIRST_PAID_LEVEL_ID).WithCounters(vit: 100, tutorialEnded: false, tips: 10).StartFirstLevel();
+        game.host.AdvanceSeconds(1f);
+        game.host.Click(TouchPanelOffersBuilder.BEFORE_LEVEL_6_CONFIRM);
+        game.host.AdvanceSeconds(TutorialView.FLY_DURATION + 0.5f);
+        var screens = game.Interface<UIScreenInfo>();
+
+        game.host.Click(MenuBuilder.MENU_BUTTON);
+        game.host.AdvanceSeconds(1f);
+        game.host.PressKey(Gridlight.Platform.Input.Key.Escape);
+        game.host.AdvanceSeconds(1f);
+        Assert.Equal(UIScreenInfo.ScreenType.None, screens.CurrentScreen);
+        Assert.Null(game.host.Find(TutorialBuilder.SECOND_STEP));
+        Assert.NotNull(game.host.Find(TutorialBuilder.FIRST_STEP));
+
+        game.host.Click(MenuBuilder.MENU_BUTTON);
+        game.host.AdvanceSeconds(1f);
+        game.host.Click(MenuBuilder.ButtonName(MenuItem.DailyChallenge));
+        game.host.AdvanceSeconds(1f);
+        game.host.PressKey(Gridlight.Platform.Input.Key.Escape);
+        game.host.AdvanceSeconds(1f);
+        Assert.Equal(UIScreenInfo.ScreenType.Menu, screens.CurrentScreen);
+        Assert.Null(game.host.Find(TutorialBuilder.THIRD_STEP));
+        Assert.NotNull(game.host.Find(TutorialBuilder.SECOND_STEP));
+
+        game.host.Click(MenuBuilder.ButtonName(MenuItem.DailyChallenge));
+        game.host.AdvanceSeconds(1f);
+        game.host.Click(DailyChallengeUIBuilder.BACK_BUTTON);
+        game.host.AdvanceSeconds(1f);
+        Assert.NotNull(game.host.Find(TutorialBuilder.FOURTH_STEP));
+        Assert.Null(game.host.Find(TutorialBuilder.SECOND_STEP));
+        game.host.Click(TutorialBuilder.NEXT_BUTTON);
+        game.host.AdvanceSeconds(1f);
+        Assert.NotNull(game.host.Find(TutorialBuilder.END_PANEL));
+    }
+
+    [Fact]
     public void The_lamp_pressed_from_the_keyboard_under_the_spotlight_opens_it_too()
     {
         using var game = new GameSession(levelCounter: 3).WithCounters(vit: 100, tutorialEnded: false, tips: 10).StartFirstLevel();
