@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridlight.Platform.Graphics;
+using static Gridlight.UI.RecipeParts;
 
 namespace Gridlight.DailyChallengeUI;
 
@@ -38,16 +39,4 @@ internal static class DailySprites
         new CircleShape(Vector2.Zero, 0.46f),
         new StrokeShape([new Vector2(0f, 0.28f), new Vector2(0f, 0f), new Vector2(0.18f, -0.1f)], 0.07f) with { blend = ShapeBlend.Erase },
     ]), PIXELS_PER_UNIT);
-
-    private static Vector2[] StarPoints(float outer, float inner)
-    {
-        var points = new Vector2[10];
-        for (var i = 0; i < points.Length; i++)
-        {
-            var angle = (MathF.PI / 2f) + (i * MathF.PI / 5f);
-            points[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (i % 2 == 0 ? outer : inner);
-        }
-
-        return points;
-    }
 }

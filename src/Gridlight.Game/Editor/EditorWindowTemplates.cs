@@ -20,12 +20,11 @@ public static class EditorWindowTemplates
     public const string REPLACE_KEY = "EDITOR_REPLACE";
     public const string KEEP_KEY = "EDITOR_KEEP";
 
-    private const float RIM_WIDTH = 4f;
     private const float BUTTON_TEXT_SIZE = 50f;
-    private static readonly Color Luminous = new(1f, 0.96f, 0.84f, 1f);
-    private static readonly Color Bright = new(0.45f, 0.9f, 1f, 1f);
-    private static readonly Color BrightText = new(0.04f, 0.07f, 0.12f, 1f);
-    private static readonly Color Quiet = new(1f, 1f, 1f, 0.14f);
+    private static readonly Color Luminous = WindowTemplates.Luminous;
+    private static readonly Color Bright = WindowTemplates.Bright;
+    private static readonly Color BrightText = WindowTemplates.BrightText;
+    private static readonly Color Quiet = WindowTemplates.Quiet;
     private static readonly Vector2 CardSize = new(860f, 700f);
     private static readonly Vector2 ButtonSize = new(330f, 118f);
 
@@ -33,9 +32,9 @@ public static class EditorWindowTemplates
 
     private static OverwriteWindow BuildOverwrite(SceneObject root)
     {
-        root.AddComponent<RectTransform>().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        WindowTemplates.Stretch(root);
         root.AddComponent<CanvasGroup>();
-        var card = Card(root);
+        var card = WindowTemplates.Card(root, CardSize);
         var window = root.AddComponent<OverwriteWindow>();
 
         // A name has no spaces, so a long one is cut across lines; the label has room for the longest.
@@ -49,18 +48,6 @@ public static class EditorWindowTemplates
         back.priority = WindowTemplates.BACK_PRIORITY;
         window.keepButton = keep;
         return window;
-    }
-
-    private static SceneObject Card(SceneObject root)
-    {
-        var rim = new SceneObject("Rim", root.transform);
-        var rimSize = CardSize + new Vector2(RIM_WIDTH * 2f);
-        Place(rim, Vector2.Zero, rimSize);
-        Picture(rim, WindowSprites.Card(rimSize), Bright.WithAlpha(0.3f)).raycastTarget = false;
-        var card = new SceneObject("Card", root.transform);
-        Place(card, Vector2.Zero, CardSize);
-        Picture(card, WindowSprites.Card(CardSize), WindowTemplates.CardColor);
-        return card;
     }
 
     private static Button Capsule(SceneObject card, string name, string key, Vector2 position, bool bright)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridlight.Platform.Graphics;
+using static Gridlight.UI.RecipeParts;
 
 namespace Gridlight.Menus;
 
@@ -60,26 +61,6 @@ internal static class MenuSprites
         Erase(new CircleShape(new Vector2(0.55f, 0f), 0.14f)),
     ]), PIXELS_PER_UNIT);
 
-    private static Sprite Round(string name, RecipeShape[] icon) =>
-        new(name, new SpriteRecipe([new CircleShape(Vector2.Zero, 0.48f), .. icon]), PIXELS_PER_UNIT);
-
-    private static StrokeShape Line(float x0, float y0, float x1, float y1, float width) =>
-        new([new Vector2(x0, y0), new Vector2(x1, y1)], width);
-
-    private static RecipeShape Erase(RecipeShape shape) => shape with { blend = ShapeBlend.Erase };
-
-    private static Vector2[] StarPoints(float outer, float inner)
-    {
-        var points = new Vector2[10];
-        for (var i = 0; i < points.Length; i++)
-        {
-            var angle = (MathF.PI / 2f) + (i * MathF.PI / 5f);
-            var radius = i % 2 == 0 ? outer : inner;
-            points[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
-        }
-
-        return points;
-    }
 
     private static RecipeShape[] GearShapes()
     {

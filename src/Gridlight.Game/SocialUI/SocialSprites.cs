@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridlight.Platform.Graphics;
+using static Gridlight.UI.RecipeParts;
 
 namespace Gridlight.SocialUI;
 
@@ -38,25 +39,4 @@ internal static class SocialSprites
     ]);
 
     public static readonly Sprite Star = new("social-star", new SpriteRecipe([new PolygonShape(StarPoints(0.45f, 0.19f))]), PIXELS_PER_UNIT);
-
-    private static Sprite Round(string name, RecipeShape[] icon) =>
-        new(name, new SpriteRecipe([new CircleShape(Vector2.Zero, 0.48f), .. icon]), PIXELS_PER_UNIT);
-
-    private static StrokeShape Line(float x0, float y0, float x1, float y1, float width) =>
-        new([new Vector2(x0, y0), new Vector2(x1, y1)], width);
-
-    private static RecipeShape Erase(RecipeShape shape) => shape with { blend = ShapeBlend.Erase };
-
-    private static Vector2[] StarPoints(float outer, float inner)
-    {
-        var points = new Vector2[10];
-        for (var i = 0; i < points.Length; i++)
-        {
-            var angle = (MathF.PI / 2f) + (i * MathF.PI / 5f);
-            var radius = i % 2 == 0 ? outer : inner;
-            points[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
-        }
-
-        return points;
-    }
 }

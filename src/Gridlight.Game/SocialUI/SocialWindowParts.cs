@@ -13,30 +13,22 @@ namespace Gridlight.SocialUI;
 /// <summary>The parts the social windows are made of, in the look of the game's other windows: a dark card with a luminous rim, texts, capsules.</summary>
 internal static class SocialWindowParts
 {
-    public static readonly Color Luminous = new(1f, 0.96f, 0.84f, 1f);
+    public static readonly Color Luminous = WindowTemplates.Luminous;
     public static readonly Color Faint = new(1f, 1f, 1f, 0.55f);
-    public static readonly Color Bright = new(0.45f, 0.9f, 1f, 1f);
-    public static readonly Color BrightText = new(0.04f, 0.07f, 0.12f, 1f);
-    public static readonly Color Quiet = new(1f, 1f, 1f, 0.14f);
+    public static readonly Color Bright = WindowTemplates.Bright;
+    public static readonly Color BrightText = WindowTemplates.BrightText;
+    public static readonly Color Quiet = WindowTemplates.Quiet;
     public static readonly Color Gold = new(1f, 0.84f, 0.35f, 1f);
 
     public static readonly Vector2 CapsuleSize = new(330f, 118f);
     private const float CAPSULE_TEXT_SIZE = 46f;
-    private const float RIM_WIDTH = 4f;
 
     /// <summary>The window's root over the whole screen, with the card centred on it; returns the card.</summary>
     public static SceneObject Card(SceneObject root, Vector2 size)
     {
-        root.AddComponent<RectTransform>().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        WindowTemplates.Stretch(root);
         root.AddComponent<CanvasGroup>();
-        var rim = new SceneObject("Rim", root.transform);
-        var rimSize = size + new Vector2(RIM_WIDTH * 2f);
-        Place(rim, Vector2.Zero, rimSize);
-        Picture(rim, WindowSprites.Card(rimSize), Bright.WithAlpha(0.3f)).raycastTarget = false;
-        var card = new SceneObject("Card", root.transform);
-        Place(card, Vector2.Zero, size);
-        Picture(card, WindowSprites.Card(size), WindowTemplates.CardColor);
-        return card;
+        return WindowTemplates.Card(root, size);
     }
 
     /// <summary>A text from the sheet's <paramref name="key"/>, or empty for one the window fills in.</summary>

@@ -215,13 +215,4 @@ public static class TutorialBuilder
         Picture(flying, sprite, Glow).raycastTarget = false;
         return flying;
     }
-
-    /// <summary>A hidden object over the whole of its parent.</summary>
-    private static SceneObject Stretched(Transform parent, string name)
-    {
-        var sceneObject = new SceneObject(name, parent);
-        sceneObject.SetActive(false);
-        sceneObject.AddComponent<RectTransform>().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
-        return sceneObject;
-    }
 }

@@ -44,4 +44,13 @@ public static class UIParts
         ArgumentNullException.ThrowIfNull(holder);
         return Label(holder.transform, name, text, position, size, fontSize, color);
     }
+
+    /// <summary>A hidden object named <paramref name="name"/> under <paramref name="parent"/>, stretched over the whole of it.</summary>
+    public static SceneObject Stretched(Transform parent, string name)
+    {
+        var sceneObject = new SceneObject(name, parent);
+        sceneObject.SetActive(false);
+        sceneObject.AddComponent<RectTransform>().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        return sceneObject;
+    }
 }

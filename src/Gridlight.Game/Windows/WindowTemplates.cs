@@ -37,9 +37,9 @@ public static class WindowTemplates
 
     public static readonly Color Luminous = new(1f, 0.96f, 0.84f, 1f);
     private static readonly Color Faint = new(1f, 1f, 1f, 0.78f);
-    private static readonly Color Bright = new(0.45f, 0.9f, 1f, 1f);
-    private static readonly Color BrightText = new(0.04f, 0.07f, 0.12f, 1f);
-    private static readonly Color Quiet = new(1f, 1f, 1f, 0.14f);
+    public static readonly Color Bright = new(0.45f, 0.9f, 1f, 1f);
+    public static readonly Color BrightText = new(0.04f, 0.07f, 0.12f, 1f);
+    public static readonly Color Quiet = new(1f, 1f, 1f, 0.14f);
 
     private static readonly Vector2 ButtonSize = new(330f, 118f);
     private const float BUTTON_TEXT_SIZE = 50f;

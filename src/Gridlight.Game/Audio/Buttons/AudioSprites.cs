@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gridlight.Platform.Graphics;
+using static Gridlight.UI.RecipeParts;
 
 namespace BI.Audio;
 
@@ -10,7 +11,6 @@ namespace BI.Audio;
 public static class AudioSprites
 {
     private const float CUT = 0.055f;
-    private const float PIXELS_PER_UNIT = 160f;
 
     public static readonly Sprite BothOn = Round("sound-both", [
         .. Speaker(-0.14f),
@@ -24,8 +24,8 @@ public static class AudioSprites
 
     public static readonly Sprite Off = Round("sound-off", [
         .. Speaker(-0.08f),
-        Erase(Line(0.06f, 0.09f, 0.24f, -0.09f)),
-        Erase(Line(0.06f, -0.09f, 0.24f, 0.09f)),
+        Erase(Line(0.06f, 0.09f, 0.24f, -0.09f, CUT)),
+        Erase(Line(0.06f, -0.09f, 0.24f, 0.09f, CUT)),
     ]);
 
     public static readonly Sprite HapticOn = Round("haptic-on", [
@@ -34,7 +34,7 @@ public static class AudioSprites
         Erase(new StrokeShape([new(0.2f, 0.12f), new(0.25f, 0.06f), new(0.2f, 0f), new(0.25f, -0.06f), new(0.2f, -0.12f)], CUT * 0.8f)),
     ]);
 
-    public static readonly Sprite HapticOff = Round("haptic-off", [.. Phone(), Erase(Line(-0.24f, -0.24f, 0.24f, 0.24f))]);
+    public static readonly Sprite HapticOff = Round("haptic-off", [.. Phone(), Erase(Line(-0.24f, -0.24f, 0.24f, 0.24f, CUT))]);
 
     private static RecipeShape[] Speaker(float x) =>
     [
@@ -59,12 +59,4 @@ public static class AudioSprites
     [
         Erase(new StrokeShape([new(-0.1f, -0.2f), new(0.1f, -0.2f), new(0.1f, 0.2f), new(-0.1f, 0.2f)], CUT, closed: true)),
     ];
-
-    private static Sprite Round(string name, RecipeShape[] icon) =>
-        new(name, new SpriteRecipe([new CircleShape(Vector2.Zero, 0.48f), .. icon]), PIXELS_PER_UNIT);
-
-    private static StrokeShape Line(float x0, float y0, float x1, float y1, float width = CUT) =>
-        new([new Vector2(x0, y0), new Vector2(x1, y1)], width);
-
-    private static RecipeShape Erase(RecipeShape shape) => shape with { blend = ShapeBlend.Erase };
 }

@@ -37,7 +37,7 @@ public static class TouchPanelOffersBuilder
     public static SceneObject BeforeLevel6(Transform canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        var panel = Hidden(canvas, BEFORE_LEVEL_6_PANEL);
+        var panel = Stretched(canvas, BEFORE_LEVEL_6_PANEL);
         panel.AddComponent<Image>().color = Backdrop;
         var card = new SceneObject("Card", panel.transform);
         Place(card, Vector2.Zero, CardSize);
@@ -49,14 +49,6 @@ public static class TouchPanelOffersBuilder
         Label(texts, LocalizationService.GetLocalization(STAMINA_NOTICE_BODY_KEY, false, VitPrices.LEVEL_VIT_COST), 38f, Faint);
         var notice = panel.AddComponent<BeforeLevel6Panel>();
         notice.confirmButton = Icon(card, BEFORE_LEVEL_6_CONFIRM, Check, new Vector2(0f, -235f), 180f);
-        return panel;
-    }
-
-    private static SceneObject Hidden(Transform canvas, string name)
-    {
-        var panel = new SceneObject(name, canvas);
-        panel.SetActive(false);
-        panel.AddComponent<RectTransform>().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         return panel;
     }
 

@@ -29,11 +29,11 @@ public static class MusicPanelTemplate
     private static readonly Vector2 CardSize = new(920f, 1320f);
     private static readonly Vector2 SmallCapsule = new(250f, 100f);
     private static readonly Vector2 CloseSize = new(330f, 118f);
-    private static readonly Color Luminous = new(1f, 0.96f, 0.84f, 1f);
+    private static readonly Color Luminous = WindowTemplates.Luminous;
     private static readonly Color Faint = new(1f, 1f, 1f, 0.6f);
-    private static readonly Color Bright = new(0.45f, 0.9f, 1f, 1f);
-    private static readonly Color BrightText = new(0.04f, 0.07f, 0.12f, 1f);
-    private static readonly Color Quiet = new(1f, 1f, 1f, 0.14f);
+    private static readonly Color Bright = WindowTemplates.Bright;
+    private static readonly Color BrightText = WindowTemplates.BrightText;
+    private static readonly Color Quiet = WindowTemplates.Quiet;
 
     private static readonly Sprite PlayIcon = new("music-preview", new SpriteRecipe([
         new CircleShape(Vector2.Zero, 0.48f),
@@ -60,12 +60,7 @@ public static class MusicPanelTemplate
     {
         Place(root, Vector2.Zero, Vector2.Zero).Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         root.AddComponent<CanvasGroup>();
-        var rim = new SceneObject("Rim", root.transform);
-        Place(rim, Vector2.Zero, CardSize + new Vector2(8f));
-        Picture(rim, WindowSprites.Card(CardSize + new Vector2(8f)), Bright.WithAlpha(0.3f)).raycastTarget = false;
-        var card = new SceneObject("Card", root.transform);
-        Place(card, Vector2.Zero, CardSize);
-        Picture(card, WindowSprites.Card(CardSize), WindowTemplates.CardColor);
+        var card = WindowTemplates.Card(root, CardSize);
         Label(card, "Title", LocalizationService.GetLocalization(TITLE_KEY), new Vector2(0f, 560f), new Vector2(800f, 110f), 68f, Luminous);
 
         var panel = root.AddComponent<ZeploMusicPanel>();

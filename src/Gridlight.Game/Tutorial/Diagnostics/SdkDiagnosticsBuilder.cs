@@ -73,7 +73,7 @@ public static class SdkDiagnosticsBuilder
 
     private static SceneObject LoginPanel(Transform canvas, DiagnosticsOutput output)
     {
-        var panel = Panel(canvas, LOGIN_PANEL);
+        var panel = Stretched(canvas, LOGIN_PANEL);
         var login = Column(panel.transform, "DIAG_LOGIN", 0);
         login.onClick += () =>
         {
@@ -102,9 +102,7 @@ public static class SdkDiagnosticsBuilder
         message.raycastTarget = false;
         guide.msg = message;
 
-        var overlay = new SceneObject(GUIDE_SPOTLIGHT, canvas);
-        overlay.SetActive(false);
-        overlay.AddComponent<RectTransform>().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var overlay = Stretched(canvas, GUIDE_SPOTLIGHT);
         var image = overlay.AddComponent<Image>();
         image.color = SpotlightShade;
         image.material = new Material(Material.CIRCLE_SPOTLIGHT);
@@ -117,7 +115,7 @@ public static class SdkDiagnosticsBuilder
 
     private static SceneObject AdsPanel(Transform canvas, DiagnosticsOutput output)
     {
-        var panel = Panel(canvas, ADS_PANEL);
+        var panel = Stretched(canvas, ADS_PANEL);
         var ads = panel.AddComponent<AdsPanel>();
         ads.output = output;
         ads.ShowBannerAD = Column(panel.transform, "DIAG_SHOW_BANNER", 0);
@@ -133,7 +131,7 @@ public static class SdkDiagnosticsBuilder
 
     private static SceneObject OtherPanel(Transform canvas, DiagnosticsOutput output)
     {
-        var panel = Panel(canvas, OTHER_PANEL);
+        var panel = Stretched(canvas, OTHER_PANEL);
         var other = panel.AddComponent<OtherPanel>();
         other.output = output;
         other.getQueryGameDateURL = Column(panel.transform, "DIAG_GAME_DATE", 0);
@@ -144,14 +142,6 @@ public static class SdkDiagnosticsBuilder
         other.getBlockedWords = Column(panel.transform, "DIAG_BLOCKED_WORDS", 5);
         other.clearGameArchive = Column(panel.transform, "DIAG_CLEAR_ARCHIVE", 6);
         other.requestChannelValue = Column(panel.transform, "DIAG_CHANNEL", 7);
-        return panel;
-    }
-
-    private static SceneObject Panel(Transform canvas, string name)
-    {
-        var panel = new SceneObject(name, canvas);
-        panel.SetActive(false);
-        panel.AddComponent<RectTransform>().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         return panel;
     }
 
