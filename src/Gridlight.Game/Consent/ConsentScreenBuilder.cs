@@ -27,6 +27,9 @@ public static class ConsentScreenBuilder
     /// <summary>Above the scene fade and the start-up logo, so the question stays in front while scenes load behind it.</summary>
     public const int SORTING_ORDER = 1100;
 
+    /// <summary>The back key reaches the question before any window under it.</summary>
+    public const int BACK_PRIORITY = WindowTemplates.BACK_PRIORITY * 10;
+
     public const int PARTICLES = 12;
     public const float PARTICLE_DURATION = 0.6f;
     public const float DISAPPEAR_DURATION = 0.35f;
@@ -99,6 +102,11 @@ public static class ConsentScreenBuilder
         screen.Accept = Label(accept, "Caption", string.Empty, Vector2.Zero, AcceptSize - new Vector2(40f, 24f), 52f, BrightText);
         screen.Accept.wrap = false;
         (screen.declineButton, screen.Decline, screen.LineDecline) = Link(card, DECLINE_BUTTON, new Vector2(0f, -560f), Faint);
+
+        // The back key answers as the decline does: dismissing the question keeps nothing.
+        var back = screen.declineButton.sceneObject.AddComponent<NativeButtonController>();
+        back.button = screen.declineButton;
+        back.priority = BACK_PRIORITY;
 
         screen.ButtonAnimator = Particles(accept);
         screen.PopupAnimator = popup.AddComponent<ConsentAnimator>();

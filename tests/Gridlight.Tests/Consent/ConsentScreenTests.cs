@@ -98,6 +98,40 @@ public sealed class ConsentScreenTests
     }
 
     [Fact]
+    public void The_back_key_at_the_first_start_declines_and_the_game_goes_on()
+    {
+        using var game = new GameSession(askConsent: true);
+        var question = AwaitQuestion(game);
+
+        game.host.PressKey(Gridlight.Platform.Input.Key.Escape);
+
+        Assert.Equal(false, AdsConsent.Answer(game.host.store));
+        game.RunUntil(() => game.host.scenes.GetSceneByName(SceneNames.GAMEPLAY_UI) is not null, 300);
+        game.host.AdvanceSeconds(SETTLE_SECONDS);
+        Assert.True(question.IsDestroyed);
+        Assert.Empty(game.Errors());
+    }
+
+    [Fact]
+    public void The_back_key_on_the_question_over_the_settings_declines_and_leaves_the_settings_open()
+    {
+        using var game = MenuGame.Start();
+        AdsConsent.Store(game.host.store, accepted: true);
+        game.OpenSettings();
+        game.host.Click(SettingsWindowTemplate.CONSENT_BUTTON);
+        game.host.AdvanceSeconds(0.5f);
+        var question = game.host.Get<ConsentScreen>(ConsentScreenBuilder.CONSENT_SCREEN);
+
+        game.host.PressKey(Gridlight.Platform.Input.Key.Escape);
+        game.host.AdvanceSeconds(SETTLE_SECONDS);
+
+        Assert.False(AdsConsent.HasConsent(game.host.store));
+        Assert.True(AdsConsent.AskedForConsent(game.host.store));
+        Assert.True(question.IsDestroyed);
+        Assert.IsType<SettingsWindow>(WindowManager.GetTopWindow());
+    }
+
+    [Fact]
     public void The_terms_and_privacy_links_open_their_web_addresses_and_answer_nothing()
     {
         using var game = new GameSession(askConsent: true);
