@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text;
 using Gridlight.Content;
-using Gridlight.Host.Rendering;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Logging;
 using Raylib_cs;

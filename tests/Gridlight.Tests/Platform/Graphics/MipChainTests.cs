@@ -1,6 +1,6 @@
-using Gridlight.Host.Rendering;
+using Gridlight.Platform.Graphics;
 
-namespace Gridlight.Tests.Host;
+namespace Gridlight.Tests.Platform.Graphics;
 
 public sealed class MipChainTests
 {

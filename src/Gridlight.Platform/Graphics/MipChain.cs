@@ -1,4 +1,4 @@
-namespace Gridlight.Host.Rendering;
+namespace Gridlight.Platform.Graphics;
 
 /// <summary>
 /// Builds a texture's mipmaps on the CPU, each level the 2 × 2 box average of the one above, in the
@@ -6,7 +6,7 @@ namespace Gridlight.Host.Rendering;
 /// never below 1) down to 1 × 1. Software OpenGL makes them far more slowly with a fixed cost per
 /// texture, and the CPU can make them away from the frame that first draws the texture.
 /// </summary>
-internal static class MipChain
+public static class MipChain
 {
     /// <summary>Fixed-point scale of the filter weights.</summary>
     private const int WEIGHT = 256;
