@@ -3,6 +3,7 @@ using BI.Localization;
 using Gridlight.Platform.Graphics;
 using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
+using static Gridlight.UI.UIParts;
 
 namespace Gridlight.DailyChallenge;
 
@@ -38,10 +39,10 @@ public static class TimerUIBuilder
 
     private static TimerUI BuildCountdown(Transform canvas)
     {
-        var badge = Inactive(TIMER_UI, canvas);
+        var badge = Hidden(canvas, TIMER_UI);
         Anchored(badge, BadgePosition, BadgeSize);
-        Picture(badge, DailyChallengeSprites.Badge).color = Shade;
-        Picture(Child(badge.transform, "Clock", new Vector2(-88f, 2f), new Vector2(58f, 58f)), DailyChallengeSprites.Clock).color = Luminous;
+        Decoration(badge, DailyChallengeSprites.Badge).color = Shade;
+        Decoration(Child(badge.transform, "Clock", new Vector2(-88f, 2f), new Vector2(58f, 58f)), DailyChallengeSprites.Clock).color = Luminous;
         var label = Label(badge.transform, TIMER_LABEL, "00:00", new Vector2(28f, 0f), new Vector2(180f, 80f), 54f, Luminous);
         var view = badge.AddComponent<TimerUI>();
         view.timerLabel = label;
@@ -53,10 +54,10 @@ public static class TimerUIBuilder
 
     private static TimerPopup BuildBanner(Transform canvas)
     {
-        var banner = Inactive(TIMER_POPUP, canvas);
+        var banner = Hidden(canvas, TIMER_POPUP);
         Anchored(banner, BannerPosition, BannerSize);
-        Picture(banner, DailyChallengeSprites.Banner).color = BannerShade;
-        Picture(Child(banner.transform, "Clock", new Vector2(-385f, 2f), new Vector2(70f, 70f)), DailyChallengeSprites.Clock).color = Spark;
+        Decoration(banner, DailyChallengeSprites.Banner).color = BannerShade;
+        Decoration(Child(banner.transform, "Clock", new Vector2(-385f, 2f), new Vector2(70f, 70f)), DailyChallengeSprites.Clock).color = Spark;
         var text = Label(
             banner.transform, TIMER_POPUP_TEXT, LocalizationService.GetLocalization("DAILY_TIMER_BANNER"), new Vector2(40f, 0f), new Vector2(740f, 110f), 40f, Luminous);
         text.wrap = true;
@@ -76,31 +77,6 @@ public static class TimerUIBuilder
         text.color = color;
         text.wrap = false;
         return text;
-    }
-
-    private static SceneObject Child(Transform parent, string name, Vector2 position, Vector2 size)
-    {
-        var child = new SceneObject(name, parent);
-        var rect = child.AddComponent<RectTransform>();
-        rect.anchoredPosition = position;
-        rect.sizeDelta = size;
-        return child;
-    }
-
-    /// <summary>A drawing that lets presses through: neither the countdown nor the banner covers a tile's press.</summary>
-    private static Image Picture(SceneObject sceneObject, Sprite sprite)
-    {
-        var image = sceneObject.AddComponent<Image>();
-        image.sprite = sprite;
-        image.raycastTarget = false;
-        return image;
-    }
-
-    private static SceneObject Inactive(string name, Transform parent)
-    {
-        var sceneObject = new SceneObject(name, parent);
-        sceneObject.SetActive(false);
-        return sceneObject;
     }
 
     private static void Anchored(SceneObject sceneObject, Vector2 position, Vector2 size) =>

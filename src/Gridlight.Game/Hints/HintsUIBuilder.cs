@@ -80,22 +80,22 @@ public static class HintsUIBuilder
         var start = new SceneObject(HINT_BUTTON_START, canvas);
         var startRect = Anchored(start, LampHiddenPosition, LampSize);
 
-        var lampObject = Inactive(HINT_BUTTON, canvas);
+        var lampObject = Hidden(canvas, HINT_BUTTON);
         var rect = Anchored(lampObject, LampPosition, LampSize);
 
         // A clear picture over the lamp's rectangle takes the presses; the drawings under it do not.
         lampObject.AddComponent<Image>().color = Color.Clear;
         var button = lampObject.AddComponent<Button>();
 
-        var sparkle = Picture(Child(lampObject.transform, "Sparkle", Vector2.Zero, LampSize * 2.4f), HintSprites.Sparkle);
+        var sparkle = Decoration(Child(lampObject.transform, "Sparkle", Vector2.Zero, LampSize * 2.4f), HintSprites.Sparkle);
         var cordObject = Child(lampObject.transform, "Cord", CapTop, CordSize);
         cordObject.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f, 0f);
         var rope = cordObject.AddComponent<Image>();
         rope.raycastTarget = false;
-        var outline = Picture(Child(lampObject.transform, "Outline", Vector2.Zero, LampSize), HintSprites.Outline);
-        var body = Picture(Child(lampObject.transform, HINT_LAMP_BODY, Vector2.Zero, LampSize), HintSprites.Body);
+        var outline = Decoration(Child(lampObject.transform, "Outline", Vector2.Zero, LampSize), HintSprites.Outline);
+        var body = Decoration(Child(lampObject.transform, HINT_LAMP_BODY, Vector2.Zero, LampSize), HintSprites.Body);
 
-        var tips = Inactive(HINT_TIPS_TEXT, lampObject.transform);
+        var tips = Hidden(lampObject.transform, HINT_TIPS_TEXT);
         Place(tips, new Vector2(0f, -LampSize.Y * 0.2f / 1.3f), new Vector2(110f, 80f));
         var tipsText = tips.AddComponent<Text>();
         tipsText.fontSize = 52f;
@@ -134,7 +134,7 @@ public static class HintsUIBuilder
 
     private static TipsCountView BuildTipsCount(Transform canvas)
     {
-        var count = Inactive(TIPS_COUNT, canvas);
+        var count = Hidden(canvas, TIPS_COUNT);
         Anchored(count, TipsCountPosition, new Vector2(110f, 70f));
         var text = count.AddComponent<Text>();
         text.fontSize = 44f;
@@ -148,31 +148,31 @@ public static class HintsUIBuilder
 
     private static TipAdsPanel BuildTipAdsPanel(Transform canvas)
     {
-        var panel = Inactive(TIP_ADS_PANEL, canvas);
+        var panel = Hidden(canvas, TIP_ADS_PANEL);
         panel.AddComponent<RectTransform>().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         panel.AddComponent<Image>().color = Backdrop;
 
         var card = new SceneObject("Card", panel.transform);
         Place(card, Vector2.Zero, new Vector2(860f, 920f));
-        Picture(card, HintSprites.Card).color = CardColor;
-        Picture(Child(card.transform, "Glow", new Vector2(0f, 250f), new Vector2(520f, 520f)), HintSprites.Sparkle).color = Spark.WithAlpha(0.55f);
-        Picture(Child(card.transform, "Lamp", new Vector2(0f, 250f), LampSize * 1.3f), HintSprites.Body).color = Spark;
+        Decoration(card, HintSprites.Card).color = CardColor;
+        Decoration(Child(card.transform, "Glow", new Vector2(0f, 250f), new Vector2(520f, 520f)), HintSprites.Sparkle).color = Spark.WithAlpha(0.55f);
+        Decoration(Child(card.transform, "Lamp", new Vector2(0f, 250f), LampSize * 1.3f), HintSprites.Body).color = Spark;
         Label(card.transform, "Title", LocalizationService.GetLocalization("HINT_TIPS_OFFER_TITLE"), new Vector2(0f, 50f), new Vector2(780f, 120f), 84f, Luminous);
         var body = Label(card.transform, "Body", Texts("HINT_TIPS_OFFER_BODY"), new Vector2(0f, -100f), new Vector2(780f, 150f), 40f, Faint);
 
-        var adsButton = Inactive(TIP_ADS_BUTTON, card.transform);
+        var adsButton = Hidden(card.transform, TIP_ADS_BUTTON);
         Place(adsButton, new Vector2(0f, -300f), new Vector2(620f, 130f));
-        var capsule = Picture(adsButton, HintSprites.ButtonCapsule);
+        var capsule = Decoration(adsButton, HintSprites.ButtonCapsule);
         capsule.color = ButtonColor;
         capsule.raycastTarget = true;
         var ads = adsButton.AddComponent<Button>();
-        Picture(Child(adsButton.transform, "Play", new Vector2(-220f, 0f), new Vector2(64f, 64f)), HintSprites.Play).color = ButtonText;
+        Decoration(Child(adsButton.transform, "Play", new Vector2(-220f, 0f), new Vector2(64f, 64f)), HintSprites.Play).color = ButtonText;
         Label(adsButton.transform, "Caption", Texts("HINT_WATCH_VIDEO"), new Vector2(35f, 0f), new Vector2(460f, 100f), 46f, ButtonText).wrap = false;
         adsButton.SetActive(true);
 
-        var closeButton = Inactive(TIP_ADS_CLOSE, card.transform);
+        var closeButton = Hidden(card.transform, TIP_ADS_CLOSE);
         Place(closeButton, new Vector2(360f, 390f), new Vector2(100f, 100f));
-        var cross = Picture(closeButton, HintSprites.Close);
+        var cross = Decoration(closeButton, HintSprites.Close);
         cross.color = Luminous;
         cross.raycastTarget = true;
         var close = closeButton.AddComponent<Button>();
@@ -187,29 +187,6 @@ public static class HintsUIBuilder
 
     private static string Texts(string key) =>
         LocalizationService.GetLocalization(key, false, TipAdsPanel.VIDEO_TIPS.ToString(CultureInfo.InvariantCulture));
-
-    private static SceneObject Child(Transform parent, string name, Vector2 position, Vector2 size)
-    {
-        var child = new SceneObject(name, parent);
-        Place(child, position, size);
-        return child;
-    }
-
-    /// <summary>A drawing that lets presses through; a button's own picture takes them back.</summary>
-    private static Image Picture(SceneObject sceneObject, Sprite sprite)
-    {
-        var image = sceneObject.AddComponent<Image>();
-        image.sprite = sprite;
-        image.raycastTarget = false;
-        return image;
-    }
-
-    private static SceneObject Inactive(string name, Transform parent)
-    {
-        var sceneObject = new SceneObject(name, parent);
-        sceneObject.SetActive(false);
-        return sceneObject;
-    }
 
     /// <summary>A rectangle anchored to the canvas's top right corner.</summary>
     private static RectTransform Anchored(SceneObject sceneObject, Vector2 position, Vector2 size)

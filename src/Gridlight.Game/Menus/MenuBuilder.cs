@@ -8,6 +8,7 @@ using Gridlight.Platform.Scenes;
 using Gridlight.Platform.UI;
 using Gridlight.Session;
 using Gridlight.SocialUI;
+using static Gridlight.UI.UIParts;
 
 namespace Gridlight.Menus;
 
@@ -258,11 +259,8 @@ public static class MenuBuilder
 
     private static SceneObject Inactive(Transform parent, string name, Vector2 position, Vector2 size)
     {
-        var sceneObject = new SceneObject(name, parent);
-        sceneObject.SetActive(false);
-        var rect = sceneObject.AddComponent<RectTransform>();
-        rect.anchoredPosition = position;
-        rect.sizeDelta = size;
+        var sceneObject = Hidden(parent, name);
+        Place(sceneObject, position, size);
         return sceneObject;
     }
 }

@@ -44,7 +44,7 @@ public static class LevelNavigationBuilder
     private static void Number<TView>(Transform canvas, string name)
         where TView : Component, new()
     {
-        var number = Inactive(canvas, name);
+        var number = Hidden(canvas, name);
         Place(number, new Vector2(0f, ROW_Y), NumberSize);
         var text = number.AddComponent<Text>();
         text.fontSize = NUMBER_FONT_SIZE;
@@ -65,7 +65,7 @@ public static class LevelNavigationBuilder
 
     private static SceneObject Control(Transform canvas, string name, Sprite sprite, Vector2 position)
     {
-        var control = Inactive(canvas, name);
+        var control = Hidden(canvas, name);
         Place(control, position, new Vector2(BUTTON_SIZE));
         var image = control.AddComponent<Image>();
         image.sprite = sprite;
@@ -75,10 +75,4 @@ public static class LevelNavigationBuilder
         return control;
     }
 
-    private static SceneObject Inactive(Transform canvas, string name)
-    {
-        var sceneObject = new SceneObject(name, canvas);
-        sceneObject.SetActive(false);
-        return sceneObject;
-    }
 }

@@ -108,11 +108,11 @@ public static class PublisherUIBuilder
         var start = new SceneObject(VIT_GROUP_START, canvas);
         Place(start, GroupHiddenPosition, GroupSize);
 
-        var group = Inactive(VIT_GROUP, canvas);
+        var group = Hidden(canvas, VIT_GROUP);
         Place(group, GroupPosition, GroupSize);
         var canvasGroup = group.AddComponent<CanvasGroup>();
 
-        var badge = Inactive(VIT_BADGE, group.transform);
+        var badge = Hidden(group.transform, VIT_BADGE);
         Place(badge, Vector2.Zero, GroupSize);
         var badgeImage = Picture(badge, PublisherSprites.Badge, Color.White);
         var badgeView = badge.AddComponent<SetTextView>();
@@ -137,7 +137,7 @@ public static class PublisherUIBuilder
 
     private static (SceneObject sceneObject, Text amount) BuildSpentPopup(Transform canvas)
     {
-        var spent = Inactive(VIT_SPENT, canvas);
+        var spent = Hidden(canvas, VIT_SPENT);
         Place(spent, GroupPosition + new Vector2(0f, -96f), new Vector2(200f, 76f));
         spent.AddComponent<CanvasGroup>();
         var amount = spent.AddComponent<Text>();
@@ -162,7 +162,7 @@ public static class PublisherUIBuilder
 
     private static (VitAdsPanel panel, Text waitTime) BuildVitAdsPanel(Transform canvas)
     {
-        var panel = Inactive(VIT_ADS_PANEL, canvas);
+        var panel = Hidden(canvas, VIT_ADS_PANEL);
         panel.AddComponent<RectTransform>().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         panel.AddComponent<Image>().color = Backdrop;
 
@@ -182,7 +182,7 @@ public static class PublisherUIBuilder
         value.text = FIRST_VIT_TEXT;
         var waitTime = Label(card.transform, VIT_ADS_WAIT_TIME, "", new Vector2(100f, -165f), new Vector2(180f, 80f), 52f, Faint);
 
-        var adsButton = Inactive(VIT_ADS_BUTTON, card.transform);
+        var adsButton = Hidden(card.transform, VIT_ADS_BUTTON);
         Place(adsButton, new Vector2(0f, -320f), new Vector2(620f, 130f));
         Picture(adsButton, PublisherSprites.ButtonCapsule, ButtonColor);
         var ads = adsButton.AddComponent<Button>();
@@ -192,7 +192,7 @@ public static class PublisherUIBuilder
         Label(adsButton.transform, "Caption", LocalizationService.GetLocalization(WATCH_VIDEO_KEY, false, VitAdsPanel.VIDEO_VIT), new Vector2(35f, 0f), new Vector2(460f, 100f), 46f, ButtonText).wrap = false;
         adsButton.SetActive(true);
 
-        var closeButton = Inactive(VIT_ADS_CLOSE, card.transform);
+        var closeButton = Hidden(card.transform, VIT_ADS_CLOSE);
         Place(closeButton, new Vector2(360f, 390f), new Vector2(100f, 100f));
         Picture(closeButton, PublisherSprites.Close, Luminous);
         var close = closeButton.AddComponent<Button>();
@@ -206,7 +206,7 @@ public static class PublisherUIBuilder
 
     private static SceneObject BuildGetVitNotice(Transform canvas)
     {
-        var notice = Inactive(GET_VIT_PANEL, canvas);
+        var notice = Hidden(canvas, GET_VIT_PANEL);
         Place(notice, new Vector2(0f, 560f), new Vector2(720f, 240f));
         Picture(notice, PublisherSprites.Card, CardColor).raycastTarget = false;
         Icon(notice.transform, new Vector2(-250f, 0f), 130f, Spark);
@@ -225,7 +225,7 @@ public static class PublisherUIBuilder
     /// <summary>A VIT number that keeps itself current.</summary>
     private static Text Counter(Transform parent, string name, Vector2 position, Vector2 size, float fontSize)
     {
-        var counter = Inactive(name, parent);
+        var counter = Hidden(parent, name);
         Place(counter, position, size);
         var text = counter.AddComponent<Text>();
         text.fontSize = fontSize;
@@ -238,10 +238,4 @@ public static class PublisherUIBuilder
         return text;
     }
 
-    private static SceneObject Inactive(string name, Transform parent)
-    {
-        var sceneObject = new SceneObject(name, parent);
-        sceneObject.SetActive(false);
-        return sceneObject;
-    }
 }

@@ -65,8 +65,7 @@ public static class SocialUIBuilder
 
     private static SceneObject Inactive(Transform parent, string name, Vector2 position, float size)
     {
-        var sceneObject = new SceneObject(name, parent);
-        sceneObject.SetActive(false);
+        var sceneObject = Hidden(parent, name);
         Place(sceneObject, position, new Vector2(size));
         return sceneObject;
     }

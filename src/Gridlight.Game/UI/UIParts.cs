@@ -45,11 +45,36 @@ public static class UIParts
         return Label(holder.transform, name, text, position, size, fontSize, color);
     }
 
-    /// <summary>A hidden object named <paramref name="name"/> under <paramref name="parent"/>, stretched over the whole of it.</summary>
-    public static SceneObject Stretched(Transform parent, string name)
+    /// <summary>A picture that lets presses through to what lies under it; a button's own picture takes them back.</summary>
+    public static Image Decoration(SceneObject sceneObject, Sprite sprite)
+    {
+        ArgumentNullException.ThrowIfNull(sceneObject);
+        var image = sceneObject.AddComponent<Image>();
+        image.sprite = sprite;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    /// <summary>An object named <paramref name="name"/> under <paramref name="parent"/>, placed as <see cref="Place"/> does.</summary>
+    public static SceneObject Child(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var child = new SceneObject(name, parent);
+        Place(child, position, size);
+        return child;
+    }
+
+    /// <summary>A hidden object named <paramref name="name"/> under <paramref name="parent"/>: the builder shows it once it is whole.</summary>
+    public static SceneObject Hidden(Transform parent, string name)
     {
         var sceneObject = new SceneObject(name, parent);
         sceneObject.SetActive(false);
+        return sceneObject;
+    }
+
+    /// <summary>A hidden object named <paramref name="name"/> under <paramref name="parent"/>, stretched over the whole of it.</summary>
+    public static SceneObject Stretched(Transform parent, string name)
+    {
+        var sceneObject = Hidden(parent, name);
         sceneObject.AddComponent<RectTransform>().Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         return sceneObject;
     }
