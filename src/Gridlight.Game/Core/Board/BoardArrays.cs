@@ -38,8 +38,7 @@ internal sealed class BoardArrays
 
     private readonly long[] endsByRotation;
     private readonly int[] masksByRotation;
-    private readonly List<Point2D>[] lists;
-    private readonly int[] listVersions;
+    private readonly WatchedList[] lists;
 
     private int[] cellById = [];
     private Dictionary<int, int>? farIds;
@@ -75,13 +74,10 @@ internal sealed class BoardArrays
         endCounts = new int[cells];
         endsByRotation = new long[cells * directionCount];
         masksByRotation = new int[cells * directionCount];
-        lists = new List<Point2D>[cells];
-        listVersions = new int[cells];
+        lists = new WatchedList[cells];
         visits = new int[cells];
-        distances = new int[cells];
-        distanceMarks = new int[cells];
-        Array.Fill(lists, NoEnds);
-        Array.Fill(listVersions, ListVersion(NoEnds));
+        distanceCodes = new long[cells];
+        Array.Fill(lists, new WatchedList(NoEnds, ListVersion(NoEnds)));
         foreach (var column in map.tiles)
         {
             foreach (var tile in column)
@@ -122,12 +118,14 @@ internal sealed class BoardArrays
 
     public int visitStamp { get; private set; } = 1;
 
-    /// <summary>A cell's distance holds when its mark equals <see cref="distanceStamp"/>; otherwise it is -1.</summary>
-    public int[] distances { get; }
+    /// <summary>
+    /// Per cell: the distance in the low 32 bits under its stamp in the high ones. The distance holds when the
+    /// code is at least <see cref="distanceFloor"/> (no stamp is above the current one); otherwise it is -1.
+    /// </summary>
+    public long[] distanceCodes { get; }
 
-    public int[] distanceMarks { get; }
-
-    public int distanceStamp { get; private set; } = 1;
+    /// <summary>The current distance stamp, shifted into the high 32 bits.</summary>
+    public long distanceFloor { get; private set; } = 1L << 32;
 
     public int tileCount { get; private set; }
 
@@ -148,13 +146,9 @@ internal sealed class BoardArrays
         litCountValid = false;
     }
 
-    public int Distance(int cell) => distanceMarks[cell] == distanceStamp ? distances[cell] : -1;
+    public int Distance(int cell) => distanceCodes[cell] >= distanceFloor ? (int)distanceCodes[cell] : -1;
 
-    public void SetDistance(int cell, int distance)
-    {
-        distances[cell] = distance;
-        distanceMarks[cell] = distanceStamp;
-    }
+    public void SetDistance(int cell, int distance) => distanceCodes[cell] = distanceFloor | (uint)distance;
 
     /// <summary>Clears every visit mark at once.</summary>
     public void NextVisitStamp()
@@ -171,13 +165,13 @@ internal sealed class BoardArrays
     /// <summary>Sets every distance to -1 at once.</summary>
     public void NextDistanceStamp()
     {
-        if (distanceStamp == int.MaxValue)
+        if (distanceFloor == (long)int.MaxValue << 32)
         {
-            Array.Clear(distanceMarks);
-            distanceStamp = 0;
+            Array.Clear(distanceCodes);
+            distanceFloor = 0;
         }
 
-        distanceStamp++;
+        distanceFloor += 1L << 32;
     }
 
     public void SetLitCount(int lit)
@@ -190,7 +184,8 @@ internal sealed class BoardArrays
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Check(int cell)
     {
-        if (ListVersion(lists[cell]) != listVersions[cell])
+        ref var watched = ref lists[cell];
+        if (ListVersion(watched.list) != watched.version)
         {
             ReadEnds(cell);
         }
@@ -200,7 +195,8 @@ internal sealed class BoardArrays
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Refresh(int cell)
     {
-        if (ListVersion(lists[cell]) == listVersions[cell])
+        ref var watched = ref lists[cell];
+        if (ListVersion(watched.list) == watched.version)
         {
             return false;
         }
@@ -222,7 +218,7 @@ internal sealed class BoardArrays
 
     public void Turned(int cell, int rotation)
     {
-        if (listVersions[cell] == UNREAD)
+        if (lists[cell].version == UNREAD)
         {
             return;
         }
@@ -237,8 +233,7 @@ internal sealed class BoardArrays
         var cell = CellOf(tile.position);
         tile.Bind(cell, out var visited, out var distance);
         tiles[cell] = tile;
-        lists[cell] = tile.connections;
-        listVersions[cell] = UNREAD;
+        lists[cell] = new WatchedList(tile.connections, UNREAD);
         masks[cell] = tile is SourceTileModel ? SOURCE : tile is TeleportTileModel ? TELEPORT : 0;
         ends[cell] = 0;
         endCounts[cell] = 0;
@@ -255,8 +250,7 @@ internal sealed class BoardArrays
         var tile = tiles[cell]!;
         tile.Unbind(Visited(cell), Distance(cell));
         tiles[cell] = null;
-        lists[cell] = NoEnds;
-        listVersions[cell] = ListVersion(NoEnds);
+        lists[cell] = new WatchedList(NoEnds, ListVersion(NoEnds));
         masks[cell] = 0;
         ends[cell] = 0;
         endCounts[cell] = 0;
@@ -288,7 +282,7 @@ internal sealed class BoardArrays
     private void ReadEnds(int cell)
     {
         var tile = tiles[cell]!;
-        var list = lists[cell];
+        var list = lists[cell].list;
         var version = ListVersion(list);
         var count = list.Count;
         if (count > MAX_ENDS)
@@ -322,7 +316,7 @@ internal sealed class BoardArrays
         }
 
         endCounts[cell] = count;
-        listVersions[cell] = version;
+        lists[cell].version = version;
         Turned(cell, tile.rotation);
     }
 
@@ -366,5 +360,12 @@ internal sealed class BoardArrays
         }
 
         idsKnown = true;
+    }
+
+    /// <summary>A tile's connection list beside the list version its ends were last read at, on one cache line.</summary>
+    private struct WatchedList(List<Point2D> list, int version)
+    {
+        public readonly List<Point2D> list = list;
+        public int version = version;
     }
 }

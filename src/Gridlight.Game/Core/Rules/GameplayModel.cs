@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -16,16 +17,16 @@ public sealed class GameplayModel
     public const float HINT_ENERGIZE_DELAY = 0.5f;
 
     // The walks' buffers and the move record's storage, grown on first use and reused across moves (a record
-    // is read while its event runs and replaced by the next move). Tiles per distance are counted as the
-    // distance walk sets them; the reached cells are one bit each, so they come out in scan order.
+    // is read while its event runs and replaced by the next move). The reached cells are one bit each, so
+    // they come out in scan order; the distance walk keeps the largest distance it handed out.
     private int[] energyQueue = [];
     private int energyCount;
     private DistanceFrame[] distanceFrames = [];
-    private TileModel[] rangeBuffer = [];
-    private int[] rangeStarts = [];
+    private int[] treeStack = [];
 
     private ulong[] reachedBits = [];
-    private int[] rangeCounts = new int[16];
+    private int[] rangeCounts = [];
+    private TileModel[][] rangeItems = [];
     private int largestDistance = -1;
     private readonly List<List<TileModel>[]?> rangesByLength = [];
     private readonly List<List<TileModel>> rangeLists = [];
@@ -309,26 +310,16 @@ public sealed class GameplayModel
     /// </summary>
     private void CountDistance(BoardArrays arrays, int turned, long endsBefore, int countBefore)
     {
-        arrays.NextDistanceStamp();
-        for (var k = 0; k <= largestDistance; k++)
+        StartDistances(arrays, turned);
+        if ((arrays.masks[turned] & BoardArrays.TELEPORT) == 0
+            && CountTreeDistance(arrays, turned, endsBefore, countBefore)
+            && CountTreeDistance(arrays, turned, arrays.ends[turned], arrays.endCounts[turned]))
         {
-            rangeCounts[k] = 0;
+            return;
         }
 
-        largestDistance = -1;
-        var words = (arrays.tiles.Length + 63) >> 6;
-        if (reachedBits.Length < words)
-        {
-            reachedBits = new ulong[words];
-        }
-
-        Array.Clear(reachedBits, 0, words);
-        if (unmatched.Length < arrays.neighbours.Length)
-        {
-            unmatched = new int[arrays.neighbours.Length];
-        }
-
-        Reach(arrays, turned, 0, -1);
+        StartDistances(arrays, turned);
+        unmatchedCount = 0;
         if ((arrays.masks[turned] & BoardArrays.TELEPORT) != 0)
         {
             var teleports = mapModel.teleportTiles;
@@ -344,6 +335,140 @@ public sealed class GameplayModel
 
         FromEnds(arrays, turned, endsBefore, countBefore);
         FromEnds(arrays, turned, arrays.ends[turned], arrays.endCounts[turned]);
+    }
+
+    /// <summary>Clears every distance and the reached set, and gives the turned tile distance 0.</summary>
+    private void StartDistances(BoardArrays arrays, int turned)
+    {
+        arrays.NextDistanceStamp();
+        var words = (arrays.tiles.Length + 63) >> 6;
+        if (reachedBits.Length < words)
+        {
+            reachedBits = new ulong[words];
+        }
+
+        Array.Clear(reachedBits, 0, words);
+        if (unmatched.Length < arrays.neighbours.Length)
+        {
+            unmatched = new int[arrays.neighbours.Length];
+        }
+
+        if (treeStack.Length < arrays.tiles.Length * 2)
+        {
+            treeStack = new int[arrays.tiles.Length * 2];
+        }
+
+        reachedBits[turned >> 6] |= 1UL << turned;
+        arrays.distanceCodes[turned] = arrays.distanceFloor;
+        largestDistance = 0;
+    }
+
+    /// <summary>
+    /// The distance walks from the tiles across these ends of the turned tile, for the common case that the
+    /// linked tiles around it form a tree without teleports: then each tile is reached once, along its one
+    /// path, and its distance is its parent's plus its place among the parent's linked ends, whatever the
+    /// order of the visits, so a plain stack does. False, with the walk abandoned, as soon as a tile is reached
+    /// a second way or a teleport is met, where only the recursion's own order gives its numbers.
+    /// </summary>
+    /// <remarks>
+    /// A link back to the parent or to the turned tile never changes a distance: the parent's is at most the
+    /// tile's own and the turned tile's is 0, so both are passed over.
+    /// </remarks>
+    private bool CountTreeDistance(BoardArrays arrays, int turned, long startEnds, int startCount)
+    {
+        var codes = arrays.distanceCodes;
+        var floor = arrays.distanceFloor;
+        var reached = reachedBits;
+        var neighbours = arrays.neighbours;
+        var masks = arrays.masks;
+        var allEnds = arrays.ends;
+        var endCounts = arrays.endCounts;
+        var opposite = arrays.oppositeBits;
+        var directionCount = arrays.directionCount;
+        var stack = treeStack;
+        var largest = largestDistance;
+        for (; startCount > 0; startCount--, startEnds >>= 3)
+        {
+            var startDirection = (int)(startEnds & 7);
+            var start = neighbours[(turned * directionCount) + startDirection];
+            if (start < 0)
+            {
+                continue;
+            }
+
+            if ((masks[start] & opposite[startDirection]) == 0)
+            {
+                NoteUnmatched(start);
+                continue;
+            }
+
+            if ((reached[start >> 6] & (1UL << start)) != 0)
+            {
+                // Reached at distance 1 already, by the ends before the turn: the walk from it would stop at once.
+                if (codes[start] == (floor | 1))
+                {
+                    continue;
+                }
+
+                return false;
+            }
+
+            if ((masks[start] & BoardArrays.TELEPORT) != 0)
+            {
+                return false;
+            }
+
+            reached[start >> 6] |= 1UL << start;
+            codes[start] = floor | 1;
+            largest = Math.Max(largest, 1);
+            stack[0] = start;
+            stack[1] = turned;
+            var top = 2;
+            while (top > 0)
+            {
+                var parent = stack[--top];
+                var cell = stack[--top];
+                var distance = (int)codes[cell];
+                var ends = allEnds[cell];
+                var at = cell * directionCount;
+                for (var left = endCounts[cell]; left > 0; left--, ends >>= 3)
+                {
+                    var direction = (int)(ends & 7);
+                    var target = neighbours[at + direction];
+                    if (target < 0)
+                    {
+                        continue;
+                    }
+
+                    var targetMask = masks[target];
+                    if ((targetMask & opposite[direction]) == 0)
+                    {
+                        NoteUnmatched(target);
+                        continue;
+                    }
+
+                    var next = distance++;
+                    if (target == parent || target == turned)
+                    {
+                        continue;
+                    }
+
+                    if ((reached[target >> 6] & (1UL << target)) != 0 || (targetMask & BoardArrays.TELEPORT) != 0)
+                    {
+                        return false;
+                    }
+
+                    reached[target >> 6] |= 1UL << target;
+                    codes[target] = floor | (uint)next;
+                    largest = Math.Max(largest, next);
+                    stack[top++] = target;
+                    stack[top++] = cell;
+                }
+            }
+        }
+
+        largestDistance = largest;
+        return true;
     }
 
     private void FromEnds(BoardArrays arrays, int turned, long ends, int count)
@@ -375,16 +500,22 @@ public sealed class GameplayModel
     /// <summary>
     /// The distance recursion from <paramref name="start"/> as a loop over explicit frames, in the recursion's
     /// very order: each linked neighbour gets the next distance, and a teleport then numbers the board's
-    /// teleports from its own distance on, one value for each, itself included. The innermost call's frame is
-    /// kept in locals; the frames array holds only the calls waiting for it.
+    /// teleports from its own distance on, one value for each, itself included. A cell takes a distance unless
+    /// it already holds one at least as small. The innermost call's frame is kept in locals; the frames array
+    /// holds only the calls waiting for it.
     /// </summary>
     private void WalkDistance(BoardArrays arrays, int start, int distance)
     {
-        if (!TryReach(arrays, start, distance))
+        var codes = arrays.distanceCodes;
+        var floor = arrays.distanceFloor;
+        if (!TryReach(codes, floor, start, distance))
         {
             return;
         }
 
+        var reached = reachedBits;
+        reached[start >> 6] |= 1UL << start;
+        var largest = Math.Max(largestDistance, distance);
         var neighbours = arrays.neighbours;
         var masks = arrays.masks;
         var allEnds = arrays.ends;
@@ -392,6 +523,7 @@ public sealed class GameplayModel
         var opposite = arrays.oppositeBits;
         var directionCount = arrays.directionCount;
         var teleports = mapModel.teleportTiles;
+        var frames = distanceFrames;
         var top = 0;
         var cell = start;
         var ends = allEnds[cell];
@@ -434,10 +566,11 @@ public sealed class GameplayModel
             {
                 if (top == 0)
                 {
+                    largestDistance = largest;
                     return;
                 }
 
-                ref var waiting = ref distanceFrames[--top];
+                ref var waiting = ref frames[--top];
                 cell = waiting.cell;
                 ends = waiting.ends;
                 endsLeft = waiting.endsLeft;
@@ -447,17 +580,20 @@ public sealed class GameplayModel
                 continue;
             }
 
-            if (!TryReach(arrays, target, at))
+            if (!TryReach(codes, floor, target, at))
             {
                 continue;
             }
 
-            if (top == distanceFrames.Length)
+            reached[target >> 6] |= 1UL << target;
+            largest = Math.Max(largest, at);
+            if (top == frames.Length)
             {
-                Array.Resize(ref distanceFrames, Math.Max(16, distanceFrames.Length * 2));
+                Array.Resize(ref distanceFrames, Math.Max(16, frames.Length * 2));
+                frames = distanceFrames;
             }
 
-            ref var frame = ref distanceFrames[top++];
+            ref var frame = ref frames[top++];
             frame.cell = cell;
             frame.ends = ends;
             frame.endsLeft = endsLeft;
@@ -473,41 +609,18 @@ public sealed class GameplayModel
         }
     }
 
-    /// <summary>Gives the cell the distance unless it already has one at least as small.</summary>
+    /// <summary>Gives the cell the distance unless it already has one at least as small (-1 counts as none).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool TryReach(BoardArrays arrays, int cell, int distance)
+    private static bool TryReach(long[] codes, long floor, int cell, int distance)
     {
-        var current = arrays.distanceMarks[cell] == arrays.distanceStamp ? arrays.distances[cell] : -1;
-        if (current != -1 && distance >= current)
+        ref var code = ref codes[cell];
+        if (code >= floor && (int)code != -1 && distance >= (int)code)
         {
             return false;
         }
 
-        Reach(arrays, cell, distance, current);
+        code = floor | (uint)distance;
         return true;
-    }
-
-    /// <summary>Gives the cell its distance and keeps the tiles per distance counted.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Reach(BoardArrays arrays, int cell, int distance, int current)
-    {
-        if (current == -1)
-        {
-            reachedBits[cell >> 6] |= 1UL << cell;
-        }
-        else
-        {
-            rangeCounts[current]--;
-        }
-
-        if (distance > largestDistance)
-        {
-            GrowRanges(distance);
-        }
-
-        rangeCounts[distance]++;
-        arrays.distances[cell] = distance;
-        arrays.distanceMarks[cell] = arrays.distanceStamp;
     }
 
     /// <summary>
@@ -578,7 +691,7 @@ public sealed class GameplayModel
             var bits = mask & 63;
             while (bits != 0)
             {
-                var direction = System.Numerics.BitOperations.TrailingZeroCount(bits);
+                var direction = BitOperations.TrailingZeroCount(bits);
                 bits &= bits - 1;
                 var next = neighbours[at + direction];
                 if (next < 0 || visits[next] == stamp)
@@ -604,15 +717,6 @@ public sealed class GameplayModel
         arrays.SetLitCount(lit + arrays.sourceCount - litSources);
     }
 
-    private void GrowRanges(int distance)
-    {
-        largestDistance = distance;
-        if (distance >= rangeCounts.Length)
-        {
-            Array.Resize(ref rangeCounts, Math.Max(distance + 1, rangeCounts.Length * 2));
-        }
-    }
-
     /// <summary>Remembers a cell whose ends were read and did not match, to be checked after the walks.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void NoteUnmatched(int cell)
@@ -629,25 +733,38 @@ public sealed class GameplayModel
     private bool RefreshTouched(BoardArrays arrays, bool withDistances)
     {
         var changed = false;
-        for (var i = 0; i < energyCount; i++)
-        {
-            changed |= arrays.Refresh(energyQueue[i]);
-        }
-
         for (var i = 0; i < unmatchedCount; i++)
         {
             changed |= arrays.Refresh(unmatched[i]);
         }
 
-        if (withDistances)
+        if (!withDistances)
         {
-            var words = (arrays.tiles.Length + 63) >> 6;
-            for (var w = 0; w < words; w++)
+            for (var i = 0; i < energyCount; i++)
             {
-                for (var bits = reachedBits[w]; bits != 0; bits &= bits - 1)
-                {
-                    changed |= arrays.Refresh((w << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits));
-                }
+                changed |= arrays.Refresh(energyQueue[i]);
+            }
+
+            return changed;
+        }
+
+        // Most lit cells were reached by the distance walk too; each is checked once.
+        var reached = reachedBits;
+        var words = (arrays.tiles.Length + 63) >> 6;
+        for (var w = 0; w < words; w++)
+        {
+            for (var bits = reached[w]; bits != 0; bits &= bits - 1)
+            {
+                changed |= arrays.Refresh((w << 6) + BitOperations.TrailingZeroCount(bits));
+            }
+        }
+
+        for (var i = 0; i < energyCount; i++)
+        {
+            var cell = energyQueue[i];
+            if ((reached[cell >> 6] & (1UL << cell)) == 0)
+            {
+                changed |= arrays.Refresh(cell);
             }
         }
 
@@ -656,13 +773,32 @@ public sealed class GameplayModel
 
     /// <summary>The reached tiles by distance, column by column within each, in reused lists.</summary>
     /// <remarks>
-    /// A counting sort: the reached cells come out of the bit set in scan order and go to their distance's
-    /// stretch of one buffer, which is then copied into each list in one piece.
+    /// A counting sort: the reached cells come out of the bit set in scan order, are counted per distance,
+    /// and then each goes straight to its place in its distance's list.
     /// </remarks>
     private List<TileModel>[] SortReached(BoardArrays arrays)
     {
         var largest = largestDistance;
-        while (largest >= 0 && rangeCounts[largest] == 0)
+        if (rangeCounts.Length <= largest)
+        {
+            rangeCounts = new int[Math.Max(largest + 1, rangeCounts.Length * 2)];
+            rangeItems = new TileModel[rangeCounts.Length][];
+        }
+
+        var counts = rangeCounts;
+        Array.Clear(counts, 0, largest + 1);
+        var codes = arrays.distanceCodes;
+        var reached = reachedBits;
+        var words = (arrays.tiles.Length + 63) >> 6;
+        for (var w = 0; w < words; w++)
+        {
+            for (var bits = reached[w]; bits != 0; bits &= bits - 1)
+            {
+                counts[(int)codes[(w << 6) + BitOperations.TrailingZeroCount(bits)]]++;
+            }
+        }
+
+        while (largest >= 0 && counts[largest] == 0)
         {
             largest--;
         }
@@ -684,47 +820,37 @@ public sealed class GameplayModel
             rangesByLength[largest + 1] = ranges;
         }
 
-        var tiles = arrays.tiles;
-        if (rangeBuffer.Length < tiles.Length)
-        {
-            rangeBuffer = new TileModel[tiles.Length];
-        }
-
-        if (rangeStarts.Length < largest + 1)
-        {
-            rangeStarts = new int[rangeCounts.Length];
-        }
-
-        var start = 0;
-        for (var k = 0; k <= largest; k++)
-        {
-            rangeStarts[k] = start;
-            start += rangeCounts[k];
-        }
-
-        var buffer = new Span<TileModel>(rangeBuffer);
-        var distances = arrays.distances;
-        var words = (tiles.Length + 63) >> 6;
-        for (var w = 0; w < words; w++)
-        {
-            for (var bits = reachedBits[w]; bits != 0; bits &= bits - 1)
-            {
-                var cell = (w << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits);
-                buffer[rangeStarts[distances[cell]]++] = tiles[cell]!;
-            }
-        }
-
-        start = 0;
+        // The counts become each list's next free place, counted down from its end.
+        var items = rangeItems;
         for (var k = 0; k <= largest; k++)
         {
             var list = rangeLists[k];
-            var count = rangeCounts[k];
-            CollectionsMarshal.SetCount(list, count);
-            buffer.Slice(start, count).CopyTo(CollectionsMarshal.AsSpan(list));
-            start += count;
+            CollectionsMarshal.SetCount(list, counts[k]);
+            items[k] = ListStorage<TileModel>.Items(list);
             ranges[k] = list;
         }
 
+        var tiles = arrays.tiles;
+        for (var w = words - 1; w >= 0; w--)
+        {
+            for (var bits = reached[w]; bits != 0; bits &= ~(1UL << (63 - BitOperations.LeadingZeroCount(bits))))
+            {
+                var cell = (w << 6) + 63 - BitOperations.LeadingZeroCount(bits);
+                var distance = (int)codes[cell];
+
+                // Straight into the list's own storage: the list's element type is exact, so the array store
+                // needs no type check.
+                Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(items[distance]), --counts[distance]) = tiles[cell]!;
+            }
+        }
+
         return ranges;
+    }
+
+    private static class ListStorage<T>
+    {
+        // The list's own array; valid until the list next grows.
+        [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_items")]
+        public static extern ref T[] Items(List<T> list);
     }
 }
