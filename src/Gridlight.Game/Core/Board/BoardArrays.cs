@@ -6,6 +6,7 @@ namespace Gridlight.Core;
 /// A board's tiles as flat arrays for the play rules, indexed by cell (x * height + y, so scan order is index
 /// order): the neighbour cells, each tile's ends at its current rotation as a bit mask and in connection
 /// order, the visit marks and distances under stamps (moving a stamp on clears them all), and an id index.
+/// The walks over them are the game's hottest loops, so every entry is packed to be read with one load.
 /// </summary>
 /// <remarks>
 /// Directions are numbered clockwise (square: up, right, down, left; hexagonal: N … NW), so turning by r
@@ -23,6 +24,9 @@ internal sealed class BoardArrays
     public const int SOURCE_SHIFT = 17;
 
     private const int DIRECTION_MASK = (1 << 6) - 1;
+
+    /// <summary>Entries per cell in <see cref="neighbours"/>: room for six directions, so a cell's row starts at cell * 8.</summary>
+    public const int NEIGHBOUR_STRIDE = 8;
 
     // Three bits per end in a long; a tile lists each direction at most once, so this is room to spare.
     private const int MAX_ENDS = 21;
@@ -51,27 +55,25 @@ internal sealed class BoardArrays
         var hex = map.mapOrientation is HexMapOrientation;
         directions = hex ? HexClockwise : SquareClockwise;
         directionCount = directions.Length;
-        oppositeBits = new int[directionCount];
-        for (var d = 0; d < directionCount; d++)
-        {
-            oppositeBits[d] = 1 << ((d + (directionCount / 2)) % directionCount);
-        }
-
-        neighbours = new int[cells * directionCount];
+        neighbours = new int[cells * NEIGHBOUR_STRIDE];
+        Array.Fill(neighbours, -1);
         for (var c = 0; c < cells; c++)
         {
             var position = new Point2D(c / height, c % height);
             for (var d = 0; d < directionCount; d++)
             {
                 var next = map.GetPositionByPositionAndConnection(position, directions[d]);
-                neighbours[(c * directionCount) + d] = next == Point2D.minusOne ? -1 : (next.x * height) + next.y;
+                if (next != Point2D.minusOne)
+                {
+                    var opposite = (d + (directionCount / 2)) % directionCount;
+                    neighbours[(c * NEIGHBOUR_STRIDE) + d] = (((next.x * height) + next.y) << 3) | opposite;
+                }
             }
         }
 
         tiles = new TileModel?[cells];
         masks = new int[cells];
         ends = new long[cells];
-        endCounts = new int[cells];
         endsByRotation = new long[cells * directionCount];
         masksByRotation = new int[cells * directionCount];
         lists = new WatchedList[cells];
@@ -97,10 +99,10 @@ internal sealed class BoardArrays
     /// <summary>The connection vector of each direction number.</summary>
     public Point2D[] directions { get; }
 
-    /// <summary>For each direction, the bit of the direction that faces it from the neighbour.</summary>
-    public int[] oppositeBits { get; }
-
-    /// <summary>The neighbour cell of cell c in direction d at [c * directionCount + d], -1 outside the board.</summary>
+    /// <summary>
+    /// At [c * <see cref="NEIGHBOUR_STRIDE"/> + d]: the neighbour cell of cell c in direction d shifted left by 3,
+    /// with the number of the direction that faces back from it in the low 3 bits; -1 outside the board.
+    /// </summary>
     public int[] neighbours { get; }
 
     public TileModel?[] tiles { get; }
@@ -108,10 +110,11 @@ internal sealed class BoardArrays
     /// <summary>Per cell: one bit per direction with an end at the current rotation, and the kind flags; 0 when empty.</summary>
     public int[] masks { get; }
 
-    /// <summary>Per cell: the direction numbers of the current ends in connection order, three bits each.</summary>
+    /// <summary>
+    /// Per cell: the current ends in connection order, three bits each from the lowest, each its direction
+    /// number plus one, so the code is 0 after the last end.
+    /// </summary>
     public long[] ends { get; }
-
-    public int[] endCounts { get; }
 
     /// <summary>A cell is visited (and, if not a source, lit) when its entry equals <see cref="visitStamp"/>.</summary>
     public int[] visits { get; }
@@ -209,10 +212,9 @@ internal sealed class BoardArrays
     public void AppendEnds(int cell, List<Point2D> into)
     {
         Check(cell);
-        var code = ends[cell];
-        for (var i = endCounts[cell]; i > 0; i--, code >>= 3)
+        for (var code = ends[cell]; code != 0; code >>= 3)
         {
-            into.Add(directions[(int)(code & 7)]);
+            into.Add(directions[(int)(code & 7) - 1]);
         }
     }
 
@@ -236,7 +238,6 @@ internal sealed class BoardArrays
         lists[cell] = new WatchedList(tile.connections, UNREAD);
         masks[cell] = tile is SourceTileModel ? SOURCE : tile is TeleportTileModel ? TELEPORT : 0;
         ends[cell] = 0;
-        endCounts[cell] = 0;
         visits[cell] = visited ? visitStamp : 0;
         SetDistance(cell, distance);
         tileCount++;
@@ -253,7 +254,6 @@ internal sealed class BoardArrays
         lists[cell] = new WatchedList(NoEnds, ListVersion(NoEnds));
         masks[cell] = 0;
         ends[cell] = 0;
-        endCounts[cell] = 0;
         tileCount--;
         sourceCount -= tile is SourceTileModel ? 1 : 0;
         idsKnown = false;
@@ -310,12 +310,11 @@ internal sealed class BoardArrays
             for (var r = 0; r < directionCount; r++)
             {
                 var turned = (direction + r) % directionCount;
-                endsByRotation[rotated + r] |= (long)turned << (3 * i);
+                endsByRotation[rotated + r] |= (long)(turned + 1) << (3 * i);
                 masksByRotation[rotated + r] |= 1 << turned;
             }
         }
 
-        endCounts[cell] = count;
         lists[cell].version = version;
         Turned(cell, tile.rotation);
     }

@@ -5,7 +5,6 @@ internal struct DistanceFrame
 {
     public int cell;
     public long ends;
-    public int endsLeft;
     public int next;
     public int distance;
 

@@ -18,18 +18,25 @@ public sealed class GameplayModel
 
     // The walks' buffers and the move record's storage, grown on first use and reused across moves (a record
     // is read while its event runs and replaced by the next move). The reached cells are one bit each, so
-    // they come out in scan order; the distance walk keeps the largest distance it handed out.
+    // they come out in scan order.
     private int[] energyQueue = [];
     private int energyCount;
     private DistanceFrame[] distanceFrames = [];
     private int[] treeStack = [];
 
+    // The walks from the ends before the turn (at most one per direction), and which of them were met again
+    // from the ends after it; whether the last move's reached tiles are exactly the turned tile's component.
+    private readonly int[] beforeStarts = new int[BoardArrays.NEIGHBOUR_STRIDE];
+    private int beforeStartCount;
+    private int claimedBeforeStarts;
+    private bool turnedComponentKnown;
+
     private ulong[] reachedBits = [];
-    private int[] rangeCounts = [];
-    private TileModel[][] rangeItems = [];
-    private int largestDistance = -1;
-    private readonly List<List<TileModel>[]?> rangesByLength = [];
-    private readonly List<List<TileModel>> rangeLists = [];
+    private int[] rangeCounts = new int[16];
+    private TileModel[][] rangeItems = new TileModel[16][];
+    private int countedRanges;
+    private List<TileModel>[]?[] rangesByLength = [];
+    private List<TileModel>[] rangeLists = [];
 
     // The walks read the cached ends without asking whether each tile's connection list has changed; the cells
     // whose ends a walk read (the reached ones, and those that turned out not to match) are checked afterwards,
@@ -71,7 +78,7 @@ public sealed class GameplayModel
         do
         {
             unmatchedCount = 0;
-            SpreadEnergy(arrays);
+            SpreadEnergy(arrays, false);
         }
         while (RefreshTouched(arrays, false));
     }
@@ -140,14 +147,13 @@ public sealed class GameplayModel
         rotatedTileConnections.Clear();
         arrays.AppendEnds(cell, rotatedTileConnections);
         var endsBefore = arrays.ends[cell];
-        var countBefore = arrays.endCounts[cell];
         var impossibleTileMove = tile.Rotate() ? null : tile;
         arrays.AppendEnds(cell, rotatedTileConnections);
         do
         {
             unmatchedCount = 0;
-            CountDistance(arrays, cell, endsBefore, countBefore);
-            SpreadEnergy(arrays);
+            CountDistance(arrays, cell, endsBefore);
+            SpreadEnergy(arrays, turnedComponentKnown);
         }
         while (RefreshTouched(arrays, true));
 
@@ -235,11 +241,10 @@ public sealed class GameplayModel
             var arrays = mapModel.Arrays;
             var cell = tile.cell;
             arrays.Check(cell);
-            var ends = arrays.ends[cell];
-            for (var i = arrays.endCounts[cell]; i > 0; i--, ends >>= 3)
+            for (var ends = arrays.ends[cell]; ends != 0; ends >>= 3)
             {
-                var next = arrays.neighbours[(cell * arrays.directionCount) + (int)(ends & 7)];
-                if (next >= 0 && arrays.tiles[next] is { } neighbour)
+                var next = arrays.neighbours[(cell * BoardArrays.NEIGHBOUR_STRIDE) + (int)(ends & 7) - 1];
+                if (next >= 0 && arrays.tiles[next >> 3] is { } neighbour)
                 {
                     Enqueue(neighbour, ref tail);
                 }
@@ -308,16 +313,20 @@ public sealed class GameplayModel
     /// from each teleport when it is one, and from each tile across its ends before and after the turn that
     /// has the matching end back.
     /// </summary>
-    private void CountDistance(BoardArrays arrays, int turned, long endsBefore, int countBefore)
+    private void CountDistance(BoardArrays arrays, int turned, long endsBefore)
     {
         StartDistances(arrays, turned);
+        beforeStartCount = 0;
+        claimedBeforeStarts = 0;
         if ((arrays.masks[turned] & BoardArrays.TELEPORT) == 0
-            && CountTreeDistance(arrays, turned, endsBefore, countBefore)
-            && CountTreeDistance(arrays, turned, arrays.ends[turned], arrays.endCounts[turned]))
+            && CountTreeDistance(arrays, turned, endsBefore, false)
+            && CountTreeDistance(arrays, turned, arrays.ends[turned], true))
         {
+            turnedComponentKnown = claimedBeforeStarts == (1 << beforeStartCount) - 1;
             return;
         }
 
+        turnedComponentKnown = false;
         StartDistances(arrays, turned);
         unmatchedCount = 0;
         if ((arrays.masks[turned] & BoardArrays.TELEPORT) != 0)
@@ -333,34 +342,29 @@ public sealed class GameplayModel
             }
         }
 
-        FromEnds(arrays, turned, endsBefore, countBefore);
-        FromEnds(arrays, turned, arrays.ends[turned], arrays.endCounts[turned]);
+        FromEnds(arrays, turned, endsBefore);
+        FromEnds(arrays, turned, arrays.ends[turned]);
     }
 
     /// <summary>Clears every distance and the reached set, and gives the turned tile distance 0.</summary>
     private void StartDistances(BoardArrays arrays, int turned)
     {
         arrays.NextDistanceStamp();
-        var words = (arrays.tiles.Length + 63) >> 6;
+        var cells = arrays.tiles.Length;
+        var words = (cells + 63) >> 6;
         if (reachedBits.Length < words)
         {
             reachedBits = new ulong[words];
         }
 
         Array.Clear(reachedBits, 0, words);
-        if (unmatched.Length < arrays.neighbours.Length)
+        if (treeStack.Length < cells * 2)
         {
-            unmatched = new int[arrays.neighbours.Length];
-        }
-
-        if (treeStack.Length < arrays.tiles.Length * 2)
-        {
-            treeStack = new int[arrays.tiles.Length * 2];
+            treeStack = new int[cells * 2];
         }
 
         reachedBits[turned >> 6] |= 1UL << turned;
         arrays.distanceCodes[turned] = arrays.distanceFloor;
-        largestDistance = 0;
     }
 
     /// <summary>
@@ -372,121 +376,145 @@ public sealed class GameplayModel
     /// </summary>
     /// <remarks>
     /// A link back to the parent or to the turned tile never changes a distance: the parent's is at most the
-    /// tile's own and the turned tile's is 0, so both are passed over.
+    /// tile's own and the turned tile's is 0, so both are passed over. The stack holds each tile once, with
+    /// its parent. The arrays are read without bounds checks: every index comes from the neighbour table.
+    /// The walks across the ends after the turn cover the turned tile's linked component; a walk across an
+    /// end before the turn belongs to it when its start is met again after the turn, and when every such walk
+    /// does, the reached tiles are that component and nothing else (<see cref="turnedComponentKnown"/>).
     /// </remarks>
-    private bool CountTreeDistance(BoardArrays arrays, int turned, long startEnds, int startCount)
+    private bool CountTreeDistance(BoardArrays arrays, int turned, long startEnds, bool afterTurn)
     {
-        var codes = arrays.distanceCodes;
+        ref var codes = ref MemoryMarshal.GetArrayDataReference(arrays.distanceCodes);
+        ref var reached = ref MemoryMarshal.GetArrayDataReference(reachedBits);
+        ref var neighbours = ref MemoryMarshal.GetArrayDataReference(arrays.neighbours);
+        ref var masks = ref MemoryMarshal.GetArrayDataReference(arrays.masks);
+        ref var allEnds = ref MemoryMarshal.GetArrayDataReference(arrays.ends);
+        ref var stack = ref MemoryMarshal.GetArrayDataReference(treeStack);
+        ReserveUnmatched(arrays.tiles.Length);
+        ref var misses = ref MemoryMarshal.GetArrayDataReference(unmatched);
+        var missCount = unmatchedCount;
         var floor = arrays.distanceFloor;
-        var reached = reachedBits;
-        var neighbours = arrays.neighbours;
-        var masks = arrays.masks;
-        var allEnds = arrays.ends;
-        var endCounts = arrays.endCounts;
-        var opposite = arrays.oppositeBits;
-        var directionCount = arrays.directionCount;
-        var stack = treeStack;
-        var largest = largestDistance;
-        for (; startCount > 0; startCount--, startEnds >>= 3)
+        for (; startEnds != 0; startEnds >>= 3)
         {
-            var startDirection = (int)(startEnds & 7);
-            var start = neighbours[(turned * directionCount) + startDirection];
-            if (start < 0)
+            var startLink = Unsafe.Add(ref neighbours, (turned * BoardArrays.NEIGHBOUR_STRIDE) + (int)(startEnds & 7) - 1);
+            if (startLink < 0)
             {
                 continue;
             }
 
-            if ((masks[start] & opposite[startDirection]) == 0)
+            var start = startLink >> 3;
+            var startMask = Unsafe.Add(ref masks, start);
+            if (((startMask >> (startLink & 7)) & 1) == 0)
             {
-                NoteUnmatched(start);
+                Unsafe.Add(ref misses, missCount++) = start;
                 continue;
             }
 
-            if ((reached[start >> 6] & (1UL << start)) != 0)
+            ref var startWord = ref Unsafe.Add(ref reached, start >> 6);
+            if ((startWord & (1UL << start)) != 0)
             {
-                // Reached at distance 1 already, by the ends before the turn: the walk from it would stop at once.
-                if (codes[start] == (floor | 1))
+                // Reached at distance 1 already, across the ends before the turn: the walk from it stops at once.
+                if (Unsafe.Add(ref codes, start) != (floor | 1))
                 {
-                    continue;
+                    return false;
                 }
 
-                return false;
-            }
-
-            if ((masks[start] & BoardArrays.TELEPORT) != 0)
-            {
-                return false;
-            }
-
-            reached[start >> 6] |= 1UL << start;
-            codes[start] = floor | 1;
-            largest = Math.Max(largest, 1);
-            stack[0] = start;
-            stack[1] = turned;
-            var top = 2;
-            while (top > 0)
-            {
-                var parent = stack[--top];
-                var cell = stack[--top];
-                var distance = (int)codes[cell];
-                var ends = allEnds[cell];
-                var at = cell * directionCount;
-                for (var left = endCounts[cell]; left > 0; left--, ends >>= 3)
+                if (afterTurn)
                 {
-                    var direction = (int)(ends & 7);
-                    var target = neighbours[at + direction];
-                    if (target < 0)
+                    ClaimBeforeStart(start);
+                }
+
+                continue;
+            }
+
+            if ((startMask & BoardArrays.TELEPORT) != 0)
+            {
+                return false;
+            }
+
+            if (!afterTurn)
+            {
+                beforeStarts[beforeStartCount++] = start;
+            }
+
+            startWord |= 1UL << start;
+            Unsafe.Add(ref codes, start) = floor | 1;
+            stack = start;
+            Unsafe.Add(ref stack, 1) = turned;
+            var top = 2;
+            do
+            {
+                var parent = Unsafe.Add(ref stack, --top);
+                var cell = Unsafe.Add(ref stack, --top);
+                var next = (int)Unsafe.Add(ref codes, cell);
+                ref var row = ref Unsafe.Add(ref neighbours, cell * BoardArrays.NEIGHBOUR_STRIDE);
+                for (var ends = Unsafe.Add(ref allEnds, cell); ends != 0; ends >>= 3)
+                {
+                    var link = Unsafe.Add(ref row, (int)(ends & 7) - 1);
+                    if (link < 0)
                     {
                         continue;
                     }
 
-                    var targetMask = masks[target];
-                    if ((targetMask & opposite[direction]) == 0)
+                    var target = link >> 3;
+                    var targetMask = Unsafe.Add(ref masks, target);
+                    if (((targetMask >> (link & 7)) & 1) == 0)
                     {
-                        NoteUnmatched(target);
+                        Unsafe.Add(ref misses, missCount++) = target;
                         continue;
                     }
 
-                    var next = distance++;
+                    var distance = next++;
                     if (target == parent || target == turned)
                     {
                         continue;
                     }
 
-                    if ((reached[target >> 6] & (1UL << target)) != 0 || (targetMask & BoardArrays.TELEPORT) != 0)
+                    ref var word = ref Unsafe.Add(ref reached, target >> 6);
+                    if ((word & (1UL << target)) != 0 || (targetMask & BoardArrays.TELEPORT) != 0)
                     {
                         return false;
                     }
 
-                    reached[target >> 6] |= 1UL << target;
-                    codes[target] = floor | (uint)next;
-                    largest = Math.Max(largest, next);
-                    stack[top++] = target;
-                    stack[top++] = cell;
+                    word |= 1UL << target;
+                    Unsafe.Add(ref codes, target) = floor | (uint)distance;
+                    Unsafe.Add(ref stack, top++) = target;
+                    Unsafe.Add(ref stack, top++) = cell;
                 }
             }
+            while (top > 0);
         }
 
-        largestDistance = largest;
+        unmatchedCount = missCount;
         return true;
     }
 
-    private void FromEnds(BoardArrays arrays, int turned, long ends, int count)
+    /// <summary>Notes that a start met after the turn was walked from before it, when it was.</summary>
+    private void ClaimBeforeStart(int start)
+    {
+        // A tile reached at distance 1 inside another walk is no start of its own; that walk then belongs to the
+        // component too, and counts as such once its own start is met after the turn.
+        var index = Array.IndexOf(beforeStarts, start, 0, beforeStartCount);
+        if (index >= 0)
+        {
+            claimedBeforeStarts |= 1 << index;
+        }
+    }
+
+    private void FromEnds(BoardArrays arrays, int turned, long ends)
     {
         var neighbours = arrays.neighbours;
         var masks = arrays.masks;
-        var opposite = arrays.oppositeBits;
-        var at = turned * arrays.directionCount;
-        for (; count > 0; count--, ends >>= 3)
+        for (; ends != 0; ends >>= 3)
         {
-            var direction = (int)(ends & 7);
-            var next = neighbours[at + direction];
-            if (next < 0)
+            var link = neighbours[(turned * BoardArrays.NEIGHBOUR_STRIDE) + (int)(ends & 7) - 1];
+            if (link < 0)
             {
                 continue;
             }
 
-            if ((masks[next] & opposite[direction]) != 0)
+            var next = link >> 3;
+            if (((masks[next] >> (link & 7)) & 1) != 0)
             {
                 WalkDistance(arrays, next, 1);
             }
@@ -515,37 +543,31 @@ public sealed class GameplayModel
 
         var reached = reachedBits;
         reached[start >> 6] |= 1UL << start;
-        var largest = Math.Max(largestDistance, distance);
         var neighbours = arrays.neighbours;
         var masks = arrays.masks;
         var allEnds = arrays.ends;
-        var endCounts = arrays.endCounts;
-        var opposite = arrays.oppositeBits;
-        var directionCount = arrays.directionCount;
         var teleports = mapModel.teleportTiles;
         var frames = distanceFrames;
         var top = 0;
         var cell = start;
         var ends = allEnds[cell];
-        var endsLeft = endCounts[cell];
         var next = distance;
         var teleportIndex = (masks[cell] & BoardArrays.TELEPORT) != 0 ? 0 : -1;
         while (true)
         {
             int target;
             int at;
-            if (endsLeft > 0)
+            if (ends != 0)
             {
-                var direction = (int)(ends & 7);
+                var link = neighbours[(cell * BoardArrays.NEIGHBOUR_STRIDE) + (int)(ends & 7) - 1];
                 ends >>= 3;
-                endsLeft--;
-                target = neighbours[(cell * directionCount) + direction];
-                if (target < 0)
+                if (link < 0)
                 {
                     continue;
                 }
 
-                if ((masks[target] & opposite[direction]) == 0)
+                target = link >> 3;
+                if (((masks[target] >> (link & 7)) & 1) == 0)
                 {
                     NoteUnmatched(target);
                     continue;
@@ -566,14 +588,12 @@ public sealed class GameplayModel
             {
                 if (top == 0)
                 {
-                    largestDistance = largest;
                     return;
                 }
 
                 ref var waiting = ref frames[--top];
                 cell = waiting.cell;
                 ends = waiting.ends;
-                endsLeft = waiting.endsLeft;
                 next = waiting.next;
                 distance = waiting.distance;
                 teleportIndex = waiting.teleportIndex;
@@ -586,7 +606,6 @@ public sealed class GameplayModel
             }
 
             reached[target >> 6] |= 1UL << target;
-            largest = Math.Max(largest, at);
             if (top == frames.Length)
             {
                 Array.Resize(ref distanceFrames, Math.Max(16, frames.Length * 2));
@@ -596,13 +615,11 @@ public sealed class GameplayModel
             ref var frame = ref frames[top++];
             frame.cell = cell;
             frame.ends = ends;
-            frame.endsLeft = endsLeft;
             frame.next = next;
             frame.distance = distance;
             frame.teleportIndex = teleportIndex;
             cell = target;
             ends = allEnds[cell];
-            endsLeft = endCounts[cell];
             next = at;
             distance = at;
             teleportIndex = (masks[cell] & BoardArrays.TELEPORT) != 0 ? 0 : -1;
@@ -625,96 +642,157 @@ public sealed class GameplayModel
 
     /// <summary>
     /// Lights every tile a chain of matching ends leads to from a source, reaching one teleport reaching them
-    /// all, as a loop over a stack; the lit set does not depend on the visiting order. Counts the lit tiles
-    /// for the victory test on the way.
+    /// all, as a loop over a queue; the lit set does not depend on the visiting order. Each lit cell is queued
+    /// once, so the queue's length is the lit count for the victory test. The arrays are read without bounds
+    /// checks: every index comes from the neighbour table or the queue.
     /// </summary>
-    private void SpreadEnergy(BoardArrays arrays)
+    /// <param name="arrays">The board.</param>
+    /// <param name="reachedIsComponent">
+    /// The distance walk's reached tiles are the turned tile's whole linked component, without teleports: a
+    /// source among them lights all of them at once, and no link leads into them from elsewhere.
+    /// </param>
+    private void SpreadEnergy(BoardArrays arrays, bool reachedIsComponent)
     {
         arrays.NextVisitStamp();
         var stamp = arrays.visitStamp;
-        var visits = arrays.visits;
-        var masks = arrays.masks;
-        var neighbours = arrays.neighbours;
-        var opposite = arrays.oppositeBits;
-        var directionCount = arrays.directionCount;
-        if (energyQueue.Length < visits.Length)
+        var cells = arrays.tiles.Length;
+        if (energyQueue.Length < cells)
         {
-            energyQueue = new int[visits.Length];
+            energyQueue = new int[cells];
         }
 
-        if (unmatched.Length < neighbours.Length)
-        {
-            unmatched = new int[neighbours.Length];
-        }
-
-        var queue = energyQueue;
-        var head = 0;
+        ReserveUnmatched(cells);
         var tail = 0;
-        var lit = 0;
         var litSources = 0;
+        var componentSize = 0;
         var sources = mapModel.sourceTiles;
         for (var i = 0; i < sources.Count; i++)
         {
             var cell = sources[i].cell;
-            if (cell >= 0 && visits[cell] != stamp)
+            if (cell < 0 || arrays.visits[cell] == stamp)
             {
-                visits[cell] = stamp;
-                lit++;
-                litSources++;
-                queue[tail++] = cell;
+                continue;
             }
+
+            if (reachedIsComponent && (reachedBits[cell >> 6] & (1UL << cell)) != 0)
+            {
+                componentSize = LightReached(arrays, out var componentSources);
+                litSources += componentSources;
+                continue;
+            }
+
+            arrays.visits[cell] = stamp;
+            litSources++;
+            energyQueue[tail++] = cell;
         }
 
+        ref var visits = ref MemoryMarshal.GetArrayDataReference(arrays.visits);
+        ref var masks = ref MemoryMarshal.GetArrayDataReference(arrays.masks);
+        ref var neighbours = ref MemoryMarshal.GetArrayDataReference(arrays.neighbours);
+        ref var queue = ref MemoryMarshal.GetArrayDataReference(energyQueue);
+        ref var misses = ref MemoryMarshal.GetArrayDataReference(unmatched);
+        var missCount = unmatchedCount;
         var teleportsReached = false;
-        while (head < tail)
+        for (var head = 0; head < tail; head++)
         {
-            var cell = queue[head++];
-            var mask = masks[cell];
+            var cell = Unsafe.Add(ref queue, head);
+            var mask = Unsafe.Add(ref masks, cell);
             if ((mask & BoardArrays.TELEPORT) != 0 && !teleportsReached)
             {
                 teleportsReached = true;
-                var teleports = mapModel.teleportTiles;
-                for (var i = 0; i < teleports.Count; i++)
-                {
-                    var other = teleports[i].cell;
-                    if (other >= 0 && visits[other] != stamp)
-                    {
-                        visits[other] = stamp;
-                        lit++;
-                        litSources += masks[other] >> BoardArrays.SOURCE_SHIFT;
-                        queue[tail++] = other;
-                    }
-                }
+                tail = ReachTeleports(arrays, tail, out var teleportSources);
+                litSources += teleportSources;
             }
 
-            var at = cell * directionCount;
-            var bits = mask & 63;
-            while (bits != 0)
+            ref var row = ref Unsafe.Add(ref neighbours, cell * BoardArrays.NEIGHBOUR_STRIDE);
+            for (var bits = mask & 63; bits != 0; bits &= bits - 1)
             {
-                var direction = BitOperations.TrailingZeroCount(bits);
-                bits &= bits - 1;
-                var next = neighbours[at + direction];
-                if (next < 0 || visits[next] == stamp)
+                var link = Unsafe.Add(ref row, BitOperations.TrailingZeroCount(bits));
+                if (link < 0)
                 {
                     continue;
                 }
 
-                var nextMask = masks[next];
-                if ((nextMask & opposite[direction]) == 0)
+                var next = link >> 3;
+                ref var visit = ref Unsafe.Add(ref visits, next);
+                if (visit == stamp)
                 {
-                    NoteUnmatched(next);
                     continue;
                 }
 
-                visits[next] = stamp;
-                lit++;
+                var nextMask = Unsafe.Add(ref masks, next);
+                if (((nextMask >> (link & 7)) & 1) == 0)
+                {
+                    Unsafe.Add(ref misses, missCount++) = next;
+                    continue;
+                }
+
+                visit = stamp;
                 litSources += nextMask >> BoardArrays.SOURCE_SHIFT;
-                queue[tail++] = next;
+                Unsafe.Add(ref queue, tail++) = next;
             }
         }
 
+        unmatchedCount = missCount;
         energyCount = tail;
-        arrays.SetLitCount(lit + arrays.sourceCount - litSources);
+        arrays.SetLitCount(tail + componentSize - litSources + arrays.sourceCount);
+    }
+
+    /// <summary>Lights every cell the distance walk reached; how many, and how many of them are sources.</summary>
+    private int LightReached(BoardArrays arrays, out int sourcesLit)
+    {
+        var stamp = arrays.visitStamp;
+        var visits = arrays.visits;
+        var masks = arrays.masks;
+        var reached = reachedBits;
+        var words = (arrays.tiles.Length + 63) >> 6;
+        var count = 0;
+        sourcesLit = 0;
+        for (var w = 0; w < words; w++)
+        {
+            for (var bits = reached[w]; bits != 0; bits &= bits - 1)
+            {
+                var cell = (w << 6) + BitOperations.TrailingZeroCount(bits);
+                visits[cell] = stamp;
+                sourcesLit += masks[cell] >> BoardArrays.SOURCE_SHIFT;
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>Lights and queues every teleport of the board not lit yet; the queue's new length.</summary>
+    private int ReachTeleports(BoardArrays arrays, int tail, out int sourcesLit)
+    {
+        sourcesLit = 0;
+        var stamp = arrays.visitStamp;
+        var teleports = mapModel.teleportTiles;
+        for (var i = 0; i < teleports.Count; i++)
+        {
+            var other = teleports[i].cell;
+            if (other >= 0 && arrays.visits[other] != stamp)
+            {
+                arrays.visits[other] = stamp;
+                sourcesLit += arrays.masks[other] >> BoardArrays.SOURCE_SHIFT;
+                energyQueue[tail++] = other;
+            }
+        }
+
+        return tail;
+    }
+
+    /// <summary>
+    /// Makes room for the cells a walk over every cell can note as unmatched: each reads each cell's ends at
+    /// most once, so at most <see cref="BoardArrays.NEIGHBOUR_STRIDE"/> per cell.
+    /// </summary>
+    private void ReserveUnmatched(int cells)
+    {
+        var needed = unmatchedCount + (cells * BoardArrays.NEIGHBOUR_STRIDE);
+        if (unmatched.Length < needed)
+        {
+            Array.Resize(ref unmatched, Math.Max(needed, unmatched.Length * 2));
+        }
     }
 
     /// <summary>Remembers a cell whose ends were read and did not match, to be checked after the walks.</summary>
@@ -773,69 +851,63 @@ public sealed class GameplayModel
 
     /// <summary>The reached tiles by distance, column by column within each, in reused lists.</summary>
     /// <remarks>
-    /// A counting sort: the reached cells come out of the bit set in scan order, are counted per distance,
-    /// and then each goes straight to its place in its distance's list.
+    /// A counting sort: the reached cells come out of the bit set in scan order and are counted per distance;
+    /// then, taken in reverse scan order, each goes straight to the last free place of its distance's list.
     /// </remarks>
     private List<TileModel>[] SortReached(BoardArrays arrays)
     {
-        var largest = largestDistance;
-        if (rangeCounts.Length <= largest)
-        {
-            rangeCounts = new int[Math.Max(largest + 1, rangeCounts.Length * 2)];
-            rangeItems = new TileModel[rangeCounts.Length][];
-        }
-
-        var counts = rangeCounts;
-        Array.Clear(counts, 0, largest + 1);
         var codes = arrays.distanceCodes;
         var reached = reachedBits;
         var words = (arrays.tiles.Length + 63) >> 6;
+        Array.Clear(rangeCounts, 0, Math.Min(countedRanges, rangeCounts.Length));
+        var largest = -1;
         for (var w = 0; w < words; w++)
         {
             for (var bits = reached[w]; bits != 0; bits &= bits - 1)
             {
-                counts[(int)codes[(w << 6) + BitOperations.TrailingZeroCount(bits)]]++;
+                var distance = (int)codes[(w << 6) + BitOperations.TrailingZeroCount(bits)];
+                if (distance > largest)
+                {
+                    largest = distance;
+                    if (largest >= rangeCounts.Length)
+                    {
+                        Array.Resize(ref rangeCounts, Math.Max(largest + 1, rangeCounts.Length * 2));
+                        rangeItems = new TileModel[rangeCounts.Length][];
+                    }
+                }
+
+                rangeCounts[distance]++;
             }
         }
 
-        while (largest >= 0 && counts[largest] == 0)
-        {
-            largest--;
-        }
-
-        while (rangesByLength.Count <= largest + 1)
-        {
-            rangesByLength.Add(null);
-        }
-
-        while (rangeLists.Count <= largest)
-        {
-            rangeLists.Add([]);
-        }
-
-        var ranges = rangesByLength[largest + 1];
-        if (ranges is null)
-        {
-            ranges = new List<TileModel>[largest + 1];
-            rangesByLength[largest + 1] = ranges;
-        }
-
-        // The counts become each list's next free place, counted down from its end.
+        countedRanges = largest + 1;
+        var ranges = RangesOfLength(largest + 1);
+        var counts = rangeCounts;
         var items = rangeItems;
         for (var k = 0; k <= largest; k++)
         {
-            var list = rangeLists[k];
-            CollectionsMarshal.SetCount(list, counts[k]);
-            items[k] = ListStorage<TileModel>.Items(list);
-            ranges[k] = list;
+            // The lists keep their storage from move to move; it is taken again only when a list had to grow.
+            var list = ranges[k];
+            if (list.Count != counts[k])
+            {
+                CollectionsMarshal.SetCount(list, counts[k]);
+            }
+
+            ref var storage = ref ListStorage<TileModel>.Items(list);
+            if (!ReferenceEquals(items[k], storage))
+            {
+                items[k] = storage;
+            }
         }
 
         var tiles = arrays.tiles;
         for (var w = words - 1; w >= 0; w--)
         {
-            for (var bits = reached[w]; bits != 0; bits &= ~(1UL << (63 - BitOperations.LeadingZeroCount(bits))))
+            for (var bits = reached[w]; bits != 0;)
             {
-                var cell = (w << 6) + 63 - BitOperations.LeadingZeroCount(bits);
+                var high = 63 - BitOperations.LeadingZeroCount(bits);
+                bits &= ~(1UL << high);
+                var cell = (w << 6) + high;
                 var distance = (int)codes[cell];
 
                 // Straight into the list's own storage: the list's element type is exact, so the array store
@@ -844,6 +916,34 @@ public sealed class GameplayModel
             }
         }
 
+        return ranges;
+    }
+
+    /// <summary>The record's array of <paramref name="length"/> lists: always the same lists, one per distance.</summary>
+    private List<TileModel>[] RangesOfLength(int length)
+    {
+        if (rangesByLength.Length <= length)
+        {
+            Array.Resize(ref rangesByLength, Math.Max(length + 1, rangesByLength.Length * 2));
+        }
+
+        if (rangesByLength[length] is { } known)
+        {
+            return known;
+        }
+
+        if (rangeLists.Length < length)
+        {
+            var old = rangeLists.Length;
+            Array.Resize(ref rangeLists, Math.Max(length, old * 2));
+            for (var k = old; k < rangeLists.Length; k++)
+            {
+                rangeLists[k] = [];
+            }
+        }
+
+        var ranges = rangeLists[..length];
+        rangesByLength[length] = ranges;
         return ranges;
     }
 
