@@ -686,24 +686,54 @@ public sealed class GameplayModel
             energyQueue[tail++] = cell;
         }
 
+        // Teleports and sources met on the way only set a flag here, to keep the walk's loop free of calls; the
+        // lit set does not depend on when the other teleports join the queue. A source met on the way is one the
+        // board's list of sources does not hold (those are all lit above), so this is rare.
+        var teleportsReached = false;
+        var head = 0;
+        while (true)
+        {
+            var from = tail;
+            var kinds = DrainEnergyQueue(arrays, head, ref tail);
+            if ((kinds & BoardArrays.SOURCE) != 0)
+            {
+                litSources += CountSources(arrays, from, tail);
+            }
+
+            head = tail;
+            if ((kinds & BoardArrays.TELEPORT) == 0 || teleportsReached)
+            {
+                break;
+            }
+
+            // Teleports are never sources.
+            teleportsReached = true;
+            tail = ReachTeleports(arrays, tail);
+        }
+
+        energyCount = tail;
+        arrays.SetLitCount(tail + componentSize - litSources + arrays.sourceCount);
+    }
+
+    /// <summary>
+    /// Spreads from every queued cell from <paramref name="head"/> on until the queue is empty, lighting and
+    /// queuing each linked dark neighbour; the kind flags of the cells it queued, or-ed together.
+    /// </summary>
+    private int DrainEnergyQueue(BoardArrays arrays, int head, ref int tail)
+    {
+        var stamp = arrays.visitStamp;
         ref var visits = ref MemoryMarshal.GetArrayDataReference(arrays.visits);
         ref var masks = ref MemoryMarshal.GetArrayDataReference(arrays.masks);
         ref var neighbours = ref MemoryMarshal.GetArrayDataReference(arrays.neighbours);
         ref var queue = ref MemoryMarshal.GetArrayDataReference(energyQueue);
         ref var misses = ref MemoryMarshal.GetArrayDataReference(unmatched);
         var missCount = unmatchedCount;
-        var teleportsReached = false;
-        for (var head = 0; head < tail; head++)
+        var kinds = 0;
+        var end = tail;
+        for (var at = head; at < end; at++)
         {
-            var cell = Unsafe.Add(ref queue, head);
+            var cell = Unsafe.Add(ref queue, at);
             var mask = Unsafe.Add(ref masks, cell);
-            if ((mask & BoardArrays.TELEPORT) != 0 && !teleportsReached)
-            {
-                teleportsReached = true;
-                tail = ReachTeleports(arrays, tail, out var teleportSources);
-                litSources += teleportSources;
-            }
-
             ref var row = ref Unsafe.Add(ref neighbours, cell * BoardArrays.NEIGHBOUR_STRIDE);
             for (var bits = mask & 63; bits != 0; bits &= bits - 1)
             {
@@ -728,14 +758,44 @@ public sealed class GameplayModel
                 }
 
                 visit = stamp;
-                litSources += nextMask >> BoardArrays.SOURCE_SHIFT;
-                Unsafe.Add(ref queue, tail++) = next;
+                kinds |= nextMask;
+                Unsafe.Add(ref queue, end++) = next;
             }
         }
 
         unmatchedCount = missCount;
-        energyCount = tail;
-        arrays.SetLitCount(tail + componentSize - litSources + arrays.sourceCount);
+        tail = end;
+        return kinds & ~63;
+    }
+
+    /// <summary>How many of the queued cells from <paramref name="from"/> up to <paramref name="to"/> are sources.</summary>
+    private int CountSources(BoardArrays arrays, int from, int to)
+    {
+        var count = 0;
+        for (var i = from; i < to; i++)
+        {
+            count += arrays.masks[energyQueue[i]] >> BoardArrays.SOURCE_SHIFT;
+        }
+
+        return count;
+    }
+
+    /// <summary>Lights and queues every teleport of the board not lit yet; the queue's new length.</summary>
+    private int ReachTeleports(BoardArrays arrays, int tail)
+    {
+        var stamp = arrays.visitStamp;
+        var teleports = mapModel.teleportTiles;
+        for (var i = 0; i < teleports.Count; i++)
+        {
+            var other = teleports[i].cell;
+            if (other >= 0 && arrays.visits[other] != stamp)
+            {
+                arrays.visits[other] = stamp;
+                energyQueue[tail++] = other;
+            }
+        }
+
+        return tail;
     }
 
     /// <summary>Lights every cell the distance walk reached; how many, and how many of them are sources.</summary>
@@ -760,26 +820,6 @@ public sealed class GameplayModel
         }
 
         return count;
-    }
-
-    /// <summary>Lights and queues every teleport of the board not lit yet; the queue's new length.</summary>
-    private int ReachTeleports(BoardArrays arrays, int tail, out int sourcesLit)
-    {
-        sourcesLit = 0;
-        var stamp = arrays.visitStamp;
-        var teleports = mapModel.teleportTiles;
-        for (var i = 0; i < teleports.Count; i++)
-        {
-            var other = teleports[i].cell;
-            if (other >= 0 && arrays.visits[other] != stamp)
-            {
-                arrays.visits[other] = stamp;
-                sourcesLit += arrays.masks[other] >> BoardArrays.SOURCE_SHIFT;
-                energyQueue[tail++] = other;
-            }
-        }
-
-        return tail;
     }
 
     /// <summary>
@@ -856,33 +896,29 @@ public sealed class GameplayModel
     /// </remarks>
     private List<TileModel>[] SortReached(BoardArrays arrays)
     {
-        var codes = arrays.distanceCodes;
+        ref var codes = ref MemoryMarshal.GetArrayDataReference(arrays.distanceCodes);
         var reached = reachedBits;
         var words = (arrays.tiles.Length + 63) >> 6;
-        Array.Clear(rangeCounts, 0, Math.Min(countedRanges, rangeCounts.Length));
+        var counts = rangeCounts;
+        Array.Clear(counts, 0, Math.Min(countedRanges, counts.Length));
         var largest = -1;
         for (var w = 0; w < words; w++)
         {
             for (var bits = reached[w]; bits != 0; bits &= bits - 1)
             {
-                var distance = (int)codes[(w << 6) + BitOperations.TrailingZeroCount(bits)];
-                if (distance > largest)
+                var distance = (int)Unsafe.Add(ref codes, (w << 6) + BitOperations.TrailingZeroCount(bits));
+                if ((uint)distance >= (uint)counts.Length)
                 {
-                    largest = distance;
-                    if (largest >= rangeCounts.Length)
-                    {
-                        Array.Resize(ref rangeCounts, Math.Max(largest + 1, rangeCounts.Length * 2));
-                        rangeItems = new TileModel[rangeCounts.Length][];
-                    }
+                    counts = GrowRangeCounts(distance);
                 }
 
-                rangeCounts[distance]++;
+                largest = Math.Max(largest, distance);
+                counts[distance]++;
             }
         }
 
         countedRanges = largest + 1;
         var ranges = RangesOfLength(largest + 1);
-        var counts = rangeCounts;
         var items = rangeItems;
         for (var k = 0; k <= largest; k++)
         {
@@ -900,7 +936,11 @@ public sealed class GameplayModel
             }
         }
 
-        var tiles = arrays.tiles;
+        // Straight into the lists' own storage, the counts becoming each list's last free place: the storage's
+        // element type is exact, so the stores need no type check, and every index is within its count.
+        ref var tiles = ref MemoryMarshal.GetArrayDataReference(arrays.tiles);
+        ref var places = ref MemoryMarshal.GetArrayDataReference(counts);
+        ref var storages = ref MemoryMarshal.GetArrayDataReference(items);
         for (var w = words - 1; w >= 0; w--)
         {
             for (var bits = reached[w]; bits != 0;)
@@ -908,15 +948,21 @@ public sealed class GameplayModel
                 var high = 63 - BitOperations.LeadingZeroCount(bits);
                 bits &= ~(1UL << high);
                 var cell = (w << 6) + high;
-                var distance = (int)codes[cell];
-
-                // Straight into the list's own storage: the list's element type is exact, so the array store
-                // needs no type check.
-                Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(items[distance]), --counts[distance]) = tiles[cell]!;
+                var distance = (int)Unsafe.Add(ref codes, cell);
+                ref var place = ref Unsafe.Add(ref places, distance);
+                place--;
+                Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(Unsafe.Add(ref storages, distance)), place) = Unsafe.Add(ref tiles, cell)!;
             }
         }
 
         return ranges;
+    }
+
+    private int[] GrowRangeCounts(int distance)
+    {
+        Array.Resize(ref rangeCounts, Math.Max(distance + 1, rangeCounts.Length * 2));
+        Array.Resize(ref rangeItems, rangeCounts.Length);
+        return rangeCounts;
     }
 
     /// <summary>The record's array of <paramref name="length"/> lists: always the same lists, one per distance.</summary>
