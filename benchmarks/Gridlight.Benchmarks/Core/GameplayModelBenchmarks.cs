@@ -11,7 +11,9 @@ namespace Gridlight.Benchmarks.Core;
 /// </summary>
 /// <remarks>
 /// Near-solved: every tile but one dark lamp is lit, and the move turns that lamp into place, so the move
-/// walks the whole lit board. Scrambled: every turnable tile at a seeded rotation, as the generator leaves it.
+/// walks the whole lit board. Breaking: the same board solved, and the move turns a lit pipe next to the
+/// source out of place, so the board falls apart and the energy is walked again from the source.
+/// Scrambled: every turnable tile at a seeded rotation, as the generator leaves it.
 /// </remarks>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -26,6 +28,8 @@ public class GameplayModelBenchmarks
     private TileModel nearSolvedTile = null!;
     private int wrongRotation;
     private ReferenceFloodFill nearSolvedReference = null!;
+    private GameplayModel solved = null!;
+    private TileModel breakingTile = null!;
     private GameplayModel scrambled = null!;
     private int scrambledTileId;
     private ReferenceFloodFill scrambledReference = null!;
@@ -43,6 +47,7 @@ public class GameplayModelBenchmarks
         var width = int.Parse(parts[0], CultureInfo.InvariantCulture);
         var height = int.Parse(parts[1], CultureInfo.InvariantCulture);
         SetupNearSolved(width, height);
+        SetupBreaking(width, height);
         SetupScrambled(width, height);
     }
 
@@ -66,6 +71,16 @@ public class GameplayModelBenchmarks
         nearSolved.HandlePlayerInput(nearSolvedTile.id, false, 0f);
         nearSolvedTile.rotation = wrongRotation;
         return nearSolved.moveCompletedData;
+    }
+
+    /// <summary>A move that breaks the solved board; the pipe is turned back so every call starts solved.</summary>
+    [Benchmark]
+    [BenchmarkCategory(NEAR_SOLVED)]
+    public MoveCompletedData? MoveBreakingSolved()
+    {
+        solved.HandlePlayerInput(breakingTile.id, false, 0f);
+        breakingTile.rotation = breakingTile.correctRotation;
+        return solved.moveCompletedData;
     }
 
     [Benchmark(Baseline = true)]
@@ -135,6 +150,43 @@ public class GameplayModelBenchmarks
         model.Initialize();
         nearSolved = model;
     }
+
+    /// <summary>Picks the turnable pipe next to the source whose turn leaves the fewest tiles lit.</summary>
+    private void SetupBreaking(int width, int height)
+    {
+        var map = BenchmarkBoards.Build(Hex, width, height, 17);
+        var model = new GameplayModel(map);
+        model.Initialize();
+        var source = map.sourceTiles[0];
+        var lit = int.MaxValue;
+        foreach (var tile in map.tiles.SelectMany(c => c).OfType<TileModel>())
+        {
+            if (!tile.RotationEnabled || tile.tileType != TileType.Standard || !Adjacent(map, source, tile))
+            {
+                continue;
+            }
+
+            model.HandlePlayerInput(tile.id, false, 0f);
+            var litNow = map.tiles.SelectMany(c => c).OfType<TileModel>().Count(t => t.hasEnergy);
+            tile.rotation = tile.correctRotation;
+            model.Initialize();
+            if (litNow < lit)
+            {
+                lit = litNow;
+                breakingTile = tile;
+            }
+        }
+
+        if (breakingTile is null || lit * 2 > width * height || !model.CheckVictoryConditions())
+        {
+            throw new InvalidOperationException("The breaking move must turn a pipe of the solved board and leave at most half of it lit.");
+        }
+
+        solved = model;
+    }
+
+    private static bool Adjacent(MapModel map, TileModel a, TileModel b) =>
+        a.connections.Any(end => map.GetPositionByPositionAndConnection(a.position, end) == b.position);
 
     /// <summary>The generator's scramble: every turnable tile at a seeded rotation, most of them off their solution.</summary>
     private void SetupScrambled(int width, int height)
