@@ -19,8 +19,9 @@ public sealed class GameplayModel
     // The walks' buffers and the move record's storage, grown on first use and reused across moves (a record
     // is read while its event runs and replaced by the next move). The reached cells are one bit each, so
     // they come out in scan order.
-    private int[] energyQueue = [];
-    private int energyCount;
+    private int[] litCells = [];
+    private int litCellCount;
+    private int[] energyStack = [];
     private DistanceFrame[] distanceFrames = [];
     private int[] treeStack = [];
 
@@ -642,9 +643,9 @@ public sealed class GameplayModel
 
     /// <summary>
     /// Lights every tile a chain of matching ends leads to from a source, reaching one teleport reaching them
-    /// all, as a loop over a queue; the lit set does not depend on the visiting order. Each lit cell is queued
-    /// once, so the queue's length is the lit count for the victory test. The arrays are read without bounds
-    /// checks: every index comes from the neighbour table or the queue.
+    /// all, as a loop over a stack; the lit set does not depend on the visiting order. Each lit cell joins the
+    /// lit list once, so the list's length is the lit count for the victory test. The arrays are read without
+    /// bounds checks: every index comes from the neighbour table, the stack or the list.
     /// </summary>
     /// <param name="arrays">The board.</param>
     /// <param name="reachedIsComponent">
@@ -656,9 +657,9 @@ public sealed class GameplayModel
         arrays.NextVisitStamp();
         var stamp = arrays.visitStamp;
         var cells = arrays.tiles.Length;
-        if (energyQueue.Length < cells)
+        if (litCells.Length < cells)
         {
-            energyQueue = new int[cells];
+            litCells = new int[cells];
         }
 
         ReserveUnmatched(cells);
@@ -683,7 +684,7 @@ public sealed class GameplayModel
 
             arrays.visits[cell] = stamp;
             litSources++;
-            energyQueue[tail++] = cell;
+            litCells[tail++] = cell;
         }
 
         // Teleports and sources met on the way only set a flag here, to keep the walk's loop free of calls; the
@@ -711,28 +712,40 @@ public sealed class GameplayModel
             tail = ReachTeleports(arrays, tail);
         }
 
-        energyCount = tail;
+        litCellCount = tail;
         arrays.SetLitCount(tail + componentSize - litSources + arrays.sourceCount);
     }
 
     /// <summary>
-    /// Spreads from every queued cell from <paramref name="head"/> on until the queue is empty, lighting and
-    /// queuing each linked dark neighbour; the kind flags of the cells it queued, or-ed together.
+    /// Spreads from the lit cells from <paramref name="head"/> on, depth first, lighting each linked dark
+    /// neighbour and adding it to the lit list; the kind flags of the cells it lit, or-ed together.
     /// </summary>
     private int DrainEnergyQueue(BoardArrays arrays, int head, ref int tail)
     {
         var stamp = arrays.visitStamp;
+        if (energyStack.Length < litCells.Length)
+        {
+            energyStack = new int[litCells.Length];
+        }
+
         ref var visits = ref MemoryMarshal.GetArrayDataReference(arrays.visits);
         ref var masks = ref MemoryMarshal.GetArrayDataReference(arrays.masks);
         ref var neighbours = ref MemoryMarshal.GetArrayDataReference(arrays.neighbours);
-        ref var queue = ref MemoryMarshal.GetArrayDataReference(energyQueue);
+        ref var queue = ref MemoryMarshal.GetArrayDataReference(litCells);
+        ref var stack = ref MemoryMarshal.GetArrayDataReference(energyStack);
         ref var misses = ref MemoryMarshal.GetArrayDataReference(unmatched);
         var missCount = unmatchedCount;
         var kinds = 0;
         var end = tail;
+        var top = 0;
         for (var at = head; at < end; at++)
         {
-            var cell = Unsafe.Add(ref queue, at);
+            Unsafe.Add(ref stack, top++) = Unsafe.Add(ref queue, at);
+        }
+
+        while (top > 0)
+        {
+            var cell = Unsafe.Add(ref stack, --top);
             var mask = Unsafe.Add(ref masks, cell);
             ref var row = ref Unsafe.Add(ref neighbours, cell * BoardArrays.NEIGHBOUR_STRIDE);
             for (var bits = mask & 63; bits != 0; bits &= bits - 1)
@@ -760,6 +773,7 @@ public sealed class GameplayModel
                 visit = stamp;
                 kinds |= nextMask;
                 Unsafe.Add(ref queue, end++) = next;
+                Unsafe.Add(ref stack, top++) = next;
             }
         }
 
@@ -774,7 +788,7 @@ public sealed class GameplayModel
         var count = 0;
         for (var i = from; i < to; i++)
         {
-            count += arrays.masks[energyQueue[i]] >> BoardArrays.SOURCE_SHIFT;
+            count += arrays.masks[litCells[i]] >> BoardArrays.SOURCE_SHIFT;
         }
 
         return count;
@@ -791,7 +805,7 @@ public sealed class GameplayModel
             if (other >= 0 && arrays.visits[other] != stamp)
             {
                 arrays.visits[other] = stamp;
-                energyQueue[tail++] = other;
+                litCells[tail++] = other;
             }
         }
 
@@ -858,9 +872,9 @@ public sealed class GameplayModel
 
         if (!withDistances)
         {
-            for (var i = 0; i < energyCount; i++)
+            for (var i = 0; i < litCellCount; i++)
             {
-                changed |= arrays.Refresh(energyQueue[i]);
+                changed |= arrays.Refresh(litCells[i]);
             }
 
             return changed;
@@ -877,9 +891,9 @@ public sealed class GameplayModel
             }
         }
 
-        for (var i = 0; i < energyCount; i++)
+        for (var i = 0; i < litCellCount; i++)
         {
-            var cell = energyQueue[i];
+            var cell = litCells[i];
             if ((reached[cell >> 6] & (1UL << cell)) == 0)
             {
                 changed |= arrays.Refresh(cell);
