@@ -881,16 +881,8 @@ public sealed class GameplayModel
         }
 
         // Most lit cells were reached by the distance walk too; each is checked once.
+        changed |= RefreshAndCountReached(arrays);
         var reached = reachedBits;
-        var words = (arrays.tiles.Length + 63) >> 6;
-        for (var w = 0; w < words; w++)
-        {
-            for (var bits = reached[w]; bits != 0; bits &= bits - 1)
-            {
-                changed |= arrays.Refresh((w << 6) + BitOperations.TrailingZeroCount(bits));
-            }
-        }
-
         for (var i = 0; i < litCellCount; i++)
         {
             var cell = litCells[i];
@@ -905,8 +897,8 @@ public sealed class GameplayModel
 
     /// <summary>The reached tiles by distance, column by column within each, in reused lists.</summary>
     /// <remarks>
-    /// A counting sort: the reached cells come out of the bit set in scan order and are counted per distance;
-    /// then, taken in reverse scan order, each goes straight to the last free place of its distance's list.
+    /// A counting sort over the counts per distance the last check of the reached cells made: taken from the
+    /// bit set in reverse scan order, each cell goes straight to the last free place of its distance's list.
     /// </remarks>
     private List<TileModel>[] SortReached(BoardArrays arrays)
     {
@@ -914,24 +906,7 @@ public sealed class GameplayModel
         var reached = reachedBits;
         var words = (arrays.tiles.Length + 63) >> 6;
         var counts = rangeCounts;
-        Array.Clear(counts, 0, Math.Min(countedRanges, counts.Length));
-        var largest = -1;
-        for (var w = 0; w < words; w++)
-        {
-            for (var bits = reached[w]; bits != 0; bits &= bits - 1)
-            {
-                var distance = (int)Unsafe.Add(ref codes, (w << 6) + BitOperations.TrailingZeroCount(bits));
-                if ((uint)distance >= (uint)counts.Length)
-                {
-                    counts = GrowRangeCounts(distance);
-                }
-
-                largest = Math.Max(largest, distance);
-                counts[distance]++;
-            }
-        }
-
-        countedRanges = largest + 1;
+        var largest = countedRanges - 1;
         var ranges = RangesOfLength(largest + 1);
         var items = rangeItems;
         for (var k = 0; k <= largest; k++)
@@ -970,6 +945,40 @@ public sealed class GameplayModel
         }
 
         return ranges;
+    }
+
+    /// <summary>
+    /// Reads again the ends of every reached cell whose list has changed, and counts the reached cells per
+    /// distance for the move record on the same pass; true if any list had changed.
+    /// </summary>
+    private bool RefreshAndCountReached(BoardArrays arrays)
+    {
+        ref var codes = ref MemoryMarshal.GetArrayDataReference(arrays.distanceCodes);
+        var reached = reachedBits;
+        var words = (arrays.tiles.Length + 63) >> 6;
+        var counts = rangeCounts;
+        Array.Clear(counts, 0, Math.Min(countedRanges, counts.Length));
+        var largest = -1;
+        var changed = false;
+        for (var w = 0; w < words; w++)
+        {
+            for (var bits = reached[w]; bits != 0; bits &= bits - 1)
+            {
+                var cell = (w << 6) + BitOperations.TrailingZeroCount(bits);
+                changed |= arrays.Refresh(cell);
+                var distance = (int)Unsafe.Add(ref codes, cell);
+                if ((uint)distance >= (uint)counts.Length)
+                {
+                    counts = GrowRangeCounts(distance);
+                }
+
+                largest = Math.Max(largest, distance);
+                counts[distance]++;
+            }
+        }
+
+        countedRanges = largest + 1;
+        return changed;
     }
 
     private int[] GrowRangeCounts(int distance)
