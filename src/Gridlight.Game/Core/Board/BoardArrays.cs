@@ -165,6 +165,17 @@ internal sealed class BoardArrays
         visitStamp++;
     }
 
+    /// <summary>Makes sure the visit stamp can move on twice more without starting over.</summary>
+    public void ReserveVisitStamps()
+    {
+        if (visitStamp >= int.MaxValue - 2)
+        {
+            Array.Clear(visits);
+            visitStamp = 1;
+            litCountValid = false;
+        }
+    }
+
     /// <summary>Sets every distance to -1 at once.</summary>
     public void NextDistanceStamp()
     {

@@ -31,6 +31,8 @@ public sealed class GameplayModel
     private int beforeStartCount;
     private int claimedBeforeStarts;
     private bool turnedComponentKnown;
+    private int reachedCount;
+    private int reachedSources;
 
     private ulong[] reachedBits = [];
     private int[] rangeCounts = new int[16];
@@ -150,13 +152,19 @@ public sealed class GameplayModel
         var endsBefore = arrays.ends[cell];
         var impossibleTileMove = tile.Rotate() ? null : tile;
         arrays.AppendEnds(cell, rotatedTileConnections);
+        bool changed;
         do
         {
             unmatchedCount = 0;
             CountDistance(arrays, cell, endsBefore);
-            SpreadEnergy(arrays, turnedComponentKnown);
+            changed = RefreshAndCountReached(arrays, turnedComponentKnown);
+            if (!changed)
+            {
+                SpreadEnergy(arrays, turnedComponentKnown);
+                changed = RefreshTouched(arrays, true);
+            }
         }
-        while (RefreshTouched(arrays, true));
+        while (changed);
 
         var record = new MoveCompletedData(impossibleTileMove);
         moveCompletedData = record;
@@ -655,6 +663,20 @@ public sealed class GameplayModel
     private void SpreadEnergy(BoardArrays arrays, bool reachedIsComponent)
     {
         arrays.NextVisitStamp();
+        var componentSize = 0;
+        var litSources = 0;
+        if (reachedIsComponent && SourceAmongReached())
+        {
+            componentSize = reachedCount;
+            litSources = reachedSources;
+        }
+        else
+        {
+            // Marks made in advance must not count (the component's without a source, or those of a move that
+            // threw before its energy walk): a stamp further on drops them.
+            arrays.NextVisitStamp();
+        }
+
         var stamp = arrays.visitStamp;
         var cells = arrays.tiles.Length;
         if (litCells.Length < cells)
@@ -664,27 +686,16 @@ public sealed class GameplayModel
 
         ReserveUnmatched(cells);
         var tail = 0;
-        var litSources = 0;
-        var componentSize = 0;
         var sources = mapModel.sourceTiles;
         for (var i = 0; i < sources.Count; i++)
         {
             var cell = sources[i].cell;
-            if (cell < 0 || arrays.visits[cell] == stamp)
+            if (cell >= 0 && arrays.visits[cell] != stamp)
             {
-                continue;
+                arrays.visits[cell] = stamp;
+                litSources++;
+                litCells[tail++] = cell;
             }
-
-            if (reachedIsComponent && (reachedBits[cell >> 6] & (1UL << cell)) != 0)
-            {
-                componentSize = LightReached(arrays, out var componentSources);
-                litSources += componentSources;
-                continue;
-            }
-
-            arrays.visits[cell] = stamp;
-            litSources++;
-            litCells[tail++] = cell;
         }
 
         // Teleports and sources met on the way only set a flag here, to keep the walk's loop free of calls; the
@@ -812,28 +823,20 @@ public sealed class GameplayModel
         return tail;
     }
 
-    /// <summary>Lights every cell the distance walk reached; how many, and how many of them are sources.</summary>
-    private int LightReached(BoardArrays arrays, out int sourcesLit)
+    /// <summary>Whether one of the board's sources is among the cells the distance walk reached.</summary>
+    private bool SourceAmongReached()
     {
-        var stamp = arrays.visitStamp;
-        var visits = arrays.visits;
-        var masks = arrays.masks;
-        var reached = reachedBits;
-        var words = (arrays.tiles.Length + 63) >> 6;
-        var count = 0;
-        sourcesLit = 0;
-        for (var w = 0; w < words; w++)
+        var sources = mapModel.sourceTiles;
+        for (var i = 0; i < sources.Count; i++)
         {
-            for (var bits = reached[w]; bits != 0; bits &= bits - 1)
+            var cell = sources[i].cell;
+            if (cell >= 0 && (reachedBits[cell >> 6] & (1UL << cell)) != 0)
             {
-                var cell = (w << 6) + BitOperations.TrailingZeroCount(bits);
-                visits[cell] = stamp;
-                sourcesLit += masks[cell] >> BoardArrays.SOURCE_SHIFT;
-                count++;
+                return true;
             }
         }
 
-        return count;
+        return false;
     }
 
     /// <summary>
@@ -861,8 +864,11 @@ public sealed class GameplayModel
         unmatched[unmatchedCount++] = cell;
     }
 
-    /// <summary>Reads again the ends of every cell the last walks relied on whose list has changed; true if any had.</summary>
-    private bool RefreshTouched(BoardArrays arrays, bool withDistances)
+    /// <summary>
+    /// Reads again the ends of every cell the last walks relied on whose list has changed, but for the reached
+    /// cells of a move, which <see cref="RefreshAndCountReached"/> checks; true if any had.
+    /// </summary>
+    private bool RefreshTouched(BoardArrays arrays, bool afterMove)
     {
         var changed = false;
         for (var i = 0; i < unmatchedCount; i++)
@@ -870,7 +876,7 @@ public sealed class GameplayModel
             changed |= arrays.Refresh(unmatched[i]);
         }
 
-        if (!withDistances)
+        if (!afterMove)
         {
             for (var i = 0; i < litCellCount; i++)
             {
@@ -880,8 +886,7 @@ public sealed class GameplayModel
             return changed;
         }
 
-        // Most lit cells were reached by the distance walk too; each is checked once.
-        changed |= RefreshAndCountReached(arrays);
+        // Most lit cells were reached by the distance walk too, and checked with them.
         var reached = reachedBits;
         for (var i = 0; i < litCellCount; i++)
         {
@@ -949,10 +954,23 @@ public sealed class GameplayModel
 
     /// <summary>
     /// Reads again the ends of every reached cell whose list has changed, and counts the reached cells per
-    /// distance for the move record on the same pass; true if any list had changed.
+    /// distance for the move record on the same pass; true if any list had changed. When the reached cells are
+    /// the turned tile's component, it also marks them lit under the visit stamp the energy walk will take
+    /// next, and counts them and the sources among them, for the energy walk to keep or drop at once.
     /// </summary>
-    private bool RefreshAndCountReached(BoardArrays arrays)
+    private bool RefreshAndCountReached(BoardArrays arrays, bool reachedIsComponent)
     {
+        var provisional = 0;
+        if (reachedIsComponent)
+        {
+            arrays.ReserveVisitStamps();
+            provisional = arrays.visitStamp + 1;
+        }
+
+        ref var visits = ref MemoryMarshal.GetArrayDataReference(arrays.visits);
+        ref var masks = ref MemoryMarshal.GetArrayDataReference(arrays.masks);
+        var sources = 0;
+        var cells = 0;
         ref var codes = ref MemoryMarshal.GetArrayDataReference(arrays.distanceCodes);
         var reached = reachedBits;
         var words = (arrays.tiles.Length + 63) >> 6;
@@ -966,6 +984,13 @@ public sealed class GameplayModel
             {
                 var cell = (w << 6) + BitOperations.TrailingZeroCount(bits);
                 changed |= arrays.Refresh(cell);
+                if (reachedIsComponent)
+                {
+                    Unsafe.Add(ref visits, cell) = provisional;
+                    sources += Unsafe.Add(ref masks, cell) >> BoardArrays.SOURCE_SHIFT;
+                    cells++;
+                }
+
                 var distance = (int)Unsafe.Add(ref codes, cell);
                 if ((uint)distance >= (uint)counts.Length)
                 {
@@ -978,6 +1003,14 @@ public sealed class GameplayModel
         }
 
         countedRanges = largest + 1;
+        reachedSources = sources;
+        reachedCount = cells;
+        if (changed && reachedIsComponent)
+        {
+            // The walks run again: the marks made in advance here belong to no walk any more.
+            arrays.NextVisitStamp();
+        }
+
         return changed;
     }
 
