@@ -130,6 +130,45 @@ public class GameplayModelTests
         Assert.Equal(["move", "won", "move", "won"], events);
     }
 
+    /// <summary>The visit and distance marks run out of stamps and start over in the middle of the moves.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void Energy_and_distances_hold_while_the_stamps_start_over(int stampsLeft)
+    {
+        var board = new TestBoard(3, 1);
+        var source = board.Add(0, 0, TileType.Source, Point2D.right);
+        var pipe = board.Add(1, 0, TileType.Standard, Point2D.left, Point2D.right);
+        var lamp = board.Add(2, 0, TileType.Destination, 1, Point2D.left);
+        var model = new GameplayModel(board.Map);
+        model.Initialize();
+        var arrays = board.Map.Arrays;
+        typeof(BoardArrays).GetProperty(nameof(BoardArrays.visitStamp))!.SetValue(arrays, int.MaxValue - stampsLeft);
+        typeof(BoardArrays).GetProperty(nameof(BoardArrays.distanceFloor))!.SetValue(arrays, (long)(int.MaxValue - stampsLeft) << 32);
+
+        for (var move = 0; move < 8; move++)
+        {
+            model.HandlePlayerInput(lamp.id, false, 0f);
+
+            var at = "move " + move + ", lamp at rotation " + lamp.rotation;
+            var linked = lamp.rotation == 0;
+            Assert.True(source.hasEnergy && pipe.hasEnergy, at);
+            Assert.True(linked == lamp.hasEnergy, at);
+            Assert.True(linked == model.CheckVictoryConditions(), at);
+            Assert.Equal(0, lamp.currentDistance);
+
+            // The pipe is walked from when the lamp points at it before or after the turn.
+            var walked = lamp.rotation is 0 or 1;
+            Assert.Equal(walked ? [1, 1] : [-1, -1], new[] { pipe.currentDistance, source.currentDistance });
+        }
+    }
+
     [Fact]
     public void A_move_that_breaks_a_link_leaves_the_cut_tiles_dark()
     {

@@ -165,10 +165,10 @@ internal sealed class BoardArrays
         visitStamp++;
     }
 
-    /// <summary>Makes sure the visit stamp can move on twice more without starting over.</summary>
+    /// <summary>Makes sure the next visit stamp is this one plus one, not a start over.</summary>
     public void ReserveVisitStamps()
     {
-        if (visitStamp >= int.MaxValue - 2)
+        if (visitStamp == int.MaxValue)
         {
             Array.Clear(visits);
             visitStamp = 1;
