@@ -28,8 +28,8 @@ internal sealed class BoardArrays
     /// <summary>Entries per cell in <see cref="neighbours"/>: room for six directions, so a cell's row starts at cell * 8.</summary>
     public const int NEIGHBOUR_STRIDE = 8;
 
-    // Three bits per end in a long; a tile lists each direction at most once, so this is room to spare.
-    private const int MAX_ENDS = 21;
+    /// <summary>Ends a tile may list: three bits each in a long; a tile lists each direction at most once, so this is room to spare.</summary>
+    public const int MAX_ENDS = 21;
 
     // The version recorded for a tile whose ends have not been read yet, so the first check reads them.
     private const int UNREAD = int.MinValue;
@@ -203,6 +203,14 @@ internal sealed class BoardArrays
         {
             ReadEnds(cell);
         }
+    }
+
+    /// <summary>Whether the cell's tile's connection list has changed since its ends were last read.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool IsStale(int cell)
+    {
+        ref var watched = ref lists[cell];
+        return ListVersion(watched.list) != watched.version;
     }
 
     /// <summary><see cref="Check"/> that tells whether the ends had to be read again.</summary>

@@ -35,8 +35,8 @@ public sealed class GameplayModel
     private int reachedSources;
 
     private ulong[] reachedBits = [];
-    private int[] rangeCounts = new int[16];
-    private TileModel[][] rangeItems = new TileModel[16][];
+    private int[] rangeCounts = [];
+    private TileModel[][] rangeItems = [];
     private int countedRanges;
     private List<TileModel>[]?[] rangesByLength = [];
     private List<TileModel>[] rangeLists = [];
@@ -157,7 +157,7 @@ public sealed class GameplayModel
         {
             unmatchedCount = 0;
             CountDistance(arrays, cell, endsBefore);
-            changed = RefreshAndCountReached(arrays, turnedComponentKnown);
+            changed = RefreshAndCountReached(arrays);
             if (!changed)
             {
                 SpreadEnergy(arrays, turnedComponentKnown);
@@ -672,8 +672,8 @@ public sealed class GameplayModel
         }
         else
         {
-            // Marks made in advance must not count (the component's without a source, or those of a move that
-            // threw before its energy walk): a stamp further on drops them.
+            // Marks made in advance must not count (those of reached tiles that are no component with a source,
+            // or of a move that threw before its energy walk): a stamp further on drops them.
             arrays.NextVisitStamp();
         }
 
@@ -953,72 +953,75 @@ public sealed class GameplayModel
     }
 
     /// <summary>
-    /// Reads again the ends of every reached cell whose list has changed, and counts the reached cells per
-    /// distance for the move record on the same pass; true if any list had changed. When the reached cells are
-    /// the turned tile's component, it also marks them lit under the visit stamp the energy walk will take
-    /// next, and counts them and the sources among them, for the energy walk to keep or drop at once.
+    /// Counts the reached cells per distance for the move record, marks them lit in advance under the visit
+    /// stamp the energy walk takes next (which keeps the marks only when they are the turned tile's component
+    /// with a source), and counts them and the sources among them, all on one pass; then, if any of their
+    /// connection lists has changed, reads their ends again and tells the walks to run again.
     /// </summary>
-    private bool RefreshAndCountReached(BoardArrays arrays, bool reachedIsComponent)
+    private bool RefreshAndCountReached(BoardArrays arrays)
     {
-        var provisional = 0;
-        if (reachedIsComponent)
+        arrays.ReserveVisitStamps();
+        var provisional = arrays.visitStamp + 1;
+        var cellCount = arrays.tiles.Length;
+
+        // No walk hands out a distance above this (each step adds less than a tile's ends or the teleports),
+        // so the counts need no check of their own.
+        var bound = (cellCount * (BoardArrays.MAX_ENDS + mapModel.teleportTiles.Count)) + 2;
+        if (rangeCounts.Length < bound)
         {
-            arrays.ReserveVisitStamps();
-            provisional = arrays.visitStamp + 1;
+            rangeCounts = new int[bound];
+            Array.Resize(ref rangeItems, bound);
+        }
+        else
+        {
+            Array.Clear(rangeCounts, 0, countedRanges);
         }
 
+        ref var codes = ref MemoryMarshal.GetArrayDataReference(arrays.distanceCodes);
         ref var visits = ref MemoryMarshal.GetArrayDataReference(arrays.visits);
         ref var masks = ref MemoryMarshal.GetArrayDataReference(arrays.masks);
+        ref var counts = ref MemoryMarshal.GetArrayDataReference(rangeCounts);
+        var reached = reachedBits;
+        var words = (cellCount + 63) >> 6;
         var sources = 0;
         var cells = 0;
-        ref var codes = ref MemoryMarshal.GetArrayDataReference(arrays.distanceCodes);
-        var reached = reachedBits;
-        var words = (arrays.tiles.Length + 63) >> 6;
-        var counts = rangeCounts;
-        Array.Clear(counts, 0, Math.Min(countedRanges, counts.Length));
         var largest = -1;
-        var changed = false;
+        var stale = false;
         for (var w = 0; w < words; w++)
         {
-            for (var bits = reached[w]; bits != 0; bits &= bits - 1)
+            var word = reached[w];
+            cells += BitOperations.PopCount(word);
+            for (var bits = word; bits != 0; bits &= bits - 1)
             {
                 var cell = (w << 6) + BitOperations.TrailingZeroCount(bits);
-                changed |= arrays.Refresh(cell);
-                if (reachedIsComponent)
-                {
-                    Unsafe.Add(ref visits, cell) = provisional;
-                    sources += Unsafe.Add(ref masks, cell) >> BoardArrays.SOURCE_SHIFT;
-                    cells++;
-                }
-
+                stale |= arrays.IsStale(cell);
+                Unsafe.Add(ref visits, cell) = provisional;
+                sources += Unsafe.Add(ref masks, cell) >> BoardArrays.SOURCE_SHIFT;
                 var distance = (int)Unsafe.Add(ref codes, cell);
-                if ((uint)distance >= (uint)counts.Length)
-                {
-                    counts = GrowRangeCounts(distance);
-                }
-
                 largest = Math.Max(largest, distance);
-                counts[distance]++;
+                Unsafe.Add(ref counts, distance)++;
             }
         }
 
         countedRanges = largest + 1;
         reachedSources = sources;
         reachedCount = cells;
-        if (changed && reachedIsComponent)
+        if (!stale)
         {
-            // The walks run again: the marks made in advance here belong to no walk any more.
-            arrays.NextVisitStamp();
+            return false;
         }
 
-        return changed;
-    }
+        for (var w = 0; w < words; w++)
+        {
+            for (var bits = reached[w]; bits != 0; bits &= bits - 1)
+            {
+                arrays.Refresh((w << 6) + BitOperations.TrailingZeroCount(bits));
+            }
+        }
 
-    private int[] GrowRangeCounts(int distance)
-    {
-        Array.Resize(ref rangeCounts, Math.Max(distance + 1, rangeCounts.Length * 2));
-        Array.Resize(ref rangeItems, rangeCounts.Length);
-        return rangeCounts;
+        // The walks run again: the marks made in advance here belong to no walk any more.
+        arrays.NextVisitStamp();
+        return true;
     }
 
     /// <summary>The record's array of <paramref name="length"/> lists: always the same lists, one per distance.</summary>
