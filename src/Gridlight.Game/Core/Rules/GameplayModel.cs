@@ -868,36 +868,43 @@ public sealed class GameplayModel
     /// Reads again the ends of every cell the last walks relied on whose list has changed, but for the reached
     /// cells of a move, which <see cref="RefreshAndCountReached"/> checks; true if any had.
     /// </summary>
+    /// <remarks>The check is a loop of its own, without the reading, which is rare and takes a call.</remarks>
     private bool RefreshTouched(BoardArrays arrays, bool afterMove)
     {
-        var changed = false;
+        var stale = false;
         for (var i = 0; i < unmatchedCount; i++)
         {
-            changed |= arrays.Refresh(unmatched[i]);
+            stale |= arrays.IsStale(unmatched[i]);
         }
 
-        if (!afterMove)
-        {
-            for (var i = 0; i < litCellCount; i++)
-            {
-                changed |= arrays.Refresh(litCells[i]);
-            }
-
-            return changed;
-        }
-
-        // Most lit cells were reached by the distance walk too, and checked with them.
         var reached = reachedBits;
         for (var i = 0; i < litCellCount; i++)
         {
             var cell = litCells[i];
-            if ((reached[cell >> 6] & (1UL << cell)) == 0)
+
+            // After a move most lit cells were reached by the distance walk too, and checked with them.
+            if (!afterMove || (reached[cell >> 6] & (1UL << cell)) == 0)
             {
-                changed |= arrays.Refresh(cell);
+                stale |= arrays.IsStale(cell);
             }
         }
 
-        return changed;
+        if (!stale)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < unmatchedCount; i++)
+        {
+            arrays.Refresh(unmatched[i]);
+        }
+
+        for (var i = 0; i < litCellCount; i++)
+        {
+            arrays.Refresh(litCells[i]);
+        }
+
+        return true;
     }
 
     /// <summary>The reached tiles by distance, column by column within each, in reused lists.</summary>
