@@ -21,6 +21,7 @@ public sealed class GameplayModel
     // they come out in scan order.
     private int[] litCells = [];
     private int litCellCount;
+    private bool litStale;
     private int[] energyStack = [];
     private DistanceFrame[] distanceFrames = [];
     private int[] treeStack = [];
@@ -41,9 +42,10 @@ public sealed class GameplayModel
     private List<TileModel>[]?[] rangesByLength = [];
     private List<TileModel>[] rangeLists = [];
 
-    // The walks read the cached ends without asking whether each tile's connection list has changed; the cells
-    // whose ends a walk read (the reached ones, and those that turned out not to match) are checked afterwards,
-    // all at once, and the walks run again in the rare case that one had changed.
+    // The walks read the cached ends without stopping to ask whether each tile's connection list has changed;
+    // the cells whose ends a walk read (the lit and reached ones, and those that turned out not to match) are
+    // flagged as the energy walk takes them or on one pass after the walks, and the walks run again in the rare
+    // case that one had changed.
     private int[] unmatched = [];
     private int unmatchedCount;
 
@@ -83,7 +85,7 @@ public sealed class GameplayModel
             unmatchedCount = 0;
             SpreadEnergy(arrays, false);
         }
-        while (RefreshTouched(arrays, false));
+        while (RefreshTouched(arrays));
     }
 
     /// <summary>
@@ -161,7 +163,7 @@ public sealed class GameplayModel
             if (!changed)
             {
                 SpreadEnergy(arrays, turnedComponentKnown);
-                changed = RefreshTouched(arrays, true);
+                changed = RefreshTouched(arrays);
             }
         }
         while (changed);
@@ -685,6 +687,7 @@ public sealed class GameplayModel
         }
 
         ReserveUnmatched(cells);
+        litStale = false;
         var tail = 0;
         var sources = mapModel.sourceTiles;
         for (var i = 0; i < sources.Count; i++)
@@ -749,6 +752,7 @@ public sealed class GameplayModel
         var kinds = 0;
         var end = tail;
         var top = 0;
+        var stale = false;
         for (var at = head; at < end; at++)
         {
             Unsafe.Add(ref stack, top++) = Unsafe.Add(ref queue, at);
@@ -757,6 +761,9 @@ public sealed class GameplayModel
         while (top > 0)
         {
             var cell = Unsafe.Add(ref stack, --top);
+
+            // The check of the cell's connection list waits on memory the walk does not, so it costs little here.
+            stale |= arrays.IsStale(cell);
             var mask = Unsafe.Add(ref masks, cell);
             ref var row = ref Unsafe.Add(ref neighbours, cell * BoardArrays.NEIGHBOUR_STRIDE);
             for (var bits = mask & 63; bits != 0; bits &= bits - 1)
@@ -789,6 +796,7 @@ public sealed class GameplayModel
         }
 
         unmatchedCount = missCount;
+        litStale |= stale;
         tail = end;
         return kinds & ~63;
     }
@@ -865,28 +873,16 @@ public sealed class GameplayModel
     }
 
     /// <summary>
-    /// Reads again the ends of every cell the last walks relied on whose list has changed, but for the reached
-    /// cells of a move, which <see cref="RefreshAndCountReached"/> checks; true if any had.
+    /// Reads again the ends of every cell the energy walk relied on whose list has changed: the lit cells, which
+    /// the walk checked as it took them, and the cells that turned out not to match; true if any had. (The
+    /// reached cells of a move are checked by <see cref="RefreshAndCountReached"/>.)
     /// </summary>
-    /// <remarks>The check is a loop of its own, without the reading, which is rare and takes a call.</remarks>
-    private bool RefreshTouched(BoardArrays arrays, bool afterMove)
+    private bool RefreshTouched(BoardArrays arrays)
     {
-        var stale = false;
+        var stale = litStale;
         for (var i = 0; i < unmatchedCount; i++)
         {
             stale |= arrays.IsStale(unmatched[i]);
-        }
-
-        var reached = reachedBits;
-        for (var i = 0; i < litCellCount; i++)
-        {
-            var cell = litCells[i];
-
-            // After a move most lit cells were reached by the distance walk too, and checked with them.
-            if (!afterMove || (reached[cell >> 6] & (1UL << cell)) == 0)
-            {
-                stale |= arrays.IsStale(cell);
-            }
         }
 
         if (!stale)
