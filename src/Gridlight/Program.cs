@@ -11,6 +11,7 @@ using Gridlight.Host.Options;
 using Gridlight.Host.Rendering;
 using Gridlight.Host.Text;
 using Gridlight.Navigation;
+using Gridlight.Platform.Audio;
 using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.Storage;
@@ -132,63 +133,115 @@ internal static class Program
         var defaultDirectory = options.Demo ? Path.Combine(SaveFileLocation.DefaultDirectory(), DEMO_FOLDER) : SaveFileLocation.DefaultDirectory();
         var dataDirectory = options.DataDirectory ?? defaultDirectory;
         using var load = options.TestScene ? null : GameContentLoad.Start(options, content, dataDirectory);
+        // The sound device needs no window either; it is opened first so that the game has it from its first frame.
+        var audio = AudioDevice.Open();
+        using var audioDevice = audio as IDisposable;
+        timeline.Mark("sound");
+        if (load is null || options.SdkDiagnostics || options.Editor)
+        {
+            return RunInWindow(options, timeline, fontImage, audio, host =>
+            {
+                if (load is null)
+                {
+                    TestScene.Create(host.engine.scenes);
+                    host.Interactive = () => true;
+                }
+                else if (options.SdkDiagnostics)
+                {
+                    GridlightGame.InstallSdkDiagnostics(host.engine, InstallDevices(host, load, dataDirectory));
+                }
+                else
+                {
+                    GridlightGame.InstallEditor(host.engine, InstallDevices(host, load, dataDirectory), options.EditorDirectory ?? Path.Combine(dataDirectory, EDITOR_FOLDER));
+                }
+            });
+        }
+
+        using var start = WindowlessStart.Begin(stop => StartGame(options, timeline, fontImage, audio, load, dataDirectory, stop));
         using var window = GameWindow.Open(options);
         WindowIcon.Apply(content);
+        timeline.Mark("window");
+        var atlas = RaylibFont.UploadAtlas(fontImage.GetAwaiter().GetResult());
+        timeline.Mark("font");
+        using var game = start.TakeOver();
+        timeline.Mark("lead in");
+        game.font.Attach(atlas);
+        game.renderer.Open();
+        timeline.Mark("shaders");
+        game.host.WindowOpened();
+        var exitCode = game.host.Run();
+        GridlightGame.Quit(game.host.engine);
+        return exitCode;
+    }
+
+    /// <summary>
+    /// Makes the game and runs its frames until <paramref name="stop"/>, on the worker thread of <see cref="WindowlessStart"/>:
+    /// the font only measures and the renderer draws nothing until the window's thread takes them over.
+    /// </summary>
+    private static StartedGame StartGame(LaunchOptions options, StartupTimeline timeline, Task<FontAtlasImage> fontImage, IAudioOutput audio, GameContentLoad load, string dataDirectory, CancellationToken stop)
+    {
+        var font = RaylibFont.Measure(fontImage.GetAwaiter().GetResult());
+        var renderer = new RaylibRenderer(font);
+        var notifier = FreedesktopNotifier.ForSession();
+        var game = new StartedGame(new GameHost(options, renderer, font, audio, notifier, timeline), font, renderer, notifier);
+        try
+        {
+            var host = game.host;
+            GridlightGame.Install(host.engine, InstallDevices(host, load, dataDirectory));
+            timeline.Mark("content");
+            var scenes = host.engine.scenes;
+            SceneController.OnLoadScene += _ => timeline.Mark("first load");
+            host.BoardShown = () => scenes.GetSceneByName(SceneNames.GAMEPLAY) is not null;
+            host.Interactive = () => scenes.GetSceneByName(SceneNames.GAMEPLAY_UI) is not null
+                && scenes.FindObjectOfType<SceneFade>() is { faded: 0, mCanvasGroup.blocksRaycasts: false };
+            if (options.Demo)
+            {
+                AttractMode.Attach(host.engine);
+            }
+
+            if (options.Daily is { } day)
+            {
+                DailyChallengeLaunch.Attach(host.engine, day);
+            }
+
+            if (options.SolveAfterSeconds is { } solveAfter)
+            {
+                host.engine.routines.DelayedCall((float)solveAfter, () => BoardSolver.SolveByTaps(host.engine), realtime: true);
+            }
+
+            host.RunWithoutWindow(stop);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Opens the window and then makes the host, for the screens that do not start before it: the test scene, the editor and the SDK's.</summary>
+    private static int RunInWindow(LaunchOptions options, StartupTimeline timeline, Task<FontAtlasImage> fontImage, IAudioOutput audio, Action<GameHost> install)
+    {
+        using var window = GameWindow.Open(options);
+        WindowIcon.Apply(HostPaths.ContentRoot);
         timeline.Mark("window");
         using var font = RaylibFont.Upload(fontImage.GetAwaiter().GetResult());
         timeline.Mark("font");
         using var renderer = new RaylibRenderer(font);
+        renderer.Open();
         timeline.Mark("shaders");
-        var audio = AudioDevice.Open();
-        using var audioDevice = audio as IDisposable;
-        timeline.Mark("sound");
         using var notifier = FreedesktopNotifier.ForSession();
         var host = new GameHost(options, renderer, font, audio, notifier, timeline);
-        if (load is null)
-        {
-            TestScene.Create(host.engine.scenes);
-            host.Interactive = () => true;
-            return host.Run();
-        }
+        install(host);
+        return host.Run();
+    }
 
+    /// <summary>Waits for the content and hands the host's folders to the engine; returns the content for the game to install.</summary>
+    private static GameEnvironment InstallDevices(GameHost host, GameContentLoad load, string dataDirectory)
+    {
         var environment = load.Environment;
         host.engine.devices.Add(new UserFolders(PicturesFolder.Find(), dataDirectory));
-        if (options.SdkDiagnostics)
-        {
-            GridlightGame.InstallSdkDiagnostics(host.engine, environment);
-            return host.Run();
-        }
-
-        if (options.Editor)
-        {
-            GridlightGame.InstallEditor(host.engine, environment, options.EditorDirectory ?? Path.Combine(dataDirectory, EDITOR_FOLDER));
-            return host.Run();
-        }
-
-        GridlightGame.Install(host.engine, environment);
-        timeline.Mark("content");
-        var scenes = host.engine.scenes;
-        host.BoardShown = () => scenes.GetSceneByName(SceneNames.GAMEPLAY) is not null;
-        host.Interactive = () => scenes.GetSceneByName(SceneNames.GAMEPLAY_UI) is not null
-            && scenes.FindObjectOfType<SceneFade>() is { faded: 0, mCanvasGroup.blocksRaycasts: false };
-        if (options.Demo)
-        {
-            AttractMode.Attach(host.engine);
-        }
-
-        if (options.Daily is { } day)
-        {
-            DailyChallengeLaunch.Attach(host.engine, day);
-        }
-
-        if (options.SolveAfterSeconds is { } solveAfter)
-        {
-            host.engine.routines.DelayedCall((float)solveAfter, () => BoardSolver.SolveByTaps(host.engine), realtime: true);
-        }
-
-        var exitCode = host.Run();
-        GridlightGame.Quit(host.engine);
-        return exitCode;
+        return environment;
     }
 
     private static int EmptyWindow(StartupTimeline timeline)
