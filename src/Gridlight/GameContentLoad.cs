@@ -27,6 +27,8 @@ internal sealed class GameContentLoad : IDisposable
         ArgumentNullException.ThrowIfNull(saveDirectory);
         return new GameContentLoad(Task.Run(() =>
         {
+            // Not waited for: the save is loaded frames later, and reading it would only do the same work if this were late.
+            _ = Task.Run(PlayerSave.PrepareRecordReading);
             PersistentKeyValueStore? store = null;
             try
             {

@@ -92,13 +92,15 @@ internal sealed class GameHost
     public Func<bool> Interactive { get; set; } = () => true;
 
     /// <summary>
-    /// Runs the game's frames, at the window's pace, while the window is being made on another thread: nothing is
-    /// drawn and no input comes. Returns when <paramref name="stop"/> is cancelled or the game asks to quit; once the
-    /// first board's scene is loaded it waits for <paramref name="stop"/> with the game's clock held, so that every
-    /// frame from the board on, its reveal and the fades, is shown.
+    /// Runs the game's frames while the window is being made on another thread: nothing is drawn and no input comes.
+    /// Until <paramref name="paced"/> holds they run back to back, as they only start the services and make the
+    /// board; from then on at the window's pace. Returns when <paramref name="stop"/> is cancelled or the game asks to
+    /// quit; once the first board's scene is loaded it waits for <paramref name="stop"/> with the game's clock held, so
+    /// that every frame from the board on, its reveal and the fades, is shown.
     /// </summary>
-    public void RunWithoutWindow(CancellationToken stop)
+    public void RunWithoutWindow(Func<bool> paced, CancellationToken stop)
     {
+        ArgumentNullException.ThrowIfNull(paced);
         while (!stop.IsCancellationRequested && !quit.requested)
         {
             var frameStart = time.Now;
@@ -106,16 +108,25 @@ internal sealed class GameHost
             engine.RunFrame();
             if (BoardShown())
             {
-                time.Hold();
-                stop.WaitHandle.WaitOne();
+                HoldUntil(stop);
                 return;
             }
 
             var remaining = frameStart + (1.0 / FrameRate) - time.Now;
-            if (remaining > 0)
+            if (remaining > 0 && paced())
             {
                 stop.WaitHandle.WaitOne(TimeSpan.FromSeconds(remaining));
             }
+        }
+    }
+
+    /// <summary>Holds the game's clock until <paramref name="stop"/>; the sound streams are still fed, so music does not stall.</summary>
+    private void HoldUntil(CancellationToken stop)
+    {
+        time.Hold();
+        while (!stop.WaitHandle.WaitOne(TimeSpan.FromSeconds(1.0 / FrameRate)))
+        {
+            (audio as RaylibAudioOutput)?.Update();
         }
     }
 

@@ -157,7 +157,9 @@ internal static class Program
             });
         }
 
-        using var start = WindowlessStart.Begin(stop => StartGame(options, timeline, fontImage, audio, load, dataDirectory, stop));
+        // Finding the desktop's message bus loads its library and reads the session's address: done meanwhile too.
+        var notifier = Task.Run(FreedesktopNotifier.ForSession);
+        using var start = WindowlessStart.Begin(stop => StartGame(options, timeline, fontImage, notifier, audio, load, dataDirectory, stop));
         using var window = GameWindow.Open(options);
         WindowIcon.Apply(content);
         timeline.Mark("window");
@@ -178,11 +180,11 @@ internal static class Program
     /// Makes the game and runs its frames until <paramref name="stop"/>, on the worker thread of <see cref="WindowlessStart"/>:
     /// the font only measures and the renderer draws nothing until the window's thread takes them over.
     /// </summary>
-    private static StartedGame StartGame(LaunchOptions options, StartupTimeline timeline, Task<FontAtlasImage> fontImage, IAudioOutput audio, GameContentLoad load, string dataDirectory, CancellationToken stop)
+    private static StartedGame StartGame(LaunchOptions options, StartupTimeline timeline, Task<FontAtlasImage> fontImage, Task<FreedesktopNotifier> notifierStart, IAudioOutput audio, GameContentLoad load, string dataDirectory, CancellationToken stop)
     {
         var font = RaylibFont.Measure(fontImage.GetAwaiter().GetResult());
         var renderer = new RaylibRenderer(font);
-        var notifier = FreedesktopNotifier.ForSession();
+        var notifier = notifierStart.GetAwaiter().GetResult();
         var game = new StartedGame(new GameHost(options, renderer, font, audio, notifier, timeline), font, renderer, notifier);
         try
         {
@@ -190,7 +192,12 @@ internal static class Program
             GridlightGame.Install(host.engine, InstallDevices(host, load, dataDirectory));
             timeline.Mark("content");
             var scenes = host.engine.scenes;
-            SceneController.OnLoadScene += _ => timeline.Mark("first load");
+            var loadAnnounced = false;
+            SceneController.OnLoadScene += _ =>
+            {
+                loadAnnounced = true;
+                timeline.Mark("first load");
+            };
             host.BoardShown = () => scenes.GetSceneByName(SceneNames.GAMEPLAY) is not null;
             host.Interactive = () => scenes.GetSceneByName(SceneNames.GAMEPLAY_UI) is not null
                 && scenes.FindObjectOfType<SceneFade>() is { faded: 0, mCanvasGroup.blocksRaycasts: false };
@@ -209,7 +216,7 @@ internal static class Program
                 host.engine.routines.DelayedCall((float)solveAfter, () => BoardSolver.SolveByTaps(host.engine), realtime: true);
             }
 
-            host.RunWithoutWindow(stop);
+            host.RunWithoutWindow(() => loadAnnounced, stop);
             return game;
         }
         catch

@@ -21,6 +21,9 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
     public const int MEDIUM_ATLAS_GLYPHS = 2500;
     private const int PADDING = 4;
 
+    /// <summary>The fewest glyphs rasterised by one worker: fewer would cost more in reading the face than they save.</summary>
+    private const int GLYPHS_PER_RUN = 32;
+
     private Font font;
     private readonly Dictionary<int, int> glyphIndex;
     private readonly float[] advances;
@@ -228,7 +231,25 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
     }
 
     /// <summary>Renders the glyphs this face has into <paramref name="collected"/>; returns the code points it lacks.</summary>
+    /// <summary>
+    /// Rasterises the glyphs <paramref name="bytes"/> has of <paramref name="codePoints"/> into <paramref name="collected"/>, in
+    /// their order, and returns the code points it has not. Glyphs are independent of each other, so the code points are
+    /// cut into runs rasterised side by side.
+    /// </summary>
     private static int[] TakeGlyphs(byte[] bytes, string path, int[] codePoints, int atlasSize, int baselineShift, List<GlyphInfo> collected)
+    {
+        var runs = codePoints.Chunk(Math.Max(GLYPHS_PER_RUN, codePoints.Length / Environment.ProcessorCount + 1)).ToArray();
+        var results = new (List<GlyphInfo> Taken, List<int> Missing)[runs.Length];
+        Parallel.For(0, runs.Length, r => results[r] = TakeRun(bytes, path, runs[r], atlasSize, baselineShift));
+        foreach (var (taken, _) in results)
+        {
+            collected.AddRange(taken);
+        }
+
+        return [.. results.SelectMany(r => r.Missing)];
+    }
+
+    private static (List<GlyphInfo> Taken, List<int> Missing) TakeRun(byte[] bytes, string path, int[] codePoints, int atlasSize, int baselineShift)
     {
         GlyphInfo* glyphs;
         fixed (byte* data = bytes)
@@ -242,6 +263,7 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
             throw new FontLoadException($"Fonts: {path} could not be read as a font");
         }
 
+        var taken = new List<GlyphInfo>(codePoints.Length);
         var missing = new List<int>();
         for (var i = 0; i < codePoints.Length; i++)
         {
@@ -254,12 +276,12 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
             }
 
             glyph.OffsetY += baselineShift;
-            collected.Add(glyph);
+            taken.Add(glyph);
         }
 
-        // The bitmaps now belong to the collected copies; only the array itself is freed.
+        // The bitmaps now belong to the taken copies; only the array itself is freed.
         Raylib.MemFree(glyphs);
-        return [.. missing];
+        return (taken, missing);
     }
 
     private static FontAtlasImage BuildAtlas(List<GlyphInfo> collected, int atlasSize, FontVerticalMetrics primary, int[] missing, int[] blanks)
