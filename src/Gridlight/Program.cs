@@ -133,35 +133,51 @@ internal static class Program
         var defaultDirectory = options.Demo ? Path.Combine(SaveFileLocation.DefaultDirectory(), DEMO_FOLDER) : SaveFileLocation.DefaultDirectory();
         var dataDirectory = options.DataDirectory ?? defaultDirectory;
         using var load = options.TestScene ? null : GameContentLoad.Start(options, content, dataDirectory);
-        // The sound device needs no window either; it is opened first so that the game has it from its first frame.
-        var audio = AudioDevice.Open();
-        using var audioDevice = audio as IDisposable;
-        timeline.Mark("sound");
-        if (load is null || options.SdkDiagnostics || options.Editor)
+        // The sound device needs no window either.
+        var audio = Task.Run(() =>
         {
-            return RunInWindow(options, timeline, fontImage, audio, host =>
+            var output = AudioDevice.Open();
+            timeline.Mark("sound");
+            return output;
+        });
+        try
+        {
+            if (load is null || options.SdkDiagnostics || options.Editor)
             {
-                if (load is null)
+                return RunInWindow(options, timeline, fontImage, audio.GetAwaiter().GetResult, host =>
                 {
-                    TestScene.Create(host.engine.scenes);
-                    host.Interactive = () => true;
-                }
-                else if (options.SdkDiagnostics)
-                {
-                    GridlightGame.InstallSdkDiagnostics(host.engine, InstallDevices(host, load, dataDirectory));
-                }
-                else
-                {
-                    GridlightGame.InstallEditor(host.engine, InstallDevices(host, load, dataDirectory), options.EditorDirectory ?? Path.Combine(dataDirectory, EDITOR_FOLDER));
-                }
-            });
-        }
+                    if (load is null)
+                    {
+                        TestScene.Create(host.engine.scenes);
+                        host.Interactive = () => true;
+                    }
+                    else if (options.SdkDiagnostics)
+                    {
+                        GridlightGame.InstallSdkDiagnostics(host.engine, InstallDevices(host, load, dataDirectory));
+                    }
+                    else
+                    {
+                        GridlightGame.InstallEditor(host.engine, InstallDevices(host, load, dataDirectory), options.EditorDirectory ?? Path.Combine(dataDirectory, EDITOR_FOLDER));
+                    }
+                });
+            }
 
+            return RunGame(options, timeline, fontImage, audio, load, dataDirectory);
+        }
+        finally
+        {
+            (audio.GetAwaiter().GetResult() as IDisposable)?.Dispose();
+        }
+    }
+
+    /// <summary>The game itself: started on a worker while the window opens, then taken over by this thread.</summary>
+    private static int RunGame(LaunchOptions options, StartupTimeline timeline, Task<FontAtlasImage> fontImage, Task<IAudioOutput> audio, GameContentLoad load, string dataDirectory)
+    {
         // Finding the desktop's message bus loads its library and reads the session's address: done meanwhile too.
         var notifier = Task.Run(FreedesktopNotifier.ForSession);
-        using var start = WindowlessStart.Begin(stop => StartGame(options, timeline, fontImage, notifier, audio, load, dataDirectory, stop));
+        using var start = WindowlessStart.Begin(stop => StartGame(options, timeline, fontImage, notifier, audio.GetAwaiter().GetResult(), load, dataDirectory, stop));
         using var window = GameWindow.Open(options);
-        WindowIcon.Apply(content);
+        WindowIcon.Apply(HostPaths.ContentRoot);
         timeline.Mark("window");
         var atlas = RaylibFont.UploadAtlas(fontImage.GetAwaiter().GetResult());
         timeline.Mark("font");
@@ -227,7 +243,7 @@ internal static class Program
     }
 
     /// <summary>Opens the window and then makes the host, for the screens that do not start before it: the test scene, the editor and the SDK's.</summary>
-    private static int RunInWindow(LaunchOptions options, StartupTimeline timeline, Task<FontAtlasImage> fontImage, IAudioOutput audio, Action<GameHost> install)
+    private static int RunInWindow(LaunchOptions options, StartupTimeline timeline, Task<FontAtlasImage> fontImage, Func<IAudioOutput> audio, Action<GameHost> install)
     {
         using var window = GameWindow.Open(options);
         WindowIcon.Apply(HostPaths.ContentRoot);
@@ -238,7 +254,7 @@ internal static class Program
         renderer.Open();
         timeline.Mark("shaders");
         using var notifier = FreedesktopNotifier.ForSession();
-        var host = new GameHost(options, renderer, font, audio, notifier, timeline);
+        var host = new GameHost(options, renderer, font, audio(), notifier, timeline);
         install(host);
         return host.Run();
     }
