@@ -70,6 +70,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ISpritePreparer, IDispo
             return;
         }
 
+        textures.UploadPrepared();
         var renderSize = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (renderSize == shownRenderSize && shown.Matches(frame))
         {
