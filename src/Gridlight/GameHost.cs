@@ -88,6 +88,12 @@ internal sealed class GameHost
     /// <summary>Whether the first board is on screen; asked after each drawn frame until the start-up is timed.</summary>
     public Func<bool> BoardShown { get; set; } = () => true;
 
+    /// <summary>
+    /// Whether what is loaded is for the player to see from its first frame (the first board, a question asked
+    /// before it): the windowless start stops there and waits for the window.
+    /// </summary>
+    public Func<bool> WaitsForWindow { get; set; } = () => false;
+
     /// <summary>Whether the player can act on what is on screen; the first drawn frame for which it holds ends the start-up.</summary>
     public Func<bool> Interactive { get; set; } = () => true;
 
@@ -95,8 +101,8 @@ internal sealed class GameHost
     /// Runs the game's frames while the window is being made on another thread: nothing is drawn and no input comes.
     /// Until <paramref name="paced"/> holds they run back to back, as they only start the services and make the
     /// board; from then on at the window's pace. Returns when <paramref name="stop"/> is cancelled or the game asks to
-    /// quit; once the first board's scene is loaded it waits for <paramref name="stop"/> with the game's clock held, so
-    /// that every frame from the board on, its reveal and the fades, is shown.
+    /// quit; once <see cref="WaitsForWindow"/> holds (the first board or the consent question is loaded) it waits for <paramref name="stop"/>
+    /// with the game's clock held, so that every frame from then on, the board's reveal and the fades, is shown.
     /// </summary>
     public void RunWithoutWindow(Func<bool> paced, CancellationToken stop)
     {
@@ -106,7 +112,7 @@ internal sealed class GameHost
             var frameStart = time.Now;
             (audio as RaylibAudioOutput)?.Update();
             engine.RunFrame();
-            if (BoardShown())
+            if (WaitsForWindow())
             {
                 HoldUntil(stop);
                 return;

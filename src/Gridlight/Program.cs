@@ -215,6 +215,7 @@ internal static class Program
                 timeline.Mark("first load");
             };
             host.BoardShown = () => scenes.GetSceneByName(SceneNames.GAMEPLAY) is not null;
+            host.WaitsForWindow = () => host.BoardShown() || scenes.GetSceneByName(SceneNames.CONSENT_SCREEN) is not null;
             host.Interactive = () => scenes.GetSceneByName(SceneNames.GAMEPLAY_UI) is not null
                 && scenes.FindObjectOfType<SceneFade>() is { faded: 0, mCanvasGroup.blocksRaycasts: false };
             if (options.Demo)
