@@ -123,6 +123,7 @@ internal static class Program
         if (options.EmptyWindowStartup)
         {
             using var emptyWindow = GameWindow.Open(options);
+            GameWindow.DisplayMode.Open();
             return EmptyWindow(timeline);
         }
 
