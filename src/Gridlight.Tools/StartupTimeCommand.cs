@@ -41,7 +41,8 @@ public static partial class StartupTimeCommand
         var data = Directory.CreateTempSubdirectory("gridlight-startup-time-").FullName;
         try
         {
-            string[] gameArguments = ["--data-dir", data, "--quit-after", "60", .. language is null ? Array.Empty<string>() : ["--lang", language]];
+            // A player who has answered the consent question (and allowed the event log, the start-up with more to do) goes straight to the board.
+            string[] gameArguments = ["--data-dir", data, "--quit-after", "60", "--consent", "accept", .. language is null ? Array.Empty<string>() : ["--lang", language]];
             Console.WriteLine($"{Path.GetFullPath(game)}, {runs} runs each, load {LoadAverage()}");
             // The first runs fill the disk cache and make the save; they are not counted.
             Measure(game, [EMPTY_OPTION], EMPTY_PREFIX);

@@ -18,18 +18,23 @@ namespace Gridlight.Host;
 /// <summary>
 /// Joins the raylib devices to the engine and runs its frames until the window is closed, the game
 /// asks to quit or the requested run time is over. The engine runs every frame; when nothing on screen changed the
-/// frame is not drawn, and the loop sleeps out the frame's time and polls input itself.
+/// frame is not drawn, and the loop sleeps out the frame's time and polls input itself. The game can
+/// start before the window is open (<see cref="RunWithoutWindow"/>, on another thread), up to the
+/// first frame that would show its board; the window's thread then takes it over (<see cref="WindowOpened"/>).
 /// </summary>
 internal sealed class GameHost
 {
     /// <summary>An unchanged frame is still drawn this often, so a window uncovered by another one gets its pixels back.</summary>
     private const double REFRESH_SECONDS = 1.0;
 
+    private const float NOMINAL_DPI = 96f;
+
     private readonly LaunchOptions options;
     private readonly RaylibRenderer renderer;
     private readonly IAudioOutput audio;
     private readonly StartupTimeline timeline;
-    private readonly StopwatchTimeSource time = new();
+    private readonly HeldTimeSource time = new();
+    private readonly RaylibInput input = new();
     private readonly Screen screen;
     private readonly CursorVisibility cursor = new(Raylib.ShowCursor, Raylib.HideCursor);
     private readonly ApplicationQuitRequest quit = new();
@@ -55,10 +60,17 @@ internal sealed class GameHost
         this.audio = audio;
         renderer.BeforePresent = OnFrameDrawn;
         capture = new RaylibScreenCapture(renderer.Invalidate);
-        screen = new Screen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Dpi());
+        // Until the window is open its size is the one asked for; the first frame with the window lays out again if it differs.
+        screen = renderer.IsOpen ? new Screen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Dpi()) : new Screen(options.Width, options.Height, NOMINAL_DPI);
+        if (renderer.IsOpen)
+        {
+            input.Open();
+            GameWindow.DisplayMode.Open();
+        }
+
         engine = new Engine(time);
         Tweens.Attach(engine);
-        services = PlatformServices.Attach(engine, screen, new RaylibInput(), renderer, font, audio, new NullHaptics());
+        services = PlatformServices.Attach(engine, screen, input, renderer, font, audio, new NullHaptics());
         engine.devices.Add<ISpritePreparer>(renderer);
         engine.devices.Add<IDisplayMode>(GameWindow.DisplayMode);
         engine.devices.Add<IApplicationQuit>(quit);
@@ -76,8 +88,62 @@ internal sealed class GameHost
     /// <summary>Whether the first board is on screen; asked after each drawn frame until the start-up is timed.</summary>
     public Func<bool> BoardShown { get; set; } = () => true;
 
+    /// <summary>
+    /// Whether what is loaded is for the player to see from its first frame (the first board, a question asked
+    /// before it): the windowless start stops there and waits for the window.
+    /// </summary>
+    public Func<bool> WaitsForWindow { get; set; } = () => false;
+
     /// <summary>Whether the player can act on what is on screen; the first drawn frame for which it holds ends the start-up.</summary>
     public Func<bool> Interactive { get; set; } = () => true;
+
+    /// <summary>
+    /// Runs the game's frames while the window is being made on another thread: nothing is drawn and no input comes.
+    /// Until <paramref name="paced"/> holds they run back to back, as they only start the services and make the
+    /// board; from then on at the window's pace. Returns when <paramref name="stop"/> is cancelled or the game asks to
+    /// quit; once <see cref="WaitsForWindow"/> holds (the first board or the consent question is loaded) it waits for <paramref name="stop"/>
+    /// with the game's clock held, so that every frame from then on, the board's reveal and the fades, is shown.
+    /// </summary>
+    public void RunWithoutWindow(Func<bool> paced, CancellationToken stop)
+    {
+        ArgumentNullException.ThrowIfNull(paced);
+        while (!stop.IsCancellationRequested && !quit.requested)
+        {
+            var frameStart = time.Now;
+            (audio as RaylibAudioOutput)?.Update();
+            engine.RunFrame();
+            if (WaitsForWindow())
+            {
+                HoldUntil(stop);
+                return;
+            }
+
+            var remaining = frameStart + (1.0 / FrameRate) - time.Now;
+            if (remaining > 0 && paced())
+            {
+                stop.WaitHandle.WaitOne(TimeSpan.FromSeconds(remaining));
+            }
+        }
+    }
+
+    /// <summary>Holds the game's clock until <paramref name="stop"/>; the sound streams are still fed, so music does not stall.</summary>
+    private void HoldUntil(CancellationToken stop)
+    {
+        time.Hold();
+        while (!stop.WaitHandle.WaitOne(TimeSpan.FromSeconds(1.0 / FrameRate)))
+        {
+            (audio as RaylibAudioOutput)?.Update();
+        }
+    }
+
+    /// <summary>Takes the game over on the window's thread once <see cref="RunWithoutWindow"/> has returned and the renderer is open.</summary>
+    public void WindowOpened()
+    {
+        engine.MakeCurrent();
+        input.Open();
+        GameWindow.DisplayMode.Open();
+        time.Release();
+    }
 
     /// <returns>The process exit code.</returns>
     public int Run()
@@ -137,6 +203,8 @@ internal sealed class GameHost
         }
     }
 
+    private int FrameRate => engine.targetFrameRate > 0 ? engine.targetFrameRate : GameWindow.FRAMES_PER_SECOND;
+
     private static float Dpi() => 96f * Raylib.GetWindowScaleDPI().X;
 
     /// <summary>Holds the loop to the rate the game asked for; until it asks, the window's own rate stays.</summary>
@@ -153,8 +221,7 @@ internal sealed class GameHost
     /// <summary>Does for a frame that was not drawn what presenting would have done: keep the pace and read input.</summary>
     private void WaitOutFrame(double frameStart)
     {
-        var rate = appliedFrameRate > 0 ? appliedFrameRate : GameWindow.FRAMES_PER_SECOND;
-        var remaining = frameStart + (1.0 / rate) - time.Now;
+        var remaining = frameStart + (1.0 / FrameRate) - time.Now;
         if (remaining > 0)
         {
             Thread.Sleep(TimeSpan.FromSeconds(remaining));

@@ -52,6 +52,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         // VSync is ignored on some drivers (and virtual screens), so the frame rate is capped here too.
         Raylib.SetTargetFPS(FRAMES_PER_SECOND);
+        // Switched when the thread that runs the game opens the display mode, as the game may start before the window.
         if (options.Fullscreen)
         {
             DisplayMode.SetFullscreen(true);

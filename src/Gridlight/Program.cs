@@ -11,6 +11,7 @@ using Gridlight.Host.Options;
 using Gridlight.Host.Rendering;
 using Gridlight.Host.Text;
 using Gridlight.Navigation;
+using Gridlight.Platform.Audio;
 using Gridlight.Platform.Hosting;
 using Gridlight.Platform.Logging;
 using Gridlight.Platform.Storage;
@@ -122,6 +123,7 @@ internal static class Program
         if (options.EmptyWindowStartup)
         {
             using var emptyWindow = GameWindow.Open(options);
+            GameWindow.DisplayMode.Open();
             return EmptyWindow(timeline);
         }
 
@@ -132,63 +134,139 @@ internal static class Program
         var defaultDirectory = options.Demo ? Path.Combine(SaveFileLocation.DefaultDirectory(), DEMO_FOLDER) : SaveFileLocation.DefaultDirectory();
         var dataDirectory = options.DataDirectory ?? defaultDirectory;
         using var load = options.TestScene ? null : GameContentLoad.Start(options, content, dataDirectory);
+        // The sound device needs no window either.
+        var audio = Task.Run(() =>
+        {
+            var output = AudioDevice.Open();
+            timeline.Mark("sound");
+            return output;
+        });
+        try
+        {
+            if (load is null || options.SdkDiagnostics || options.Editor)
+            {
+                return RunInWindow(options, timeline, fontImage, audio.GetAwaiter().GetResult, host =>
+                {
+                    if (load is null)
+                    {
+                        TestScene.Create(host.engine.scenes);
+                        host.Interactive = () => true;
+                    }
+                    else if (options.SdkDiagnostics)
+                    {
+                        GridlightGame.InstallSdkDiagnostics(host.engine, InstallDevices(host, load, dataDirectory));
+                    }
+                    else
+                    {
+                        GridlightGame.InstallEditor(host.engine, InstallDevices(host, load, dataDirectory), options.EditorDirectory ?? Path.Combine(dataDirectory, EDITOR_FOLDER));
+                    }
+                });
+            }
+
+            return RunGame(options, timeline, fontImage, audio, load, dataDirectory);
+        }
+        finally
+        {
+            (audio.GetAwaiter().GetResult() as IDisposable)?.Dispose();
+        }
+    }
+
+    /// <summary>The game itself: started on a worker while the window opens, then taken over by this thread.</summary>
+    private static int RunGame(LaunchOptions options, StartupTimeline timeline, Task<FontAtlasImage> fontImage, Task<IAudioOutput> audio, GameContentLoad load, string dataDirectory)
+    {
+        // Finding the desktop's message bus loads its library and reads the session's address: done meanwhile too.
+        var notifier = Task.Run(FreedesktopNotifier.ForSession);
+        using var start = WindowlessStart.Begin(stop => StartGame(options, timeline, fontImage, notifier, audio.GetAwaiter().GetResult(), load, dataDirectory, stop));
         using var window = GameWindow.Open(options);
-        WindowIcon.Apply(content);
+        WindowIcon.Apply(HostPaths.ContentRoot);
+        timeline.Mark("window");
+        var atlas = RaylibFont.UploadAtlas(fontImage.GetAwaiter().GetResult());
+        timeline.Mark("font");
+        using var game = start.TakeOver();
+        timeline.Mark("lead in");
+        game.font.Attach(atlas);
+        game.renderer.Open();
+        timeline.Mark("shaders");
+        game.host.WindowOpened();
+        var exitCode = game.host.Run();
+        GridlightGame.Quit(game.host.engine);
+        return exitCode;
+    }
+
+    /// <summary>
+    /// Makes the game and runs its frames until <paramref name="stop"/>, on the worker thread of <see cref="WindowlessStart"/>:
+    /// the font only measures and the renderer draws nothing until the window's thread takes them over.
+    /// </summary>
+    private static StartedGame StartGame(LaunchOptions options, StartupTimeline timeline, Task<FontAtlasImage> fontImage, Task<FreedesktopNotifier> notifierStart, IAudioOutput audio, GameContentLoad load, string dataDirectory, CancellationToken stop)
+    {
+        var font = RaylibFont.Measure(fontImage.GetAwaiter().GetResult());
+        var renderer = new RaylibRenderer(font);
+        var notifier = notifierStart.GetAwaiter().GetResult();
+        var game = new StartedGame(new GameHost(options, renderer, font, audio, notifier, timeline), font, renderer, notifier);
+        try
+        {
+            var host = game.host;
+            GridlightGame.Install(host.engine, InstallDevices(host, load, dataDirectory));
+            timeline.Mark("content");
+            var scenes = host.engine.scenes;
+            var loadAnnounced = false;
+            SceneController.OnLoadScene += _ =>
+            {
+                loadAnnounced = true;
+                timeline.Mark("first load");
+            };
+            host.BoardShown = () => scenes.GetSceneByName(SceneNames.GAMEPLAY) is not null;
+            host.WaitsForWindow = () => host.BoardShown() || scenes.GetSceneByName(SceneNames.CONSENT_SCREEN) is not null;
+            host.Interactive = () => scenes.GetSceneByName(SceneNames.GAMEPLAY_UI) is not null
+                && scenes.FindObjectOfType<SceneFade>() is { faded: 0, mCanvasGroup.blocksRaycasts: false };
+            if (options.Demo)
+            {
+                AttractMode.Attach(host.engine);
+            }
+
+            if (options.Daily is { } day)
+            {
+                DailyChallengeLaunch.Attach(host.engine, day);
+            }
+
+            if (options.SolveAfterSeconds is { } solveAfter)
+            {
+                host.engine.routines.DelayedCall((float)solveAfter, () => BoardSolver.SolveByTaps(host.engine), realtime: true);
+            }
+
+            host.RunWithoutWindow(() => loadAnnounced, stop);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Opens the window and then makes the host, for the screens that do not start before it: the test scene, the editor and the SDK's.</summary>
+    private static int RunInWindow(LaunchOptions options, StartupTimeline timeline, Task<FontAtlasImage> fontImage, Func<IAudioOutput> audio, Action<GameHost> install)
+    {
+        using var window = GameWindow.Open(options);
+        WindowIcon.Apply(HostPaths.ContentRoot);
         timeline.Mark("window");
         using var font = RaylibFont.Upload(fontImage.GetAwaiter().GetResult());
         timeline.Mark("font");
         using var renderer = new RaylibRenderer(font);
+        renderer.Open();
         timeline.Mark("shaders");
-        var audio = AudioDevice.Open();
-        using var audioDevice = audio as IDisposable;
-        timeline.Mark("sound");
         using var notifier = FreedesktopNotifier.ForSession();
-        var host = new GameHost(options, renderer, font, audio, notifier, timeline);
-        if (load is null)
-        {
-            TestScene.Create(host.engine.scenes);
-            host.Interactive = () => true;
-            return host.Run();
-        }
+        var host = new GameHost(options, renderer, font, audio(), notifier, timeline);
+        install(host);
+        return host.Run();
+    }
 
+    /// <summary>Waits for the content and hands the host's folders to the engine; returns the content for the game to install.</summary>
+    private static GameEnvironment InstallDevices(GameHost host, GameContentLoad load, string dataDirectory)
+    {
         var environment = load.Environment;
         host.engine.devices.Add(new UserFolders(PicturesFolder.Find(), dataDirectory));
-        if (options.SdkDiagnostics)
-        {
-            GridlightGame.InstallSdkDiagnostics(host.engine, environment);
-            return host.Run();
-        }
-
-        if (options.Editor)
-        {
-            GridlightGame.InstallEditor(host.engine, environment, options.EditorDirectory ?? Path.Combine(dataDirectory, EDITOR_FOLDER));
-            return host.Run();
-        }
-
-        GridlightGame.Install(host.engine, environment);
-        timeline.Mark("content");
-        var scenes = host.engine.scenes;
-        host.BoardShown = () => scenes.GetSceneByName(SceneNames.GAMEPLAY) is not null;
-        host.Interactive = () => scenes.GetSceneByName(SceneNames.GAMEPLAY_UI) is not null
-            && scenes.FindObjectOfType<SceneFade>() is { faded: 0, mCanvasGroup.blocksRaycasts: false };
-        if (options.Demo)
-        {
-            AttractMode.Attach(host.engine);
-        }
-
-        if (options.Daily is { } day)
-        {
-            DailyChallengeLaunch.Attach(host.engine, day);
-        }
-
-        if (options.SolveAfterSeconds is { } solveAfter)
-        {
-            host.engine.routines.DelayedCall((float)solveAfter, () => BoardSolver.SolveByTaps(host.engine), realtime: true);
-        }
-
-        var exitCode = host.Run();
-        GridlightGame.Quit(host.engine);
-        return exitCode;
+        return environment;
     }
 
     private static int EmptyWindow(StartupTimeline timeline)

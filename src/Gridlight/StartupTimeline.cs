@@ -9,7 +9,8 @@ namespace Gridlight.Host;
 /// Times the start-up from the process's start to the first frame the player can act on, and logs
 /// the steps in one line then. Times are milliseconds since the process started; the runtime's own
 /// start, before <c>Main</c>, is read from the process's start time, only at the end so that reading
-/// it does not slow the start-up it measures.
+/// it does not slow the start-up it measures. Steps may be marked from any thread (the game starts
+/// on a worker while the window opens) and are logged in the order they ended.
 /// </summary>
 internal sealed class StartupTimeline
 {
@@ -21,6 +22,7 @@ internal sealed class StartupTimeline
     private readonly long mainTimestamp = Stopwatch.GetTimestamp();
     private readonly DateTime mainTime = DateTime.UtcNow;
     private readonly List<(string Step, double Milliseconds)> steps = [];
+    private readonly Lock gate = new();
 
     /// <summary>True once the first interactive frame has been logged.</summary>
     public bool Finished { get; private set; }
@@ -28,26 +30,33 @@ internal sealed class StartupTimeline
     /// <summary>Notes that <paramref name="step"/> has just ended; later notes of the same step are ignored.</summary>
     public void Mark(string step)
     {
-        if (!Finished && !steps.Exists(s => s.Step == step))
+        lock (gate)
         {
-            steps.Add((step, Now()));
+            if (!Finished && !steps.Exists(s => s.Step == step))
+            {
+                steps.Add((step, Now()));
+            }
         }
     }
 
     /// <summary>Logs the line for the first interactive frame (or what <paramref name="prefix"/> names), once.</summary>
     public void Finish(string prefix = LOG_PREFIX)
     {
-        if (Finished)
+        lock (gate)
         {
-            return;
+            if (Finished)
+            {
+                return;
+            }
+
+            Finished = true;
         }
 
-        Finished = true;
         var end = Now();
         var beforeMain = RuntimeStartMilliseconds();
         var line = new StringBuilder(prefix);
         line.Append(CultureInfo.InvariantCulture, $"{beforeMain + end:F0} ms after process start (runtime {beforeMain:F0}, ");
-        line.AppendJoin(", ", steps.Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Step} {beforeMain + s.Milliseconds:F0}")));
+        line.AppendJoin(", ", steps.OrderBy(s => s.Milliseconds).Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Step} {beforeMain + s.Milliseconds:F0}")));
         line.Append(')');
         Log.Info(line.ToString());
     }

@@ -7,12 +7,13 @@ namespace Gridlight.WindowTests;
 /// <summary>The one line that times the start-up, written once the first board takes input.</summary>
 public sealed partial class StartupTimelineTests : IDisposable
 {
-    private static readonly string[] Steps = ["runtime", "window", "font", "shaders", "sound", "content", "first frame", "first board"];
+    // The game starts while the window opens, so the steps of the two threads interleave; the line lists them as they ended.
+    private static readonly string[] Steps = ["runtime", "sound", "content", "first load", "window", "font", "lead in", "shaders", "first frame", "first board"];
 
     private readonly string folder = Directory.CreateTempSubdirectory("gridlight-startup-").FullName;
 
     [SkippableFact]
-    public void The_first_interactive_frame_is_logged_once_with_every_step_in_order()
+    public void The_first_interactive_frame_is_logged_once_with_every_step_in_the_order_they_ended()
     {
         Display.Require();
         using var game = GameProcess.Start(["--consent", "reject", "--data-dir", folder, "--quit-after", "20"]);
@@ -22,7 +23,7 @@ public sealed partial class StartupTimelineTests : IDisposable
         Assert.True(match.Success, line);
         var steps = match.Groups["steps"].Value.Split(", ").Select(s => s[..s.LastIndexOf(' ')]).ToArray();
         var times = match.Groups["steps"].Value.Split(", ").Select(s => double.Parse(s[(s.LastIndexOf(' ') + 1)..], CultureInfo.InvariantCulture)).ToArray();
-        Assert.Equal(Steps, steps);
+        Assert.Equal(Steps.Order(), steps.Order());
         Assert.True(times.Zip(times.Skip(1)).All(p => p.First <= p.Second), line);
         Assert.True(times[^1] <= double.Parse(match.Groups["total"].Value, CultureInfo.InvariantCulture), line);
     }

@@ -8,6 +8,17 @@ public sealed class PlayerSave : BasePlayerSave<CloudSaveData, LocalSaveData>, I
 {
     private OnPlayerSaveChangeSignal? changeSignal;
 
+    /// <summary>
+    /// Writes and reads back a default record of each kind, touching no save: the JSON metadata of the records is
+    /// built by reflection on first use, so a start-up does it on a worker while the window opens, and loading the
+    /// save on the main thread then finds it ready.
+    /// </summary>
+    public static void PrepareRecordReading()
+    {
+        SaveRecordCodec.TryDecode(SaveRecordCodec.Encode(new CloudSaveData()), out CloudSaveData _);
+        SaveRecordCodec.TryDecode(SaveRecordCodec.Encode(new LocalSaveData()), out LocalSaveData _);
+    }
+
     private CloudSaveData cloud => cloudSaveData;
 
     private LocalSaveData local => localSaveData;

@@ -77,22 +77,42 @@ public sealed class GameEnvironment
     /// <exception cref="ContentException">A content file is missing or malformed; the message names it.</exception>
     /// <param name="language">The language asked for on the command line, if any.</param>
     /// <param name="dataDirectory">The player's data folder, if this run keeps files.</param>
-    public static GameEnvironment Load(string contentRoot, IKeyValueStore store, ISystemClock? systemClock = null, string? language = null, string? dataDirectory = null)
+    public static GameEnvironment Load(string contentRoot, IKeyValueStore store, ISystemClock? systemClock = null, string? language = null, string? dataDirectory = null) =>
+        Load(contentRoot, () => store, systemClock, language, dataDirectory);
+
+    /// <summary>
+    /// The shipped content under <paramref name="contentRoot"/>, its groups of files read side by side on worker threads
+    /// while <paramref name="openStore"/> opens the player's store on this one.
+    /// </summary>
+    /// <exception cref="ContentException">A content file is missing or malformed; the message names the first in reading order.</exception>
+    public static GameEnvironment Load(string contentRoot, Func<IKeyValueStore> openStore, ISystemClock? systemClock = null, string? language = null, string? dataDirectory = null)
     {
-        var generation = GenerationContentLoader.Load(contentRoot);
-        var levels = GenerationContentLoader.LoadLevelContainer(contentRoot, generation, Quorvane.Platform.IsAndroidWatch());
+        ArgumentNullException.ThrowIfNull(openStore);
+        var generation = Task.Run(() =>
+        {
+            var content = GenerationContentLoader.Load(contentRoot);
+            return (content, levels: GenerationContentLoader.LoadLevelContainer(contentRoot, content, Quorvane.Platform.IsAndroidWatch()));
+        });
+        var theme = Task.Run(() => ThemeContentLoader.Load(contentRoot));
+        var localization = Task.Run(() => LocalizationContentLoader.Load(contentRoot));
+        var settings = Task.Run(() => (BackendContentLoader.Load(contentRoot), RewardedLevelsParametersLoader.Load(contentRoot), NotificationParametersLoader.Load(contentRoot)));
+        var store = openStore();
+        var (generationContent, levels) = generation.GetAwaiter().GetResult();
+        var themeContent = theme.GetAwaiter().GetResult();
+        var localizationContent = localization.GetAwaiter().GetResult();
+        var (backend, rewardedLevels, notifications) = settings.GetAwaiter().GetResult();
         return new GameEnvironment(
             store,
-            generation,
+            generationContent,
             levels,
             systemClock,
-            ThemeContentLoader.Load(contentRoot),
-            LocalizationContentLoader.Load(contentRoot),
+            themeContent,
+            localizationContent,
             language,
             dataDirectory,
-            BackendContentLoader.Load(contentRoot),
-            RewardedLevelsParametersLoader.Load(contentRoot),
-            NotificationParametersLoader.Load(contentRoot));
+            backend,
+            rewardedLevels,
+            notifications);
     }
 
     /// <summary>The environment of the game running on this thread's engine.</summary>

@@ -17,7 +17,7 @@ internal sealed class CommandBinding(InjectionContext context, Type signalType, 
     /// <summary>Prepares the command's factory, which fails at once when no constructor takes the signal's arguments.</summary>
     public void Attach(SignalBase target)
     {
-        factory = ActivatorUtilities.CreateFactory(CommandType, [.. target.ArgumentTypes]);
+        factory = ConstructorFactory.Create(CommandType, [.. target.ArgumentTypes]);
         signal = target;
         target.Attach(this);
     }

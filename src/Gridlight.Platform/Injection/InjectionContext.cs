@@ -82,7 +82,7 @@ public abstract class InjectionContext
 
         foreach (var (view, mediator) in mediatorBindings)
         {
-            mediatorFactories[view] = ActivatorUtilities.CreateFactory(mediator, [view]);
+            mediatorFactories[view] = ConstructorFactory.Create(mediator, [view]);
         }
 
         foreach (var view in waitingViews.ToArray())

@@ -30,6 +30,12 @@ public sealed class Engine
     /// <summary>The engine running a frame on this thread, else the one last made here; for static members that have no other way to reach their engine.</summary>
     public static Engine? current => onThread;
 
+    /// <summary>
+    /// Makes this engine <see cref="current"/> between frames on the calling thread, as if made there: for a host
+    /// that starts an engine on one thread and hands it to another, which then alone runs its frames.
+    /// </summary>
+    public void MakeCurrent() => onThread = this;
+
     /// <summary><see cref="current"/>, for members that cannot work without an engine.</summary>
     /// <exception cref="InvalidOperationException">No engine runs on this thread.</exception>
     public static Engine RequireCurrent() =>

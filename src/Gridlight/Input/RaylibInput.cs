@@ -9,18 +9,27 @@ namespace Gridlight.Host.Input;
 /// <summary>
 /// Feeds raylib's mouse and keyboard to an <see cref="InputState"/> once per frame, every press
 /// counted even when it was released within the frame. The left mouse button is touch 0;
-/// positions are turned to the platform's y-up screen pixels.
+/// positions are turned to the platform's y-up screen pixels. Until <see cref="Open"/> (the window
+/// is still being made) it reads nothing and reports no input.
 /// </summary>
 internal sealed class RaylibInput : IInput
 {
     private readonly InputState state = new();
     private readonly List<MouseButtonEvent> buttonEvents = [];
     private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
-    private readonly bool buttonEventsHeard;
+    private bool open;
+    private bool buttonEventsHeard;
     private bool wasOnScreen;
 
-    public RaylibInput()
+    /// <summary>Starts reading the window's mouse and keys; on the window's thread, once it is open.</summary>
+    public void Open()
     {
+        if (open)
+        {
+            return;
+        }
+
+        open = true;
         buttonEventsHeard = MouseButtonEvents.Listen();
         if (!buttonEventsHeard)
         {
@@ -48,6 +57,12 @@ internal sealed class RaylibInput : IInput
 
     public void Update()
     {
+        if (!open)
+        {
+            state.Update();
+            return;
+        }
+
         var position = ToPlatform(Raylib.GetMousePosition());
         var onScreen = Raylib.IsCursorOnScreen();
         if (onScreen)

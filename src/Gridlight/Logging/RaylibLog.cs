@@ -13,30 +13,39 @@ internal static unsafe class RaylibLog
 {
     private const string PREFIX = "raylib: ";
 
+    // Held back per thread rather than by raylib's one log level, as the window opens on another thread meanwhile.
+    [ThreadStatic]
+    private static bool onlyErrors;
+
     public static void Install()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&Forward);
     }
 
-    /// <summary>Runs <paramref name="action"/> with raylib's warnings held back, where the game reports the outcome in its own words.</summary>
+    /// <summary>Runs <paramref name="action"/> with raylib's warnings on this thread held back, where the game reports the outcome in its own words.</summary>
     public static void OnlyErrorsDuring(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        onlyErrors = true;
         try
         {
             action();
         }
         finally
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            onlyErrors = false;
         }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Forward(int level, sbyte* format, sbyte* args)
     {
+        if (onlyErrors && (TraceLogLevel)level < TraceLogLevel.Error)
+        {
+            return;
+        }
+
         var message = PREFIX + Raylib_cs.Logging.GetLogMessage((nint)format, (nint)args);
         switch ((TraceLogLevel)level)
         {

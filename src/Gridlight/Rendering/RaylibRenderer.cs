@@ -11,14 +11,15 @@ namespace Gridlight.Host.Rendering;
 /// sprites from textures rasterised once per recipe, masks through a coverage texture and
 /// shaders, images with partial fills, and text in the game font. Owns the begin and end of
 /// each frame, so a screenshot can be taken between drawing and presenting. A frame that
-/// would show exactly what the window already shows is not drawn at all.
+/// would show exactly what the window already shows is not drawn at all; so is every frame before
+/// <see cref="Open"/>, while the window is still being made.
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IRenderer, ISpritePreparer, IDisposable
 {
     private readonly RaylibFont font;
     private readonly SpriteTextures textures = new();
-    private readonly MaskShaders shaders;
-    private readonly SpotlightShader spotlight;
+    private MaskShaders? shaders;
+    private SpotlightShader? spotlight;
     private readonly List<(int Start, int Length)> lines = [];
     private readonly Vector2[] fan = new Vector2[RadialFill.MAX_POLYGON_POINTS];
     private readonly DrawListSnapshot shown = new();
@@ -28,13 +29,25 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ISpritePreparer, IDispo
     private Rect scissor;
     private BlendMode blend;
 
-    /// <summary>Needs an open window: the shaders are compiled here.</summary>
+    /// <summary>Needs no window; sprites handed to <see cref="Prepare"/> are rasterised meanwhile.</summary>
     public RaylibRenderer(RaylibFont font)
     {
         ArgumentNullException.ThrowIfNull(font);
         this.font = font;
-        shaders = MaskShaders.Load();
-        spotlight = SpotlightShader.Load();
+    }
+
+    private MaskShaders Masks => shaders ?? throw new InvalidOperationException("The renderer draws only once open.");
+
+    private SpotlightShader Spotlight => spotlight ?? throw new InvalidOperationException("The renderer draws only once open.");
+
+    /// <summary>Whether <see cref="Open"/> has run: frames are drawn from then on.</summary>
+    public bool IsOpen => shaders is not null;
+
+    /// <summary>Compiles the shaders; needs the open window, on its thread, which from then on is the only one to render.</summary>
+    public void Open()
+    {
+        shaders ??= MaskShaders.Load();
+        spotlight ??= SpotlightShader.Load();
     }
 
     /// <summary>Runs after the frame is drawn and before it is shown, while it can still be read back.</summary>
@@ -51,6 +64,13 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ISpritePreparer, IDispo
     public void Render(DrawList frame)
     {
         ArgumentNullException.ThrowIfNull(frame);
+        if (shaders is null)
+        {
+            Presented = false;
+            return;
+        }
+
+        textures.UploadPrepared();
         var renderSize = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (renderSize == shownRenderSize && shown.Matches(frame))
         {
@@ -113,8 +133,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ISpritePreparer, IDispo
             Raylib.UnloadRenderTexture(maskTarget);
         }
 
-        shaders.Dispose();
-        spotlight.Dispose();
+        shaders?.Dispose();
+        spotlight?.Dispose();
         textures.Dispose();
     }
 
@@ -182,14 +202,14 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ISpritePreparer, IDispo
             if (mask.sprite is { } sprite)
             {
                 var texture = textures.Get(sprite);
-                Raylib.BeginShaderMode(shaders.SpriteMask);
+                Raylib.BeginShaderMode(Masks.SpriteMask);
                 var cutoff = Math.Max(mask.alphaCutoff, 1f / 255f);
-                Raylib.SetShaderValue(shaders.SpriteMask, shaders.CutoffLocation, &cutoff, ShaderUniformDataType.Float);
+                Raylib.SetShaderValue(Masks.SpriteMask, Masks.CutoffLocation, &cutoff, ShaderUniformDataType.Float);
                 QuadDrawer.Quad(texture.Id, quad, Color.White, Color.White);
             }
             else
             {
-                Raylib.BeginShaderMode(shaders.EllipseMask);
+                Raylib.BeginShaderMode(Masks.EllipseMask);
                 QuadDrawer.Quad(0, quad, Color.White, Color.White);
             }
 
@@ -222,12 +242,12 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ISpritePreparer, IDispo
             return;
         }
 
-        Raylib.BeginShaderMode(shaders.MaskedDraw);
-        Raylib.SetShaderValueTexture(shaders.MaskedDraw, shaders.MaskTextureLocation, maskTarget.Texture);
+        Raylib.BeginShaderMode(Masks.MaskedDraw);
+        Raylib.SetShaderValueTexture(Masks.MaskedDraw, Masks.MaskTextureLocation, maskTarget.Texture);
         var size = new Vector2(maskTarget.Texture.Width, maskTarget.Texture.Height);
-        Raylib.SetShaderValue(shaders.MaskedDraw, shaders.MaskSizeLocation, &size, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Masks.MaskedDraw, Masks.MaskSizeLocation, &size, ShaderUniformDataType.Vec2);
         var invert = command.maskInteraction == SpriteMaskInteraction.VisibleOutsideMask ? 1f : 0f;
-        Raylib.SetShaderValue(shaders.MaskedDraw, shaders.InvertLocation, &invert, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Masks.MaskedDraw, Masks.InvertLocation, &invert, ShaderUniformDataType.Float);
         QuadDrawer.Quad(texture, command, command.color, command.color);
         Raylib.EndShaderMode();
     }
@@ -238,7 +258,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ISpritePreparer, IDispo
         var texture = command.sprite is { } sprite ? textures.Get(sprite).Id : 0u;
         if (command.spotlight)
         {
-            spotlight.Begin(command.spotlightCenter, command.spotlightRadius);
+            Spotlight.Begin(command.spotlightCenter, command.spotlightRadius);
             QuadDrawer.Quad(texture, command, command.color, command.color);
             Raylib.EndShaderMode();
             return;

@@ -16,7 +16,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
     private readonly HashSet<(SpriteRecipe Recipe, int Width, int Height)> missingKeys = [];
 
     /// <summary>Pixels being made ahead of the first draw; taken out when the sprite is drawn.</summary>
-    private readonly Dictionary<(SpriteRecipe Recipe, int Width, int Height), Task<byte[]>> prepared = [];
+    private readonly Dictionary<(SpriteRecipe Recipe, int Width, int Height), (Sprite Sprite, Task<byte[]> Pixels)> prepared = [];
 
     public int Count => textures.Count;
 
@@ -26,7 +26,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         var key = KeyOf(sprite);
         if (!textures.TryGetValue(key, out var texture))
         {
-            texture = Upload(sprite, prepared.Remove(key, out var ahead) ? ahead.GetAwaiter().GetResult() : Pixels(sprite));
+            texture = Upload(sprite, prepared.Remove(key, out var ahead) ? ahead.Pixels.GetAwaiter().GetResult() : Pixels(sprite));
             textures.Add(key, texture);
         }
 
@@ -45,8 +45,26 @@ internal sealed unsafe class SpriteTextures : IDisposable
             var key = KeyOf(sprite);
             if (!textures.ContainsKey(key) && !prepared.ContainsKey(key))
             {
-                prepared.Add(key, Task.Run(() => Pixels(sprite)));
+                prepared.Add(key, (sprite, Task.Run(() => Pixels(sprite))));
             }
+        }
+    }
+
+    /// <summary>
+    /// Makes the textures of the prepared sprites whose pixels are ready, so that the frame that first draws them does
+    /// not upload them all at once; on the window's thread, in a frame with time to spare.
+    /// </summary>
+    public void UploadPrepared()
+    {
+        if (prepared.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var (key, (sprite, pixels)) in prepared.Where(p => p.Value.Pixels.IsCompletedSuccessfully).ToArray())
+        {
+            textures.Add(key, Upload(sprite, pixels.Result));
+            prepared.Remove(key);
         }
     }
 
@@ -72,7 +90,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
             var ahead = new Task<byte[]>?[missing.Count];
             for (var i = 0; i < missing.Count; i++)
             {
-                ahead[i] = prepared.Remove(KeyOf(missing[i]), out var task) ? task : null;
+                ahead[i] = prepared.Remove(KeyOf(missing[i]), out var task) ? task.Pixels : null;
             }
 
             var pixels = new byte[missing.Count][];

@@ -21,7 +21,10 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
     public const int MEDIUM_ATLAS_GLYPHS = 2500;
     private const int PADDING = 4;
 
-    private readonly Font font;
+    /// <summary>The fewest glyphs rasterised by one worker: fewer would cost more in reading the face than they save.</summary>
+    private const int GLYPHS_PER_RUN = 32;
+
+    private Font font;
     private readonly Dictionary<int, int> glyphIndex;
     private readonly float[] advances;
     private readonly FontVerticalMetrics primary;
@@ -101,11 +104,29 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
     /// <summary>Makes the atlas texture of a rendered font; needs an open window, on the thread that opened it.</summary>
     public static RaylibFont Upload(FontAtlasImage image)
     {
+        var font = Measure(image);
+        font.Attach(UploadAtlas(image));
+        return font;
+    }
+
+    /// <summary>
+    /// The font of a rendered atlas that measures text but cannot draw it until <see cref="Attach"/> gives it its
+    /// texture; needs no window, so the game can lay out its first scenes while the window opens.
+    /// </summary>
+    public static RaylibFont Measure(FontAtlasImage image)
+    {
         ArgumentNullException.ThrowIfNull(image);
-        var font = image.Font;
+        return new RaylibFont(image.Font, image.Primary, image.Missing, image.Blanks);
+    }
+
+    /// <summary>The atlas texture of a rendered font, for <see cref="Attach"/>; needs an open window, on the thread that opened it.</summary>
+    public static Texture2D UploadAtlas(FontAtlasImage image)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        Texture2D texture;
         fixed (byte* data = image.Pixels)
         {
-            font.Texture = Raylib.LoadTextureFromImage(new Image
+            texture = Raylib.LoadTextureFromImage(new Image
             {
                 Data = data,
                 Width = image.Width,
@@ -115,15 +136,18 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
             });
         }
 
-        if (font.Texture.Id == 0)
+        if (texture.Id == 0)
         {
             throw new FontLoadException($"Fonts: the {image.Width} x {image.Height} atlas texture could not be created");
         }
 
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        Log.Info($"Fonts: {font.GlyphCount} glyphs at {font.BaseSize} px in a {image.Width} x {image.Height} atlas");
-        return new RaylibFont(font, image.Primary, image.Missing, image.Blanks);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Log.Info($"Fonts: {image.Font.GlyphCount} glyphs at {image.Font.BaseSize} px in a {image.Width} x {image.Height} atlas");
+        return texture;
     }
+
+    /// <summary>Gives the font the atlas texture it draws from; on the thread that draws.</summary>
+    public void Attach(Texture2D atlas) => font.Texture = atlas;
 
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
     {
@@ -171,7 +195,18 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
         }
     }
 
-    public void Dispose() => Raylib.UnloadFont(font);
+    public void Dispose()
+    {
+        if (font.Texture.Id != 0)
+        {
+            Raylib.UnloadFont(font);
+            return;
+        }
+
+        // Never given its texture (the window did not open): only the glyph table is freed, as no GL call can be made.
+        Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+        Raylib.MemFree(font.Recs);
+    }
 
     /// <summary>Atlas pixels to target pixels for an em size of <paramref name="fontSize"/>.</summary>
     private float Scale(float fontSize) => fontSize * primary.ExtentPerEm / font.BaseSize;
@@ -196,7 +231,25 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
     }
 
     /// <summary>Renders the glyphs this face has into <paramref name="collected"/>; returns the code points it lacks.</summary>
+    /// <summary>
+    /// Rasterises the glyphs <paramref name="bytes"/> has of <paramref name="codePoints"/> into <paramref name="collected"/>, in
+    /// their order, and returns the code points it has not. Glyphs are independent of each other, so the code points are
+    /// cut into runs rasterised side by side.
+    /// </summary>
     private static int[] TakeGlyphs(byte[] bytes, string path, int[] codePoints, int atlasSize, int baselineShift, List<GlyphInfo> collected)
+    {
+        var runs = codePoints.Chunk(Math.Max(GLYPHS_PER_RUN, codePoints.Length / Environment.ProcessorCount + 1)).ToArray();
+        var results = new (List<GlyphInfo> Taken, List<int> Missing)[runs.Length];
+        Parallel.For(0, runs.Length, r => results[r] = TakeRun(bytes, path, runs[r], atlasSize, baselineShift));
+        foreach (var (taken, _) in results)
+        {
+            collected.AddRange(taken);
+        }
+
+        return [.. results.SelectMany(r => r.Missing)];
+    }
+
+    private static (List<GlyphInfo> Taken, List<int> Missing) TakeRun(byte[] bytes, string path, int[] codePoints, int atlasSize, int baselineShift)
     {
         GlyphInfo* glyphs;
         fixed (byte* data = bytes)
@@ -210,6 +263,7 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
             throw new FontLoadException($"Fonts: {path} could not be read as a font");
         }
 
+        var taken = new List<GlyphInfo>(codePoints.Length);
         var missing = new List<int>();
         for (var i = 0; i < codePoints.Length; i++)
         {
@@ -222,12 +276,12 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
             }
 
             glyph.OffsetY += baselineShift;
-            collected.Add(glyph);
+            taken.Add(glyph);
         }
 
-        // The bitmaps now belong to the collected copies; only the array itself is freed.
+        // The bitmaps now belong to the taken copies; only the array itself is freed.
         Raylib.MemFree(glyphs);
-        return [.. missing];
+        return (taken, missing);
     }
 
     private static FontAtlasImage BuildAtlas(List<GlyphInfo> collected, int atlasSize, FontVerticalMetrics primary, int[] missing, int[] blanks)

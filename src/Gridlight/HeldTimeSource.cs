@@ -1,0 +1,33 @@
+using System.Diagnostics;
+using Gridlight.Platform.Timing;
+
+namespace Gridlight.Host;
+
+/// <summary>
+/// Real time from the performance counter, starting at 0, that can be held still: while the game waits for its
+/// window with the board ready to show, no time passes for it, so its first shown frames are not one long step.
+/// Held by the thread that runs the frames and released by the one that takes them over, one after the other.
+/// </summary>
+internal sealed class HeldTimeSource : ITimeSource
+{
+    private readonly long origin = Stopwatch.GetTimestamp();
+    private double heldSeconds;
+    private double? heldAt;
+
+    public double Now => (heldAt ?? Elapsed) - heldSeconds;
+
+    private double Elapsed => Stopwatch.GetElapsedTime(origin).TotalSeconds;
+
+    /// <summary>Stops the time where it stands; a second hold changes nothing.</summary>
+    public void Hold() => heldAt ??= Elapsed;
+
+    /// <summary>Lets the time run again from where it was held; without a hold, changes nothing.</summary>
+    public void Release()
+    {
+        if (heldAt is { } at)
+        {
+            heldSeconds += Elapsed - at;
+            heldAt = null;
+        }
+    }
+}
