@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text;
 using System.Text.Json;
-using System.Threading.Channels;
 
 namespace Gridlight.Analytics;
 
@@ -12,6 +11,10 @@ namespace Gridlight.Analytics;
 /// file starts. A file found too large or not made of JSON lines is moved aside the same way before the
 /// first write; a folder that cannot be written turns the writer off for the run.
 /// </summary>
+/// <remarks>
+/// The worker is a thread of its own that sleeps on the queue, not a task of the shared pool, so a pool kept
+/// busy by others cannot hold the lines back past the wait of <see cref="Close"/> at quit.
+/// </remarks>
 internal sealed class AnalyticsFileWriter
 {
     public const string FILE_NAME = "analytics.jsonl";
@@ -21,12 +24,11 @@ internal sealed class AnalyticsFileWriter
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    private readonly Channel<string> queue = Channel.CreateBounded<string>(
-        new BoundedChannelOptions(QUEUE_CAPACITY) { SingleReader = true, SingleWriter = true, FullMode = BoundedChannelFullMode.Wait });
+    private readonly BlockingCollection<string> queue = new(new ConcurrentQueue<string>(), QUEUE_CAPACITY);
 
     private readonly ConcurrentQueue<string> problems = new();
     private readonly long maxBytes;
-    private readonly Task worker;
+    private readonly Thread worker;
     private volatile bool disabled;
     private bool overflowing;
 
@@ -37,7 +39,8 @@ internal sealed class AnalyticsFileWriter
         path = Path.Combine(directory, FILE_NAME);
         oldPath = Path.Combine(directory, OLD_FILE_NAME);
         this.maxBytes = maxBytes;
-        worker = Task.Run(RunAsync);
+        worker = new Thread(Run) { IsBackground = true, Name = "Analytics writer" };
+        worker.Start();
     }
 
     public string path { get; }
@@ -56,7 +59,7 @@ internal sealed class AnalyticsFileWriter
             return false;
         }
 
-        if (queue.Writer.TryWrite(line))
+        if (!queue.IsAddingCompleted && queue.TryAdd(line))
         {
             overflowing = false;
             return true;
@@ -86,19 +89,19 @@ internal sealed class AnalyticsFileWriter
     /// <summary>Lets the worker write what is queued and stop; true when it finished within <paramref name="wait"/>.</summary>
     public bool Close(TimeSpan wait)
     {
-        queue.Writer.TryComplete();
-        return worker.Wait(wait);
+        queue.CompleteAdding();
+        return worker.Join(wait);
     }
 
-    private async Task RunAsync()
+    private void Run()
     {
-        var reader = queue.Reader;
         var batch = new StringBuilder();
         var checkedExisting = false;
-        while (await reader.WaitToReadAsync().ConfigureAwait(false))
+        while (queue.TryTake(out var first, Timeout.Infinite))
         {
             batch.Clear();
-            while (reader.TryRead(out var line))
+            batch.Append(first).Append('\n');
+            while (queue.TryTake(out var line))
             {
                 batch.Append(line).Append('\n');
             }
