@@ -210,11 +210,15 @@ internal static class Program
             timeline.Mark("content");
             var scenes = host.engine.scenes;
             var loadAnnounced = false;
-            SceneController.OnLoadScene += _ =>
+            // Only the first load matters here; the handler leaves after it.
+            Action<string>? firstLoad = null;
+            firstLoad = _ =>
             {
                 loadAnnounced = true;
                 timeline.Mark("first load");
+                SceneController.OnLoadScene -= firstLoad;
             };
+            SceneController.OnLoadScene += firstLoad;
             host.BoardShown = () => scenes.GetSceneByName(SceneNames.GAMEPLAY) is not null;
             host.WaitsForWindow = () => host.BoardShown() || scenes.GetSceneByName(SceneNames.CONSENT_SCREEN) is not null;
             host.Interactive = () => scenes.GetSceneByName(SceneNames.GAMEPLAY_UI) is not null

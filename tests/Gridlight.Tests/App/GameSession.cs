@@ -112,16 +112,7 @@ internal sealed class GameSession : IDisposable
     public GameSession NextStart()
     {
         GridlightGame.Quit(host.engine);
-        log.Dispose();
-        var content = environment;
-        var next = new GameSession(
-            new HeadlessHost(store: host.store),
-            null,
-            testLevels,
-            (store, clock) => SameContent(content, store, clock),
-            askConsent: false);
-        next.host.systemClock.Set(host.systemClock.Now);
-        return next;
+        return AfterKill();
     }
 
     /// <summary>

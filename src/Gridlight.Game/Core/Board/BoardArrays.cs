@@ -198,8 +198,7 @@ internal sealed class BoardArrays
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Check(int cell)
     {
-        ref var watched = ref lists[cell];
-        if (ListVersion(watched.list) != watched.version)
+        if (IsStale(cell))
         {
             ReadEnds(cell);
         }
@@ -217,8 +216,7 @@ internal sealed class BoardArrays
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Refresh(int cell)
     {
-        ref var watched = ref lists[cell];
-        if (ListVersion(watched.list) == watched.version)
+        if (!IsStale(cell))
         {
             return false;
         }

@@ -19,7 +19,6 @@ internal sealed class DistanceWalk
     private readonly int[] beforeStarts = new int[BoardArrays.NEIGHBOUR_STRIDE];
     private int beforeStartCount;
     private int claimedBeforeStarts;
-    private bool turnedComponentKnown;
 
     public DistanceWalk(MapModel map, UnmatchedCells unmatched)
     {
@@ -31,7 +30,7 @@ internal sealed class DistanceWalk
     public ulong[] reachedBits { get; private set; } = [];
 
     /// <summary>Whether the last move's reached tiles are exactly the turned tile's linked component, without teleports.</summary>
-    public bool reachedIsComponent => turnedComponentKnown;
+    public bool reachedIsComponent { get; private set; }
 
     /// <summary>
     /// The distances of a move that turned the tile in <paramref name="turned"/>: 0 there, then a walk from 1
@@ -47,11 +46,11 @@ internal sealed class DistanceWalk
             && CountTreeDistance(arrays, turned, endsBefore, false)
             && CountTreeDistance(arrays, turned, arrays.ends[turned], true))
         {
-            turnedComponentKnown = claimedBeforeStarts == (1 << beforeStartCount) - 1;
+            reachedIsComponent = claimedBeforeStarts == (1 << beforeStartCount) - 1;
             return;
         }
 
-        turnedComponentKnown = false;
+        reachedIsComponent = false;
         StartDistances(arrays, turned);
         unmatched.count = 0;
         if ((arrays.masks[turned] & BoardArrays.TELEPORT) != 0)
