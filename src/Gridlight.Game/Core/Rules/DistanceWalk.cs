@@ -32,22 +32,38 @@ internal sealed class DistanceWalk
     /// <summary>Whether the last move's reached tiles are exactly the turned tile's linked component, without teleports.</summary>
     public bool reachedIsComponent { get; private set; }
 
+    /// <summary>Whether the connection list of a tile the last walk reached has changed since its ends were read; known only when it counted them.</summary>
+    public bool reachedStale { get; private set; }
+
     /// <summary>
     /// The distances of a move that turned the tile in <paramref name="turned"/>: 0 there, then a walk from 1
     /// from each teleport when it is one, and from each tile across its ends before and after the turn that
-    /// has the matching end back.
+    /// has the matching end back. True when the walk also counted the reached cells into
+    /// <paramref name="ranges"/> and marked them lit in advance, as <see cref="MoveRanges.CountReached"/> does;
+    /// false when that pass is still to run.
     /// </summary>
-    public void Count(BoardArrays arrays, int turned, long endsBefore)
+    public bool Count(BoardArrays arrays, int turned, long endsBefore, MoveRanges ranges)
     {
         StartDistances(arrays, turned);
         beforeStartCount = 0;
         claimedBeforeStarts = 0;
-        if ((arrays.masks[turned] & BoardArrays.TELEPORT) == 0
-            && CountTreeDistance(arrays, turned, endsBefore, false)
-            && CountTreeDistance(arrays, turned, arrays.ends[turned], true))
+        reachedStale = false;
+        if ((arrays.masks[turned] & BoardArrays.TELEPORT) == 0)
         {
-            reachedIsComponent = claimedBeforeStarts == (1 << beforeStartCount) - 1;
-            return;
+            var counts = ranges.StartCount(arrays, map.teleportTiles.Count);
+            var tally = new Tally(arrays, counts, turned);
+            var tree = CountTreeDistance(arrays, turned, endsBefore, false, counts, ref tally)
+                && CountTreeDistance(arrays, turned, arrays.ends[turned], true, counts, ref tally);
+            if (tree)
+            {
+                ranges.EndCount(tally.cells, tally.sources, tally.largest);
+                reachedStale = tally.stale;
+                reachedIsComponent = claimedBeforeStarts == (1 << beforeStartCount) - 1;
+                return true;
+            }
+
+            // The counts so far are cleared with the table when the reached cells are counted again.
+            ranges.EndCount(0, 0, tally.largest);
         }
 
         reachedIsComponent = false;
@@ -68,6 +84,7 @@ internal sealed class DistanceWalk
 
         FromEnds(arrays, turned, endsBefore);
         FromEnds(arrays, turned, arrays.ends[turned]);
+        return false;
     }
 
     /// <summary>Clears every distance and the reached set, and gives the turned tile distance 0.</summary>
@@ -101,13 +118,20 @@ internal sealed class DistanceWalk
     /// <remarks>
     /// A link back to the parent or to the turned tile never changes a distance: the parent's is at most the
     /// tile's own and the turned tile's is 0, so both are passed over. The stack holds each tile once, with
-    /// its parent. The arrays are read without bounds checks: every index comes from the neighbour table.
+    /// the end that leads back to its parent. The arrays are read without bounds checks: every index comes from the neighbour table.
     /// The walks across the ends after the turn cover the turned tile's linked component; a walk across an
     /// end before the turn belongs to it when its start is met again after the turn, and when every such walk
     /// does, the reached tiles are that component and nothing else (<see cref="reachedIsComponent"/>).
     /// </remarks>
-    private bool CountTreeDistance(BoardArrays arrays, int turned, long startEnds, bool afterTurn)
+    private bool CountTreeDistance(BoardArrays arrays, int turned, long startEnds, bool afterTurn, int[] countTable, ref Tally tally)
     {
+        ref var counts = ref MemoryMarshal.GetArrayDataReference(countTable);
+        ref var visits = ref MemoryMarshal.GetArrayDataReference(arrays.visits);
+        var provisional = tally.provisional;
+        var cells = tally.cells;
+        var sources = tally.sources;
+        var largest = tally.largest;
+        var stale = tally.stale;
         ref var codes = ref MemoryMarshal.GetArrayDataReference(arrays.distanceCodes);
         ref var reached = ref MemoryMarshal.GetArrayDataReference(reachedBits);
         ref var neighbours = ref MemoryMarshal.GetArrayDataReference(arrays.neighbours);
@@ -140,6 +164,7 @@ internal sealed class DistanceWalk
                 // Reached at distance 1 already, across the ends before the turn: the walk from it stops at once.
                 if (Unsafe.Add(ref codes, start) != (floor | 1))
                 {
+                    tally.largest = largest;
                     return false;
                 }
 
@@ -153,6 +178,7 @@ internal sealed class DistanceWalk
 
             if ((startMask & BoardArrays.TELEPORT) != 0)
             {
+                tally.largest = largest;
                 return false;
             }
 
@@ -163,18 +189,34 @@ internal sealed class DistanceWalk
 
             startWord |= 1UL << start;
             Unsafe.Add(ref codes, start) = floor | 1;
-            stack = start;
-            Unsafe.Add(ref stack, 1) = turned;
-            var top = 2;
+            Unsafe.Add(ref visits, start) = provisional;
+            Unsafe.Add(ref counts, 1)++;
+            cells++;
+            sources += startMask >> BoardArrays.SOURCE_SHIFT;
+            largest = Math.Max(largest, 1);
+            stale |= arrays.IsStale(start);
+            // Each entry is a cell with the end code (direction + 1) that leads back to its parent, 0 for a start,
+            // whose parent is the turned tile and may not match it.
+            stack = start << 3;
+            var top = 1;
             do
             {
-                var parent = Unsafe.Add(ref stack, --top);
-                var cell = Unsafe.Add(ref stack, --top);
+                var entry = Unsafe.Add(ref stack, --top);
+                var cell = entry >> 3;
+                var back = entry & 7;
                 var next = (int)Unsafe.Add(ref codes, cell);
                 ref var row = ref Unsafe.Add(ref neighbours, cell * BoardArrays.NEIGHBOUR_STRIDE);
                 for (var ends = Unsafe.Add(ref allEnds, cell); ends != 0; ends >>= 3)
                 {
-                    var link = Unsafe.Add(ref row, (int)(ends & 7) - 1);
+                    var end = (int)(ends & 7);
+                    if (end == back)
+                    {
+                        // The parent, which matches: it takes its number and is passed over.
+                        next++;
+                        continue;
+                    }
+
+                    var link = Unsafe.Add(ref row, end - 1);
                     if (link < 0)
                     {
                         continue;
@@ -189,7 +231,7 @@ internal sealed class DistanceWalk
                     }
 
                     var distance = next++;
-                    if (target == parent || target == turned)
+                    if (target == turned)
                     {
                         continue;
                     }
@@ -197,19 +239,26 @@ internal sealed class DistanceWalk
                     ref var word = ref Unsafe.Add(ref reached, target >> 6);
                     if ((word & (1UL << target)) != 0 || (targetMask & BoardArrays.TELEPORT) != 0)
                     {
+                        tally.largest = largest;
                         return false;
                     }
 
                     word |= 1UL << target;
                     Unsafe.Add(ref codes, target) = floor | (uint)distance;
-                    Unsafe.Add(ref stack, top++) = target;
-                    Unsafe.Add(ref stack, top++) = cell;
+                    Unsafe.Add(ref visits, target) = provisional;
+                    Unsafe.Add(ref counts, distance)++;
+                    cells++;
+                    sources += targetMask >> BoardArrays.SOURCE_SHIFT;
+                    largest = Math.Max(largest, distance);
+                    stale |= arrays.IsStale(target);
+                    Unsafe.Add(ref stack, top++) = (target << 3) | ((link & 7) + 1);
                 }
             }
             while (top > 0);
         }
 
         unmatched.count = missCount;
+        tally = new Tally(provisional, cells, sources, largest, stale);
         return true;
     }
 
@@ -362,5 +411,23 @@ internal sealed class DistanceWalk
 
         code = floor | (uint)distance;
         return true;
+    }
+
+    /// <summary>What the tree walk has counted so far of the cells it reached, with the stamp it marks them lit under.</summary>
+    private struct Tally(int provisional, int cells, int sources, int largest, bool stale)
+    {
+        public readonly int provisional = provisional;
+        public readonly int cells = cells;
+        public readonly int sources = sources;
+        public int largest = largest;
+        public readonly bool stale = stale;
+
+        /// <summary>The turned tile alone, at distance 0.</summary>
+        public Tally(BoardArrays arrays, int[] counts, int turned)
+            : this(arrays.visitStamp + 1, 1, arrays.masks[turned] >> BoardArrays.SOURCE_SHIFT, 0, arrays.IsStale(turned))
+        {
+            counts[0]++;
+            arrays.visits[turned] = provisional;
+        }
     }
 }

@@ -133,9 +133,11 @@ public sealed class GameplayModel
         do
         {
             unmatched.count = 0;
-            distances.Count(arrays, cell, endsBefore);
+            var counted = distances.Count(arrays, cell, endsBefore, ranges);
             var reached = distances.reachedBits;
-            changed = ranges.CountReached(arrays, reached, mapModel.teleportTiles.Count);
+            changed = counted
+                ? distances.reachedStale && MoveRanges.RefreshReached(arrays, reached)
+                : ranges.CountReached(arrays, reached, mapModel.teleportTiles.Count);
             if (!changed)
             {
                 energy.Spread(arrays, distances.reachedIsComponent ? reached : null, ranges.reachedCount, ranges.reachedSources);

@@ -66,7 +66,15 @@ internal sealed class MoveRanges
                 var distance = (int)Unsafe.Add(ref codes, cell);
                 ref var place = ref Unsafe.Add(ref places, distance);
                 place--;
-                Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(Unsafe.Add(ref storages, distance)), place) = Unsafe.Add(ref tiles, cell)!;
+                ref var slot = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(Unsafe.Add(ref storages, distance)), place);
+                var tile = Unsafe.Add(ref tiles, cell)!;
+
+                // A tile turned again, as players do, hands out much the same lists: an unchanged place is only read,
+                // which spares the store its write barrier.
+                if (!ReferenceEquals(slot, tile))
+                {
+                    slot = tile;
+                }
             }
         }
 
@@ -74,20 +82,16 @@ internal sealed class MoveRanges
     }
 
     /// <summary>
-    /// Counts the reached cells per distance for the move record, marks them lit in advance under the visit
-    /// stamp the energy walk takes next (which keeps the marks only when they are the turned tile's component
-    /// with a source), and counts them and the sources among them, all on one pass; then, if any of their
-    /// connection lists has changed, reads their ends again and tells the walks to run again.
+    /// Makes the count table ready for a move on this board (room for every distance a walk can hand out, the
+    /// counts of the last move cleared) and the visit stamp after this one free for the marks made in advance.
     /// </summary>
-    public bool CountReached(BoardArrays arrays, ulong[] reached, int teleportCount)
+    public int[] StartCount(BoardArrays arrays, int teleportCount)
     {
         arrays.ReserveVisitStamps();
-        var provisional = arrays.visitStamp + 1;
-        var cellCount = arrays.tiles.Length;
 
         // No walk hands out a distance above this (each step adds less than a tile's ends or the teleports),
         // so the counts need no check of their own.
-        var bound = (cellCount * (BoardArrays.MAX_ENDS + teleportCount)) + 2;
+        var bound = (arrays.tiles.Length * (BoardArrays.MAX_ENDS + teleportCount)) + 2;
         if (rangeCounts.Length < bound)
         {
             rangeCounts = new int[bound];
@@ -98,11 +102,32 @@ internal sealed class MoveRanges
             Array.Clear(rangeCounts, 0, countedRanges);
         }
 
+        countedRanges = 0;
+        return rangeCounts;
+    }
+
+    /// <summary>Takes what a walk counted into the table: the reached cells, the sources among them and the largest distance (-1 for none).</summary>
+    public void EndCount(int cells, int sources, int largest)
+    {
+        countedRanges = largest + 1;
+        reachedSources = sources;
+        reachedCount = cells;
+    }
+
+    /// <summary>
+    /// Counts the reached cells per distance for the move record, marks them lit in advance under the visit
+    /// stamp the energy walk takes next (which keeps the marks only when they are the turned tile's component
+    /// with a source), and counts them and the sources among them, all on one pass; then, if any of their
+    /// connection lists has changed, reads their ends again and tells the walks to run again.
+    /// </summary>
+    public bool CountReached(BoardArrays arrays, ulong[] reached, int teleportCount)
+    {
+        ref var counts = ref MemoryMarshal.GetArrayDataReference(StartCount(arrays, teleportCount));
+        var provisional = arrays.visitStamp + 1;
         ref var codes = ref MemoryMarshal.GetArrayDataReference(arrays.distanceCodes);
         ref var visits = ref MemoryMarshal.GetArrayDataReference(arrays.visits);
         ref var masks = ref MemoryMarshal.GetArrayDataReference(arrays.masks);
-        ref var counts = ref MemoryMarshal.GetArrayDataReference(rangeCounts);
-        var words = (cellCount + 63) >> 6;
+        var words = (arrays.tiles.Length + 63) >> 6;
         var sources = 0;
         var cells = 0;
         var largest = -1;
@@ -123,14 +148,17 @@ internal sealed class MoveRanges
             }
         }
 
-        countedRanges = largest + 1;
-        this.reachedSources = sources;
-        this.reachedCount = cells;
-        if (!stale)
-        {
-            return false;
-        }
+        EndCount(cells, sources, largest);
+        return stale && RefreshReached(arrays, reached);
+    }
 
+    /// <summary>
+    /// Reads again the ends of every reached cell whose connection list has changed, after a walk found one
+    /// had, and drops the marks made in advance, which belong to no walk any more; true, for the walks to run again.
+    /// </summary>
+    public static bool RefreshReached(BoardArrays arrays, ulong[] reached)
+    {
+        var words = (arrays.tiles.Length + 63) >> 6;
         for (var w = 0; w < words; w++)
         {
             for (var bits = reached[w]; bits != 0; bits &= bits - 1)
@@ -139,7 +167,6 @@ internal sealed class MoveRanges
             }
         }
 
-        // The walks run again: the marks made in advance here belong to no walk any more.
         arrays.NextVisitStamp();
         return true;
     }
