@@ -158,8 +158,7 @@ internal sealed class DistanceWalk
                 continue;
             }
 
-            ref var startWord = ref Unsafe.Add(ref reached, start >> 6);
-            if ((startWord & (1UL << start)) != 0)
+            if (Unsafe.Add(ref codes, start) >= floor)
             {
                 // Reached at distance 1 already, across the ends before the turn: the walk from it stops at once.
                 if (Unsafe.Add(ref codes, start) != (floor | 1))
@@ -187,16 +186,10 @@ internal sealed class DistanceWalk
                 beforeStarts[beforeStartCount++] = start;
             }
 
-            startWord |= 1UL << start;
+            // A cell takes its distance when it is put on the stack, which is also how a second way to it is seen,
+            // and is counted when it is taken off; each entry holds the end code (direction + 1) that leads back
+            // to its parent, 0 for a start, whose parent is the turned tile and may not match it.
             Unsafe.Add(ref codes, start) = floor | 1;
-            Unsafe.Add(ref visits, start) = provisional;
-            Unsafe.Add(ref counts, 1)++;
-            cells++;
-            sources += startMask >> BoardArrays.SOURCE_SHIFT;
-            largest = Math.Max(largest, 1);
-            stale |= arrays.IsStale(start);
-            // Each entry is a cell with the end code (direction + 1) that leads back to its parent, 0 for a start,
-            // whose parent is the turned tile and may not match it.
             stack = start << 3;
             var top = 1;
             do
@@ -205,6 +198,13 @@ internal sealed class DistanceWalk
                 var cell = entry >> 3;
                 var back = entry & 7;
                 var next = (int)Unsafe.Add(ref codes, cell);
+                Unsafe.Add(ref reached, cell >> 6) |= 1UL << cell;
+                Unsafe.Add(ref visits, cell) = provisional;
+                Unsafe.Add(ref counts, next)++;
+                cells++;
+                sources += Unsafe.Add(ref masks, cell) >> BoardArrays.SOURCE_SHIFT;
+                largest = Math.Max(largest, next);
+                stale |= arrays.IsStale(cell);
                 ref var row = ref Unsafe.Add(ref neighbours, cell * BoardArrays.NEIGHBOUR_STRIDE);
                 for (var ends = Unsafe.Add(ref allEnds, cell); ends != 0; ends >>= 3)
                 {
@@ -236,21 +236,14 @@ internal sealed class DistanceWalk
                         continue;
                     }
 
-                    ref var word = ref Unsafe.Add(ref reached, target >> 6);
-                    if ((word & (1UL << target)) != 0 || (targetMask & BoardArrays.TELEPORT) != 0)
+                    ref var code = ref Unsafe.Add(ref codes, target);
+                    if (code >= floor || (targetMask & BoardArrays.TELEPORT) != 0)
                     {
                         tally.largest = largest;
                         return false;
                     }
 
-                    word |= 1UL << target;
-                    Unsafe.Add(ref codes, target) = floor | (uint)distance;
-                    Unsafe.Add(ref visits, target) = provisional;
-                    Unsafe.Add(ref counts, distance)++;
-                    cells++;
-                    sources += targetMask >> BoardArrays.SOURCE_SHIFT;
-                    largest = Math.Max(largest, distance);
-                    stale |= arrays.IsStale(target);
+                    code = floor | (uint)distance;
                     Unsafe.Add(ref stack, top++) = (target << 3) | ((link & 7) + 1);
                 }
             }
