@@ -51,7 +51,7 @@ internal sealed class DistanceWalk
         if ((arrays.masks[turned] & BoardArrays.TELEPORT) == 0)
         {
             var counts = ranges.StartCount(arrays, map.teleportTiles.Count);
-            var tally = new Tally(arrays, counts, turned);
+            var tally = Tally.OfTurned(arrays, counts, turned);
             var tree = CountTreeDistance(arrays, turned, endsBefore, false, counts, ref tally)
                 && CountTreeDistance(arrays, turned, arrays.ends[turned], true, counts, ref tally);
             if (tree)
@@ -415,12 +415,13 @@ internal sealed class DistanceWalk
         public int largest = largest;
         public readonly bool stale = stale;
 
-        /// <summary>The turned tile alone, at distance 0.</summary>
-        public Tally(BoardArrays arrays, int[] counts, int turned)
-            : this(arrays.visitStamp + 1, 1, arrays.masks[turned] >> BoardArrays.SOURCE_SHIFT, 0, arrays.IsStale(turned))
+        /// <summary>Counts the turned tile, at distance 0, and marks it lit in advance.</summary>
+        public static Tally OfTurned(BoardArrays arrays, int[] counts, int turned)
         {
+            var provisional = arrays.visitStamp + 1;
             counts[0]++;
             arrays.visits[turned] = provisional;
+            return new Tally(provisional, 1, arrays.masks[turned] >> BoardArrays.SOURCE_SHIFT, 0, arrays.IsStale(turned));
         }
     }
 }
