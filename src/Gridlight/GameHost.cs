@@ -29,6 +29,9 @@ internal sealed class GameHost
 
     private const float NOMINAL_DPI = 96f;
 
+    /// <summary>More than the frames a load routine takes from its scene's load to its end, the fade's included.</summary>
+    private const int MAX_HELD_FRAMES = 10;
+
     private readonly LaunchOptions options;
     private readonly RaylibRenderer renderer;
     private readonly IAudioOutput audio;
@@ -102,7 +105,8 @@ internal sealed class GameHost
     /// Until <paramref name="paced"/> holds they run back to back, as they only start the services and make the
     /// board; from then on at the window's pace. Returns when <paramref name="stop"/> is cancelled or the game asks to
     /// quit; once <see cref="WaitsForWindow"/> holds (the first board or the consent question is loaded) it waits for <paramref name="stop"/>
-    /// with the game's clock held, so that every frame from then on, the board's reveal and the fades, is shown.
+    /// with the game's clock held, so that every frame from then on, the board's reveal and the fades, is shown; the
+    /// board's loads are first run to their end in no game time.
     /// </summary>
     public void RunWithoutWindow(Func<bool> paced, CancellationToken stop)
     {
@@ -126,10 +130,20 @@ internal sealed class GameHost
         }
     }
 
-    /// <summary>Holds the game's clock until <paramref name="stop"/>; the sound streams are still fed, so music does not stall.</summary>
+    /// <summary>
+    /// Holds the game's clock until <paramref name="stop"/>; the sound streams are still fed, so music does not stall.
+    /// With the board loaded, the frames its loads still count (the scenes loaded after it, the frame before a load is
+    /// announced as done, the fade's frame before input is let through) run at once, in no game time, so that the
+    /// first frame shown is one the player can act on while the board's reveal and the fade are still at their start.
+    /// </summary>
     private void HoldUntil(CancellationToken stop)
     {
         time.Hold();
+        for (var frame = 0; frame < MAX_HELD_FRAMES && BoardShown() && !Interactive() && !stop.IsCancellationRequested && !quit.requested; frame++)
+        {
+            engine.RunFrame();
+        }
+
         while (!stop.WaitHandle.WaitOne(TimeSpan.FromSeconds(1.0 / FrameRate)))
         {
             (audio as RaylibAudioOutput)?.Update();
