@@ -60,7 +60,8 @@ internal sealed class GameContentLoad : IDisposable
                 }
             }
 
-            if (options.Consent is { } accepted)
+            // Writing waits for the disk, and a start-up run again with the same answer would write it every time.
+            if (options.Consent is { } accepted && AdsConsent.Answer(store) != accepted)
             {
                 AdsConsent.Store(store, accepted);
             }
