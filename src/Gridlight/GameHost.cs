@@ -48,6 +48,7 @@ internal sealed class GameHost
     private bool focused;
     private bool finishing;
     private bool screenshotFailed;
+    private bool boardSettled;
 
     public GameHost(LaunchOptions options, RaylibRenderer renderer, RaylibFont font, IAudioOutput audio, IDesktopNotifier notifier, StartupTimeline timeline)
     {
@@ -106,7 +107,7 @@ internal sealed class GameHost
     /// board; from then on at the window's pace. Returns when <paramref name="stop"/> is cancelled or the game asks to
     /// quit; once <see cref="WaitsForWindow"/> holds (the first board or the consent question is loaded) it waits for <paramref name="stop"/>
     /// with the game's clock held, so that every frame from then on, the board's reveal and the fades, is shown; the
-    /// board's loads are first run to their end in no game time.
+    /// board's loads are first run to their end in no game time (<see cref="SettleFirstBoard"/>).
     /// </summary>
     public void RunWithoutWindow(Func<bool> paced, CancellationToken stop)
     {
@@ -130,24 +131,53 @@ internal sealed class GameHost
         }
     }
 
-    /// <summary>
-    /// Holds the game's clock until <paramref name="stop"/>; the sound streams are still fed, so music does not stall.
-    /// With the board loaded, the frames its loads still count (the scenes loaded after it, the frame before a load is
-    /// announced as done, the fade's frame before input is let through) run at once, in no game time, so that the
-    /// first frame shown is one the player can act on while the board's reveal and the fade are still at their start.
-    /// </summary>
+    /// <summary>Holds the game's clock until <paramref name="stop"/>; the sound streams are still fed, so music does not stall.</summary>
     private void HoldUntil(CancellationToken stop)
     {
         time.Hold();
-        for (var frame = 0; frame < MAX_HELD_FRAMES && BoardShown() && !Interactive() && !stop.IsCancellationRequested && !quit.requested; frame++)
-        {
-            engine.RunFrame();
-        }
-
+        SettleFirstBoard(stop);
         while (!stop.WaitHandle.WaitOne(TimeSpan.FromSeconds(1.0 / FrameRate)))
         {
             (audio as RaylibAudioOutput)?.Update();
         }
+    }
+
+    /// <summary>
+    /// Once the first board is loaded and before the player can act, runs the frames its loads still count (the scenes
+    /// loaded after it, the frame before a load is announced as done, the fade's frame before input is let through) at
+    /// once, with the game's clock held and nothing drawn: the fade covers the screen all through them, and as no game
+    /// time passes the board's reveal and the fade are still at their start in the next frame drawn, which is one the
+    /// player can act on. Runs once; true when it ran frames, with the clock left held.
+    /// </summary>
+    private bool SettleFirstBoard(CancellationToken stop)
+    {
+        if (boardSettled || !BoardShown())
+        {
+            return false;
+        }
+
+        boardSettled = true;
+        if (Interactive())
+        {
+            return false;
+        }
+
+        time.Hold();
+        renderer.Held = true;
+        try
+        {
+            for (var frame = 0; frame < MAX_HELD_FRAMES && !Interactive() && !stop.IsCancellationRequested && !quit.requested; frame++)
+            {
+                (audio as RaylibAudioOutput)?.Update();
+                engine.RunFrame();
+            }
+        }
+        finally
+        {
+            renderer.Held = false;
+        }
+
+        return true;
     }
 
     /// <summary>Takes the game over on the window's thread once <see cref="RunWithoutWindow"/> has returned and the renderer is open.</summary>
@@ -180,12 +210,20 @@ internal sealed class GameHost
             engine.RunFrame();
             ApplyFrameRate();
             cursor.Apply(screen.cursorVisible);
-            if (renderer.Presented)
+            var presented = renderer.Presented;
+            if (presented)
             {
                 lastPresented = frameStart;
                 TimeStartup();
             }
-            else
+
+            if (SettleFirstBoard(CancellationToken.None))
+            {
+                // The frames it ran were not drawn; the next one is, at once.
+                time.Release();
+                renderer.Invalidate();
+            }
+            else if (!presented)
             {
                 WaitOutFrame(frameStart);
             }
