@@ -63,12 +63,6 @@ internal static class Program
             return 0;
         }
 
-        if (!options.EmptyWindowStartup)
-        {
-            // The first save opened waits mostly for the database library; it is readied while the folders are checked.
-            _ = Task.Run(PersistentKeyValueStore.PrepareFileAccess);
-        }
-
         if (options.ScreenshotPath is { } shot && !Directory.Exists(Path.GetDirectoryName(shot)))
         {
             Console.Error.WriteLine($"Gridlight: --screenshot: the folder of '{shot}' does not exist");

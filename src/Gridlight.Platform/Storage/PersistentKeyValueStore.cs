@@ -24,22 +24,6 @@ public sealed class PersistentKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>Whether saves still reach the file (false once it failed to open or to be written).</summary>
     public bool IsPersistent => file is not null;
 
-    /// <summary>
-    /// Readies the database library for <see cref="Open"/> without touching any file; for a host to run on a worker as
-    /// it starts. A library that fails here fails the same way in <see cref="Open"/>, which reports it.
-    /// </summary>
-    public static void PrepareFileAccess()
-    {
-        try
-        {
-            SqliteKeyValueFile.Prepare();
-        }
-        catch (Exception e) when (KeyValueFileErrors.IsFileError(e) || e is TypeInitializationException or DllNotFoundException)
-        {
-            // Nothing is kept from the attempt.
-        }
-    }
-
     /// <summary>Opens the save file in <paramref name="directory"/>, creating both when missing.</summary>
     public static PersistentKeyValueStore Open(string directory)
     {

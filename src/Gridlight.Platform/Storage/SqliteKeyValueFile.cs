@@ -53,19 +53,6 @@ internal sealed class SqliteKeyValueFile : IKeyValueFile
     }
 
     /// <summary>
-    /// Loads the SQLite library and binds the calls an open makes, on a database in memory: the first open of the
-    /// process spends most of its time there, and this can run before the save's folder is known.
-    /// </summary>
-    public static void Prepare()
-    {
-        using var connection = new SqliteConnection(ConnectionString(":memory:", SqliteOpenMode.ReadWriteCreate));
-        connection.Open();
-        Execute(connection, "PRAGMA synchronous = FULL");
-        Execute(connection, SCHEMA);
-        SaveFileRows.ReadAll(connection, ":memory:");
-    }
-
-    /// <summary>
     /// Reads the values of a file that cannot be opened for writing, so the player keeps their
     /// progress for the session; nothing when the file cannot be read either.
     /// </summary>
