@@ -60,8 +60,7 @@ internal sealed class GameContentLoad : IDisposable
                 }
             }
 
-            // Writing waits for the disk, and a start-up run again with the same answer would write it every time.
-            if (options.Consent is { } accepted && AdsConsent.Answer(store) != accepted)
+            if (options.Consent is { } accepted)
             {
                 AdsConsent.Store(store, accepted);
             }
