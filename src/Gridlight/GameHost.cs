@@ -29,6 +29,9 @@ internal sealed class GameHost
 
     private const float NOMINAL_DPI = 96f;
 
+    /// <summary>More than the frames a load routine takes from its scene's load to its end, the fade's included.</summary>
+    private const int MAX_HELD_FRAMES = 10;
+
     private readonly LaunchOptions options;
     private readonly RaylibRenderer renderer;
     private readonly IAudioOutput audio;
@@ -45,6 +48,7 @@ internal sealed class GameHost
     private bool focused;
     private bool finishing;
     private bool screenshotFailed;
+    private bool boardSettled;
 
     public GameHost(LaunchOptions options, RaylibRenderer renderer, RaylibFont font, IAudioOutput audio, IDesktopNotifier notifier, StartupTimeline timeline)
     {
@@ -102,7 +106,8 @@ internal sealed class GameHost
     /// Until <paramref name="paced"/> holds they run back to back, as they only start the services and make the
     /// board; from then on at the window's pace. Returns when <paramref name="stop"/> is cancelled or the game asks to
     /// quit; once <see cref="WaitsForWindow"/> holds (the first board or the consent question is loaded) it waits for <paramref name="stop"/>
-    /// with the game's clock held, so that every frame from then on, the board's reveal and the fades, is shown.
+    /// with the game's clock held, so that every frame from then on, the board's reveal and the fades, is shown; the
+    /// board's loads are first run to their end in no game time (<see cref="SettleFirstBoard"/>).
     /// </summary>
     public void RunWithoutWindow(Func<bool> paced, CancellationToken stop)
     {
@@ -130,10 +135,49 @@ internal sealed class GameHost
     private void HoldUntil(CancellationToken stop)
     {
         time.Hold();
+        SettleFirstBoard(stop);
         while (!stop.WaitHandle.WaitOne(TimeSpan.FromSeconds(1.0 / FrameRate)))
         {
             (audio as RaylibAudioOutput)?.Update();
         }
+    }
+
+    /// <summary>
+    /// Once the first board is loaded and before the player can act, runs the frames its loads still count (the scenes
+    /// loaded after it, the frame before a load is announced as done, the fade's frame before input is let through) at
+    /// once, with the game's clock held and nothing drawn: the fade covers the screen all through them, and as no game
+    /// time passes the board's reveal and the fade are still at their start in the next frame drawn, which is one the
+    /// player can act on. Runs once; true when it ran frames, with the clock left held.
+    /// </summary>
+    private bool SettleFirstBoard(CancellationToken stop)
+    {
+        if (boardSettled || !BoardShown())
+        {
+            return false;
+        }
+
+        boardSettled = true;
+        if (Interactive())
+        {
+            return false;
+        }
+
+        time.Hold();
+        renderer.Held = true;
+        try
+        {
+            for (var frame = 0; frame < MAX_HELD_FRAMES && !Interactive() && !stop.IsCancellationRequested && !quit.requested; frame++)
+            {
+                (audio as RaylibAudioOutput)?.Update();
+                engine.RunFrame();
+            }
+        }
+        finally
+        {
+            renderer.Held = false;
+        }
+
+        return true;
     }
 
     /// <summary>Takes the game over on the window's thread once <see cref="RunWithoutWindow"/> has returned and the renderer is open.</summary>
@@ -166,12 +210,20 @@ internal sealed class GameHost
             engine.RunFrame();
             ApplyFrameRate();
             cursor.Apply(screen.cursorVisible);
-            if (renderer.Presented)
+            var presented = renderer.Presented;
+            if (presented)
             {
                 lastPresented = frameStart;
                 TimeStartup();
             }
-            else
+
+            if (SettleFirstBoard(CancellationToken.None))
+            {
+                // The frames it ran were not drawn; the next one is, at once.
+                time.Release();
+                renderer.Invalidate();
+            }
+            else if (!presented)
             {
                 WaitOutFrame(frameStart);
             }

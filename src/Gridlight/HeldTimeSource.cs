@@ -5,8 +5,9 @@ namespace Gridlight.Host;
 
 /// <summary>
 /// Real time from the performance counter, starting at 0, that can be held still: while the game waits for its
-/// window with the board ready to show, no time passes for it, so its first shown frames are not one long step.
-/// Held by the thread that runs the frames and released by the one that takes them over, one after the other.
+/// window with the board ready to show, or runs the frames that finish the first board's loads, no time passes for
+/// it, so its first shown frames are not one long step. Held and released by the thread that runs the frames, or
+/// released by the one that takes them over, one after the other.
 /// </summary>
 internal sealed class HeldTimeSource : ITimeSource
 {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using BI.Audio;
 using BI.Scenes;
 using Gridlight.App;
 using Gridlight.BoardView;
@@ -134,6 +135,12 @@ internal static class Program
         var defaultDirectory = options.Demo ? Path.Combine(SaveFileLocation.DefaultDirectory(), DEMO_FOLDER) : SaveFileLocation.DefaultDirectory();
         var dataDirectory = options.DataDirectory ?? defaultDirectory;
         using var load = options.TestScene ? null : GameContentLoad.Start(options, content, dataDirectory);
+        if (load is not null)
+        {
+            // The effects are synthesised once per process; meanwhile, rather than when the main scene is built.
+            _ = Task.Run(() => SoundBank.Shared);
+        }
+
         // The sound device needs no window either.
         var audio = Task.Run(() =>
         {
@@ -199,7 +206,7 @@ internal static class Program
     /// </summary>
     private static StartedGame StartGame(LaunchOptions options, StartupTimeline timeline, Task<FontAtlasImage> fontImage, Task<FreedesktopNotifier> notifierStart, IAudioOutput audio, GameContentLoad load, string dataDirectory, CancellationToken stop)
     {
-        var font = RaylibFont.Measure(fontImage.GetAwaiter().GetResult());
+        var font = RaylibFont.Measure(fontImage);
         var renderer = new RaylibRenderer(font);
         var notifier = notifierStart.GetAwaiter().GetResult();
         var game = new StartedGame(new GameHost(options, renderer, font, audio, notifier, timeline), font, renderer, notifier);

@@ -88,16 +88,15 @@ public sealed class GameEnvironment
     public static GameEnvironment Load(string contentRoot, Func<IKeyValueStore> openStore, ISystemClock? systemClock = null, string? language = null, string? dataDirectory = null)
     {
         ArgumentNullException.ThrowIfNull(openStore);
-        var generation = Task.Run(() =>
-        {
-            var content = GenerationContentLoader.Load(contentRoot);
-            return (content, levels: GenerationContentLoader.LoadLevelContainer(contentRoot, content, Quorvane.Platform.IsAndroidWatch()));
-        });
+        var generation = Task.Run(() => GenerationContentLoader.Load(contentRoot));
+        var handMade = Task.Run(() => GenerationContentLoader.LoadHandMadeLevels(contentRoot));
         var theme = Task.Run(() => ThemeContentLoader.Load(contentRoot));
         var localization = Task.Run(() => LocalizationContentLoader.Load(contentRoot));
         var settings = Task.Run(() => (BackendContentLoader.Load(contentRoot), RewardedLevelsParametersLoader.Load(contentRoot), NotificationParametersLoader.Load(contentRoot)));
         var store = openStore();
-        var (generationContent, levels) = generation.GetAwaiter().GetResult();
+        // Awaited in reading order, so that of several bad files the first is the one reported.
+        var generationContent = generation.GetAwaiter().GetResult();
+        var levels = GenerationContentLoader.LevelContainerOf(generationContent, handMade.GetAwaiter().GetResult(), Quorvane.Platform.IsAndroidWatch());
         var themeContent = theme.GetAwaiter().GetResult();
         var localizationContent = localization.GetAwaiter().GetResult();
         var (backend, rewardedLevels, notifications) = settings.GetAwaiter().GetResult();

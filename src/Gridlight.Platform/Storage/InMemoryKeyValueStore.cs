@@ -43,6 +43,8 @@ public sealed class InMemoryKeyValueStore : IKeyValueStore
 
     internal StoredValue? Find(string key) => values.TryGetValue(key, out var value) ? value : null;
 
+    internal void Set(string key, StoredValue value) => values[Checked(key)] = value;
+
     private static string Checked(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

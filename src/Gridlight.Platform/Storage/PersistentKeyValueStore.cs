@@ -15,6 +15,9 @@ public sealed class PersistentKeyValueStore : IKeyValueStore, IDisposable
     private readonly Dictionary<string, StoredValue?> pending = new(StringComparer.Ordinal);
     private IKeyValueFile? file;
 
+    // A value was set to what the store held since the last save: nothing to write, but the save still looks for a moved file.
+    private bool unchangedSets;
+
     internal PersistentKeyValueStore(IKeyValueFile? file, IEnumerable<KeyValuePair<string, StoredValue>> initial)
     {
         this.file = file;
@@ -49,14 +52,24 @@ public sealed class PersistentKeyValueStore : IKeyValueStore, IDisposable
 
     public void SetString(string key, string value)
     {
-        values.SetString(key, value);
-        pending[key] = StoredValue.OfText(value);
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, StoredValue.OfText(value));
     }
 
-    public void SetInt(string key, int value)
+    public void SetInt(string key, int value) => Set(key, StoredValue.OfInteger(value));
+
+    /// <summary>A value the store already holds is not written again: the file has it, or it waits in the batch already.</summary>
+    private void Set(string key, StoredValue value)
     {
-        values.SetInt(key, value);
-        pending[key] = StoredValue.OfInteger(value);
+        ArgumentNullException.ThrowIfNull(key);
+        if (values.Find(key) == value)
+        {
+            unchangedSets = true;
+            return;
+        }
+
+        values.Set(key, value);
+        pending[key] = value;
     }
 
     public void DeleteKey(string key)
@@ -67,7 +80,9 @@ public sealed class PersistentKeyValueStore : IKeyValueStore, IDisposable
 
     public void Save()
     {
-        if (pending.Count == 0)
+        var unchanged = unchangedSets;
+        unchangedSets = false;
+        if (pending.Count == 0 && !(unchanged && file is { HasMoved: true }))
         {
             return;
         }

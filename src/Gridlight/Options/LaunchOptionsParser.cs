@@ -29,10 +29,13 @@ internal static class LaunchOptionsParser
     /// <summary>The first day a daily challenge can be played.</summary>
     private static readonly DateTime FirstDailyChallenge = new(2020, 11, 1);
 
-    public static LaunchOptions Parse(IReadOnlyList<string> args) => Parse(args, DateTime.Now);
+    /// <remarks>The local date is read only for <c>--daily</c>: reading it loads the time zone, which is slow to start.</remarks>
+    public static LaunchOptions Parse(IReadOnlyList<string> args) => Parse(args, static () => DateTime.Now);
 
     /// <param name="today">The local date, the last day <c>--daily</c> accepts.</param>
-    public static LaunchOptions Parse(IReadOnlyList<string> args, DateTime today)
+    public static LaunchOptions Parse(IReadOnlyList<string> args, DateTime today) => Parse(args, () => today);
+
+    private static LaunchOptions Parse(IReadOnlyList<string> args, Func<DateTime> today)
     {
         ArgumentNullException.ThrowIfNull(args);
         var options = new LaunchOptions();
@@ -114,7 +117,7 @@ internal static class LaunchOptionsParser
                     options = options with { SolveAfterSeconds = ParseSeconds(name, Value()) };
                     break;
                 case "--daily":
-                    options = options with { Daily = ParseDay(name, Value(), today) };
+                    options = options with { Daily = ParseDay(name, Value(), today()) };
                     break;
                 case "--consent":
                     options = options with { Consent = ParseConsent(name, Value()) };

@@ -50,6 +50,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ISpritePreparer, IDispo
         spotlight ??= SpotlightShader.Load();
     }
 
+    /// <summary>While set, frames are not drawn: the host runs frames that only finish loads under a covering fade.</summary>
+    public bool Held { get; set; }
+
     /// <summary>Runs after the frame is drawn and before it is shown, while it can still be read back.</summary>
     public Action? BeforePresent { get; set; }
 
@@ -64,7 +67,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ISpritePreparer, IDispo
     public void Render(DrawList frame)
     {
         ArgumentNullException.ThrowIfNull(frame);
-        if (shaders is null)
+        if (shaders is null || Held)
         {
             Presented = false;
             return;

@@ -24,38 +24,21 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
     /// <summary>The fewest glyphs rasterised by one worker: fewer would cost more in reading the face than they save.</summary>
     private const int GLYPHS_PER_RUN = 32;
 
-    private Font font;
-    private readonly Dictionary<int, int> glyphIndex;
-    private readonly float[] advances;
-    private readonly FontVerticalMetrics primary;
+    // Made from the rendered image when first asked for, so the game can start before the glyphs are rendered.
+    private readonly Task<FontAtlasImage> image;
+    private readonly Lazy<FontGlyphTable> table;
+    private Texture2D atlas;
 
-    private RaylibFont(Font font, FontVerticalMetrics primary, IReadOnlyList<int> missing, IReadOnlyList<int> blanks)
+    private RaylibFont(Task<FontAtlasImage> image)
     {
-        this.font = font;
-        this.primary = primary;
-        Missing = missing;
-        glyphIndex = new Dictionary<int, int>(font.GlyphCount);
-        advances = new float[font.GlyphCount];
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            var glyph = font.Glyphs[i];
-            glyphIndex[glyph.Value] = i;
-            advances[i] = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width;
-        }
-
-        if (glyphIndex.TryGetValue(' ', out var space))
-        {
-            foreach (var blank in blanks)
-            {
-                glyphIndex[blank] = space;
-            }
-        }
+        this.image = image;
+        table = new Lazy<FontGlyphTable>(() => new FontGlyphTable(image.GetAwaiter().GetResult()), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
-    public int GlyphCount => font.GlyphCount;
+    public int GlyphCount => table.Value.font.GlyphCount;
 
     /// <summary>Code points asked for that no face has; drawn as nothing.</summary>
-    public IReadOnlyList<int> Missing { get; }
+    public IReadOnlyList<int> Missing => table.Value.Missing;
 
     /// <summary>
     /// Renders the glyphs and packs them into the atlas image with its mipmaps. Needs no window and
@@ -104,19 +87,20 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
     /// <summary>Makes the atlas texture of a rendered font; needs an open window, on the thread that opened it.</summary>
     public static RaylibFont Upload(FontAtlasImage image)
     {
-        var font = Measure(image);
+        var font = Measure(Task.FromResult(image));
         font.Attach(UploadAtlas(image));
         return font;
     }
 
     /// <summary>
-    /// The font of a rendered atlas that measures text but cannot draw it until <see cref="Attach"/> gives it its
-    /// texture; needs no window, so the game can lay out its first scenes while the window opens.
+    /// The font of an atlas being rendered, which measures text (waiting for the glyphs the first time) but cannot draw
+    /// it until <see cref="Attach"/> gives it its texture; needs no window, so the game can start while the window opens
+    /// and the glyphs are rendered. An error of the rendering surfaces at the first use.
     /// </summary>
-    public static RaylibFont Measure(FontAtlasImage image)
+    public static RaylibFont Measure(Task<FontAtlasImage> image)
     {
         ArgumentNullException.ThrowIfNull(image);
-        return new RaylibFont(image.Font, image.Primary, image.Missing, image.Blanks);
+        return new RaylibFont(image);
     }
 
     /// <summary>The atlas texture of a rendered font, for <see cref="Attach"/>; needs an open window, on the thread that opened it.</summary>
@@ -147,33 +131,39 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
     }
 
     /// <summary>Gives the font the atlas texture it draws from; on the thread that draws.</summary>
-    public void Attach(Texture2D atlas) => font.Texture = atlas;
+    public void Attach(Texture2D atlas) => this.atlas = atlas;
 
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
     {
+        var glyphs = table.Value;
         var width = 0f;
         foreach (var rune in text.EnumerateRunes())
         {
-            if (glyphIndex.TryGetValue(rune.Value, out var index))
+            if (glyphs.TryGetGlyph(rune.Value, out var index))
             {
-                width += advances[index];
+                width += glyphs.Advance(index);
             }
         }
 
         return width * Scale(fontSize);
     }
 
-    public float LineHeight(float fontSize) =>
-        fontSize * (primary.ascent - primary.descent + primary.lineGap) / primary.unitsPerEm;
+    public float LineHeight(float fontSize)
+    {
+        var primary = table.Value.primary;
+        return fontSize * (primary.ascent - primary.descent + primary.lineGap) / primary.unitsPerEm;
+    }
 
     /// <summary>Draws one line with its top-left corner at <paramref name="topLeft"/> (target pixels).</summary>
     public void DrawLine(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, RaylibColor tint)
     {
+        var glyphs = table.Value;
+        var font = glyphs.font;
         var scale = Scale(fontSize);
         var pen = topLeft;
         foreach (var rune in text.EnumerateRunes())
         {
-            if (!glyphIndex.TryGetValue(rune.Value, out var index))
+            if (!glyphs.TryGetGlyph(rune.Value, out var index))
             {
                 continue;
             }
@@ -188,17 +178,29 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
                     pen.Y + ((glyph.OffsetY - PADDING) * scale),
                     source.Width * scale,
                     source.Height * scale);
-                Raylib.DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0f, tint);
+                Raylib.DrawTexturePro(atlas, source, target, Vector2.Zero, 0f, tint);
             }
 
-            pen.X += advances[index] * scale;
+            pen.X += glyphs.Advance(index) * scale;
         }
     }
 
     public void Dispose()
     {
-        if (font.Texture.Id != 0)
+        try
         {
+            image.Wait();
+        }
+        catch (AggregateException)
+        {
+            // The rendering failed and left nothing allocated; its error is reported where the atlas is uploaded.
+            return;
+        }
+
+        var font = table.Value.font;
+        if (atlas.Id != 0)
+        {
+            font.Texture = atlas;
             Raylib.UnloadFont(font);
             return;
         }
@@ -209,7 +211,11 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
     }
 
     /// <summary>Atlas pixels to target pixels for an em size of <paramref name="fontSize"/>.</summary>
-    private float Scale(float fontSize) => fontSize * primary.ExtentPerEm / font.BaseSize;
+    private float Scale(float fontSize)
+    {
+        var glyphs = table.Value;
+        return fontSize * glyphs.primary.ExtentPerEm / glyphs.font.BaseSize;
+    }
 
     /// <summary>
     /// The pixel height glyphs are rendered at: large enough for big titles on a big screen

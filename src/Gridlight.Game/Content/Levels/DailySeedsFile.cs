@@ -87,17 +87,10 @@ public static class DailySeedsFile
 
     private static int ReadDay(string file, string entry, string[] parts, DateTime expected)
     {
-        if (!DateTime.TryParseExact(parts[0], DATE_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
+        // Nearly every line holds its day as written; the general parse, which explains what is wrong, is for the others.
+        if (!IsWrittenAs(parts[0], expected))
         {
-            throw new ContentException(file, entry, $"\"{parts[0]}\" is not a date in the form {DATE_FORMAT}");
-        }
-
-        if (date != expected)
-        {
-            throw new ContentException(
-                file,
-                entry,
-                $"is dated {parts[0]} but must be {expected.ToString(DATE_FORMAT, CultureInfo.InvariantCulture)}: one line per day from the start date");
+            CheckDay(file, entry, parts[0], expected);
         }
 
         if (!int.TryParse(parts[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
@@ -106,6 +99,44 @@ public static class DailySeedsFile
         }
 
         return seed;
+    }
+
+    /// <summary>Whether <paramref name="text"/> is <paramref name="day"/> in <see cref="DATE_FORMAT"/>, compared digit by digit.</summary>
+    private static bool IsWrittenAs(string text, DateTime day) =>
+        text.Length == 10 && text[4] == '-' && text[7] == '-'
+        && Digits(text, 0, 4) == day.Year && Digits(text, 5, 2) == day.Month && Digits(text, 8, 2) == day.Day;
+
+    /// <summary>The number the digits at <paramref name="start"/> write; -1 when any is not a digit.</summary>
+    private static int Digits(string text, int start, int count)
+    {
+        var value = 0;
+        for (var i = start; i < start + count; i++)
+        {
+            if (!char.IsAsciiDigit(text[i]))
+            {
+                return -1;
+            }
+
+            value = (value * 10) + (text[i] - '0');
+        }
+
+        return value;
+    }
+
+    private static void CheckDay(string file, string entry, string text, DateTime expected)
+    {
+        if (!DateTime.TryParseExact(text, DATE_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
+        {
+            throw new ContentException(file, entry, $"\"{text}\" is not a date in the form {DATE_FORMAT}");
+        }
+
+        if (date != expected)
+        {
+            throw new ContentException(
+                file,
+                entry,
+                $"is dated {text} but must be {expected.ToString(DATE_FORMAT, CultureInfo.InvariantCulture)}: one line per day from the start date");
+        }
     }
 
     /// <summary>The first line names the fingerprint of the bundle the seeds were found with: bundle 0, that of daily challenges.</summary>

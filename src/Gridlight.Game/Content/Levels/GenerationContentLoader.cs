@@ -25,17 +25,22 @@ public static class GenerationContentLoader
     }
 
     /// <summary>The level sources: hand-made records, baked tables and daily seeds.</summary>
-    public static LevelContainer LoadLevelContainer(string root, GenerationContent content, bool isWatch)
+    public static LevelContainer LoadLevelContainer(string root, GenerationContent content, bool isWatch) =>
+        LevelContainerOf(content, LoadHandMadeLevels(root), isWatch);
+
+    /// <summary>The files of hand-made records, read in this order; they need nothing of the generation content.</summary>
+    public static HandMadeLevels LoadHandMadeLevels(string root) => new(
+        LoadLevels(root, ContentPaths.MAIN_LEVELS),
+        LoadLevels(root, ContentPaths.WATCH_LEVELS),
+        LoadLevels(root, ContentPaths.SPECIAL_LEVELS),
+        LoadLevels(root, ContentPaths.REWARDED_LEVELS));
+
+    /// <summary>The level sources of hand-made records read already.</summary>
+    public static LevelContainer LevelContainerOf(GenerationContent content, HandMadeLevels levels, bool isWatch)
     {
         ArgumentNullException.ThrowIfNull(content);
-        return new LevelContainer(
-            LoadLevels(root, ContentPaths.MAIN_LEVELS),
-            LoadLevels(root, ContentPaths.WATCH_LEVELS),
-            content.bakedLevelContainers,
-            LoadLevels(root, ContentPaths.SPECIAL_LEVELS),
-            LoadLevels(root, ContentPaths.REWARDED_LEVELS),
-            content.dailyChallengeSeeds,
-            isWatch);
+        ArgumentNullException.ThrowIfNull(levels);
+        return new LevelContainer(levels.main, levels.watch, content.bakedLevelContainers, levels.special, levels.rewarded, content.dailyChallengeSeeds, isWatch);
     }
 
     /// <summary>A container of hand-made records, its errors naming the file relative to the root.</summary>

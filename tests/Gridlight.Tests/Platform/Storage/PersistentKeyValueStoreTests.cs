@@ -124,6 +124,56 @@ public sealed class PersistentKeyValueStoreTests : IDisposable
         Assert.Equal(50, store.GetInt("VitValue"));
     }
 
+    [Theory]
+    [InlineData("the same text", 0)]
+    [InlineData("the same number", 0)]
+    [InlineData("another text", 1)]
+    [InlineData("the number as text", 1)]
+    [InlineData("deleted and set again", 1)]
+    public void A_value_is_written_only_when_it_differs_from_the_one_held(string change, int batches)
+    {
+        var file = new RecordingFile();
+        using var store = new PersistentKeyValueStore(file, [new("Language", StoredValue.OfText("it")), new("TipsValue", StoredValue.OfInteger(4))]);
+        switch (change)
+        {
+            case "the same text":
+                store.SetString("Language", "it");
+                break;
+            case "the same number":
+                store.SetInt("TipsValue", 4);
+                break;
+            case "another text":
+                store.SetString("Language", "fr");
+                break;
+            case "the number as text":
+                store.SetString("TipsValue", "4");
+                break;
+            case "deleted and set again":
+                store.DeleteKey("Language");
+                store.SetString("Language", "it");
+                break;
+        }
+
+        store.Save();
+
+        Assert.Equal(batches, file.Batches.Count);
+        Assert.Equal(change == "another text" ? "fr" : "it", store.GetString("Language"));
+    }
+
+    [Fact]
+    public void A_value_set_unchanged_still_lets_the_save_give_a_replaced_file_every_value()
+    {
+        var replacement = new RecordingFile();
+        var file = new RecordingFile { HasMoved = true, Replacement = replacement };
+        using var store = new PersistentKeyValueStore(file, [new("Language", StoredValue.OfText("it")), new("TipsValue", StoredValue.OfInteger(4))]);
+        store.SetString("Language", "it");
+
+        store.Save();
+
+        Assert.Empty(file.Batches);
+        Assert.Equal(["Language", "TipsValue"], Assert.Single(replacement.Batches).Order(StringComparer.Ordinal));
+    }
+
     /// <summary>Reopened by the store probe as a user whom the permissions bind: nobody when these tests run as root, as CI does.</summary>
     [SkippableFact]
     public void A_read_only_save_file_is_reported_and_its_values_are_still_read()
@@ -182,6 +232,25 @@ public sealed class PersistentKeyValueStoreTests : IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         return command.ExecuteScalar();
+    }
+
+    private sealed class RecordingFile : IKeyValueFile
+    {
+        public List<List<string>> Batches { get; } = [];
+
+        public RecordingFile? Replacement { get; init; }
+
+        public string Path => "/nowhere/gridlight.db";
+
+        public bool HasMoved { get; init; }
+
+        public IKeyValueFile Reopen() => Replacement ?? throw new InvalidOperationException("The file never moves.");
+
+        public void Commit(IReadOnlyCollection<KeyValuePair<string, StoredValue?>> changes) => Batches.Add([.. changes.Select(c => c.Key)]);
+
+        public void Dispose()
+        {
+        }
     }
 
     private sealed class FailingFile : IKeyValueFile
