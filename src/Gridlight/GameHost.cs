@@ -257,7 +257,7 @@ internal sealed class GameHost
 
     private int FrameRate => engine.targetFrameRate > 0 ? engine.targetFrameRate : GameWindow.FRAMES_PER_SECOND;
 
-    private static float Dpi() => 96f * Raylib.GetWindowScaleDPI().X;
+    private static float Dpi() => NOMINAL_DPI * Raylib.GetWindowScaleDPI().X;
 
     /// <summary>Holds the loop to the rate the game asked for; until it asks, the window's own rate stays.</summary>
     private void ApplyFrameRate()

@@ -16,13 +16,13 @@ internal static class ConstructorFactory
     public static ObjectFactory Create([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicConstructors)] Type type, Type[] argumentTypes)
     {
         var constructors = type.GetConstructors();
-        if (constructors.Length != 1 || type.IsAbstract || MapArguments(constructors[0].GetParameters(), argumentTypes) is not { } map)
+        var parameters = constructors.Length == 1 && !type.IsAbstract ? constructors[0].GetParameters() : null;
+        if (parameters is null || MapArguments(parameters, argumentTypes) is not { } map)
         {
             return ActivatorUtilities.CreateFactory(type, argumentTypes);
         }
 
         var constructor = constructors[0];
-        var parameters = constructor.GetParameters();
         return (provider, arguments) =>
         {
             var values = new object?[parameters.Length];

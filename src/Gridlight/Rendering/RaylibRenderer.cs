@@ -67,7 +67,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ISpritePreparer, IDispo
     public void Render(DrawList frame)
     {
         ArgumentNullException.ThrowIfNull(frame);
-        if (shaders is null || Held)
+        if (!IsOpen || Held)
         {
             Presented = false;
             return;

@@ -99,9 +99,10 @@ internal sealed class DistanceWalk
         }
 
         Array.Clear(reachedBits, 0, words);
-        if (treeStack.Length < cells * 2)
+        // The tree walk puts each cell on its stack at most once.
+        if (treeStack.Length < cells)
         {
-            treeStack = new int[cells * 2];
+            treeStack = new int[cells];
         }
 
         reachedBits[turned >> 6] |= 1UL << turned;

@@ -135,10 +135,12 @@ public sealed class GameplayModel
             unmatched.count = 0;
             var counted = distances.Count(arrays, cell, endsBefore, ranges);
             var reached = distances.reachedBits;
-            changed = counted
-                ? distances.reachedStale && MoveRanges.RefreshReached(arrays, reached)
-                : ranges.CountReached(arrays, reached, mapModel.teleportTiles.Count);
-            if (!changed)
+            changed = counted ? distances.reachedStale : ranges.CountReached(arrays, reached, mapModel.teleportTiles.Count);
+            if (changed)
+            {
+                MoveRanges.RefreshReached(arrays, reached);
+            }
+            else
             {
                 energy.Spread(arrays, distances.reachedIsComponent ? reached : null, ranges.reachedCount, ranges.reachedSources);
                 changed = energy.RefreshTouched(arrays);

@@ -117,8 +117,8 @@ internal sealed class MoveRanges
     /// <summary>
     /// Counts the reached cells per distance for the move record, marks them lit in advance under the visit
     /// stamp the energy walk takes next (which keeps the marks only when they are the turned tile's component
-    /// with a source), and counts them and the sources among them, all on one pass; then, if any of their
-    /// connection lists has changed, reads their ends again and tells the walks to run again.
+    /// with a source), and counts them and the sources among them, all on one pass; true when the connection list
+    /// of one of them has changed since its ends were read.
     /// </summary>
     public bool CountReached(BoardArrays arrays, ulong[] reached, int teleportCount)
     {
@@ -149,14 +149,14 @@ internal sealed class MoveRanges
         }
 
         EndCount(cells, sources, largest);
-        return stale && RefreshReached(arrays, reached);
+        return stale;
     }
 
     /// <summary>
     /// Reads again the ends of every reached cell whose connection list has changed, after a walk found one
-    /// had, and drops the marks made in advance, which belong to no walk any more; true, for the walks to run again.
+    /// had, and drops the marks made in advance, which belong to no walk any more: the walks run again.
     /// </summary>
-    public static bool RefreshReached(BoardArrays arrays, ulong[] reached)
+    public static void RefreshReached(BoardArrays arrays, ulong[] reached)
     {
         var words = (arrays.tiles.Length + 63) >> 6;
         for (var w = 0; w < words; w++)
@@ -168,7 +168,6 @@ internal sealed class MoveRanges
         }
 
         arrays.NextVisitStamp();
-        return true;
     }
 
     /// <summary>The record's array of <paramref name="length"/> lists: always the same lists, one per distance.</summary>
