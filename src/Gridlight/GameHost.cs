@@ -32,6 +32,12 @@ internal sealed class GameHost
     /// <summary>More than the frames a load routine takes from its scene's load to its end, the fade's included.</summary>
     private const int MAX_HELD_FRAMES = 10;
 
+    /// <summary>
+    /// How far the game's time may run ahead of real time in the frames before the window: more than the first load's
+    /// wait, and little enough that a start waiting on a worker does not race through seconds of game time.
+    /// </summary>
+    private const double MAX_UNSEEN_LEAD = 0.25;
+
     private readonly LaunchOptions options;
     private readonly RaylibRenderer renderer;
     private readonly IAudioOutput audio;
@@ -103,18 +109,19 @@ internal sealed class GameHost
 
     /// <summary>
     /// Runs the game's frames while the window is being made on another thread: nothing is drawn and no input comes.
-    /// Until <paramref name="paced"/> holds they run back to back, as they only start the services and make the
-    /// board; from then on at the window's pace. Returns when <paramref name="stop"/> is cancelled or the game asks to
-    /// quit; once <see cref="WaitsForWindow"/> holds (the first board or the consent question is loaded) it waits for <paramref name="stop"/>
-    /// with the game's clock held, so that every frame from then on, the board's reveal and the fades, is shown; the
-    /// board's loads are first run to their end in no game time (<see cref="SettleFirstBoard"/>).
+    /// As nobody sees them, each is one frame of the game's time however long it took, and they run back to back:
+    /// the first load's wait and the fade before it pass as fast as the frames run, no faster than
+    /// <see cref="MAX_UNSEEN_LEAD"/> ahead of real time. Returns when <paramref name="stop"/> is cancelled or the game
+    /// asks to quit; once <see cref="WaitsForWindow"/> holds (the first board or the consent question is loaded) it
+    /// waits for <paramref name="stop"/> with the game's clock held, so that every frame from then on, the board's
+    /// reveal and the fades, is shown; the board's loads are first run to their end in no game time
+    /// (<see cref="SettleFirstBoard"/>).
     /// </summary>
-    public void RunWithoutWindow(Func<bool> paced, CancellationToken stop)
+    public void RunWithoutWindow(CancellationToken stop)
     {
-        ArgumentNullException.ThrowIfNull(paced);
+        time.Hold();
         while (!stop.IsCancellationRequested && !quit.requested)
         {
-            var frameStart = time.Now;
             (audio as RaylibAudioOutput)?.Update();
             engine.RunFrame();
             if (WaitsForWindow())
@@ -123,10 +130,11 @@ internal sealed class GameHost
                 return;
             }
 
-            var remaining = frameStart + (1.0 / FrameRate) - time.Now;
-            if (remaining > 0 && paced())
+            time.Advance(1.0 / FrameRate);
+            var ahead = time.Lead - MAX_UNSEEN_LEAD;
+            if (ahead > 0)
             {
-                stop.WaitHandle.WaitOne(TimeSpan.FromSeconds(remaining));
+                stop.WaitHandle.WaitOne(TimeSpan.FromSeconds(ahead));
             }
         }
     }

@@ -216,12 +216,10 @@ internal static class Program
             GridlightGame.Install(host.engine, InstallDevices(host, load, dataDirectory));
             timeline.Mark("content");
             var scenes = host.engine.scenes;
-            var loadAnnounced = false;
             // Only the first load matters here; the handler leaves after it.
             Action<string>? firstLoad = null;
             firstLoad = _ =>
             {
-                loadAnnounced = true;
                 timeline.Mark("first load");
                 SceneController.OnLoadScene -= firstLoad;
             };
@@ -245,7 +243,7 @@ internal static class Program
                 host.engine.routines.DelayedCall((float)solveAfter, () => BoardSolver.SolveByTaps(host.engine), realtime: true);
             }
 
-            host.RunWithoutWindow(() => loadAnnounced, stop);
+            host.RunWithoutWindow(stop);
             return game;
         }
         catch
