@@ -12,7 +12,7 @@ namespace Gridlight.Host.Rendering;
 /// shaders, images with partial fills, and text in the game font. Owns the begin and end of
 /// each frame, so a screenshot can be taken between drawing and presenting. A frame that
 /// would show exactly what the window already shows is not drawn at all; so is every frame before
-/// <see cref="Open"/>, while the window is still being made.
+/// <see cref="Open"/>, while the window is still being made, though the sprites it would show are rasterised meanwhile.
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IRenderer, ISpritePreparer, IDisposable
 {
@@ -69,6 +69,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ISpritePreparer, IDispo
         ArgumentNullException.ThrowIfNull(frame);
         if (!IsOpen || Held)
         {
+            // Not drawn, but what it shows is rasterised meanwhile, so that the first frame drawn only uploads it.
+            NoteSprites(frame);
+            textures.PrepareNoted();
             Presented = false;
             return;
         }
@@ -81,7 +84,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ISpritePreparer, IDispo
             return;
         }
 
-        MakeNewTextures(frame);
+        NoteSprites(frame);
+        textures.MakeNoted();
         var hasMasks = frame.Masks.Length > 0 && UsesMasks(frame);
         if (hasMasks)
         {
@@ -141,7 +145,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ISpritePreparer, IDispo
         textures.Dispose();
     }
 
-    private void MakeNewTextures(DrawList frame)
+    private void NoteSprites(DrawList frame)
     {
         foreach (ref readonly var command in frame.Commands)
         {
@@ -158,8 +162,6 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ISpritePreparer, IDispo
                 textures.Note(sprite);
             }
         }
-
-        textures.MakeNoted();
     }
 
     private static bool UsesMasks(DrawList frame)

@@ -42,12 +42,20 @@ internal sealed unsafe class SpriteTextures : IDisposable
         ArgumentNullException.ThrowIfNull(sprites);
         foreach (var sprite in sprites)
         {
-            var key = KeyOf(sprite);
-            if (!textures.ContainsKey(key) && !prepared.ContainsKey(key))
-            {
-                prepared.Add(key, (sprite, Task.Run(() => Pixels(sprite))));
-            }
+            PrepareOne(sprite);
         }
+    }
+
+    /// <summary>Starts rasterising the noted sprites, as <see cref="Prepare"/> does, instead of making their textures now.</summary>
+    public void PrepareNoted()
+    {
+        foreach (var sprite in missing)
+        {
+            PrepareOne(sprite);
+        }
+
+        missing.Clear();
+        missingKeys.Clear();
     }
 
     /// <summary>
@@ -114,6 +122,15 @@ internal sealed unsafe class SpriteTextures : IDisposable
 
         textures.Clear();
         prepared.Clear();
+    }
+
+    private void PrepareOne(Sprite sprite)
+    {
+        var key = KeyOf(sprite);
+        if (!textures.ContainsKey(key) && !prepared.ContainsKey(key))
+        {
+            prepared.Add(key, (sprite, Task.Run(() => Pixels(sprite))));
+        }
     }
 
     private static (SpriteRecipe Recipe, int Width, int Height) KeyOf(Sprite sprite) => (sprite.recipe, sprite.textureWidth, sprite.textureHeight);
