@@ -306,18 +306,34 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
             throw new FontLoadException($"Fonts: the atlas came back as {atlas.Format}, not grey and alpha");
         }
 
+        // The packer fills the atlas from the top and sizes it in powers of two; the rows below the last glyph are left
+        // out, as they would only be uploaded and mipmapped empty.
+        var height = UsedHeight(recs, collected.Count, atlas.Height);
+
         // Mipmapped here rather than by the GPU: software OpenGL takes tens of milliseconds for it.
-        var pixels = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2), atlas.Width, atlas.Height, 2);
+        var pixels = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * height * 2), atlas.Width, height, 2);
         var image = new FontAtlasImage(
             new Font { BaseSize = atlasSize, GlyphCount = collected.Count, GlyphPadding = PADDING, Glyphs = glyphs, Recs = recs },
             pixels,
             atlas.Width,
-            atlas.Height,
+            height,
             primary,
             missing,
             blanks);
         Raylib.UnloadImage(atlas);
         return image;
+    }
+
+    /// <summary>The rows down to the lowest glyph's padding, at most the atlas's height.</summary>
+    private static int UsedHeight(Rectangle* recs, int count, int atlasHeight)
+    {
+        var bottom = 1f;
+        for (var i = 0; i < count; i++)
+        {
+            bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height + PADDING);
+        }
+
+        return Math.Min(atlasHeight, (int)MathF.Ceiling(bottom));
     }
 
     private static string Describe(int[] codePoints) =>
