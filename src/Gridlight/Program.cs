@@ -129,7 +129,8 @@ internal static class Program
         }
 
         var content = HostPaths.ContentRoot;
-        // The glyphs, the save and the content need no window, so they are made while it opens.
+        // The icon, the glyphs, the save and the content need no window, so they are made while it opens.
+        var icon = Task.Run(() => WindowIcon.Load(content));
         var fontImage = Task.Run(() => RaylibFont.Render(content, GlyphSet.ForContent(content)));
         // The attract mode spends stamina and moves progress, so by default it plays on a save of its own.
         var defaultDirectory = options.Demo ? Path.Combine(SaveFileLocation.DefaultDirectory(), DEMO_FOLDER) : SaveFileLocation.DefaultDirectory();
@@ -152,7 +153,7 @@ internal static class Program
         {
             if (load is null || options.SdkDiagnostics || options.Editor)
             {
-                return RunInWindow(options, timeline, fontImage, audio.GetAwaiter().GetResult, host =>
+                return RunInWindow(options, timeline, icon, fontImage, audio.GetAwaiter().GetResult, host =>
                 {
                     if (load is null)
                     {
@@ -170,7 +171,7 @@ internal static class Program
                 });
             }
 
-            return RunGame(options, timeline, fontImage, audio, load, dataDirectory);
+            return RunGame(options, timeline, icon, fontImage, audio, load, dataDirectory);
         }
         finally
         {
@@ -179,13 +180,13 @@ internal static class Program
     }
 
     /// <summary>The game itself: started on a worker while the window opens, then taken over by this thread.</summary>
-    private static int RunGame(LaunchOptions options, StartupTimeline timeline, Task<FontAtlasImage> fontImage, Task<IAudioOutput> audio, GameContentLoad load, string dataDirectory)
+    private static int RunGame(LaunchOptions options, StartupTimeline timeline, Task<Image[]> icon, Task<FontAtlasImage> fontImage, Task<IAudioOutput> audio, GameContentLoad load, string dataDirectory)
     {
         // Finding the desktop's message bus loads its library and reads the session's address: done meanwhile too.
         var notifier = Task.Run(FreedesktopNotifier.ForSession);
         using var start = WindowlessStart.Begin(stop => StartGame(options, timeline, fontImage, notifier, audio.GetAwaiter().GetResult(), load, dataDirectory, stop));
         using var window = GameWindow.Open(options);
-        WindowIcon.Apply(HostPaths.ContentRoot);
+        WindowIcon.Apply(icon.GetAwaiter().GetResult());
         timeline.Mark("window");
         var atlas = RaylibFont.UploadAtlas(fontImage.GetAwaiter().GetResult());
         timeline.Mark("font");
@@ -254,10 +255,10 @@ internal static class Program
     }
 
     /// <summary>Opens the window and then makes the host, for the screens that do not start before it: the test scene, the editor and the SDK's.</summary>
-    private static int RunInWindow(LaunchOptions options, StartupTimeline timeline, Task<FontAtlasImage> fontImage, Func<IAudioOutput> audio, Action<GameHost> install)
+    private static int RunInWindow(LaunchOptions options, StartupTimeline timeline, Task<Image[]> icon, Task<FontAtlasImage> fontImage, Func<IAudioOutput> audio, Action<GameHost> install)
     {
         using var window = GameWindow.Open(options);
-        WindowIcon.Apply(HostPaths.ContentRoot);
+        WindowIcon.Apply(icon.GetAwaiter().GetResult());
         timeline.Mark("window");
         using var font = RaylibFont.Upload(fontImage.GetAwaiter().GetResult());
         timeline.Mark("font");

@@ -14,12 +14,16 @@ internal static unsafe class WindowIcon
     /// <summary>The sizes handed to the window manager, which picks the one nearest its need.</summary>
     private static readonly int[] Sides = [16, 32, 48, 64, 128, 256];
 
-    public static void Apply(string contentRoot)
+    /// <summary>
+    /// Reads and decodes the icon's sizes; needs no window, so it can run while the window opens. The images are
+    /// the caller's until <see cref="Apply"/> takes them.
+    /// </summary>
+    public static Image[] Load(string contentRoot)
     {
         // A macOS window has no icon of its own: the dock shows the application's.
         if (OperatingSystem.IsMacOS())
         {
-            return;
+            return [];
         }
 
         var images = new List<Image>();
@@ -34,16 +38,24 @@ internal static unsafe class WindowIcon
         if (images.Count == 0)
         {
             Log.Warning($"window icon: no icon could be read from '{Path.Combine(contentRoot, ContentPaths.ICONS_DIR)}'; the window keeps the desktop's default icon");
-            return;
         }
 
-        var array = images.ToArray();
-        fixed (Image* first = array)
+        return [.. images];
+    }
+
+    /// <summary>Gives the open window the images of <see cref="Load"/>, on its thread, and releases them.</summary>
+    public static void Apply(Image[] images)
+    {
+        ArgumentNullException.ThrowIfNull(images);
+        if (images.Length > 0)
         {
-            Raylib.SetWindowIcons(first, array.Length);
+            fixed (Image* first = images)
+            {
+                Raylib.SetWindowIcons(first, images.Length);
+            }
         }
 
-        foreach (var image in array)
+        foreach (var image in images)
         {
             Raylib.UnloadImage(image);
         }
