@@ -29,7 +29,8 @@ internal static class DataDirectoryProbe
         try
         {
             var probe = Path.Combine(directory, PROBE_PREFIX + Guid.NewGuid().ToString("N"));
-            using (File.Create(probe, 1, FileOptions.DeleteOnClose))
+            // A bare handle: the probe writes nothing, and a stream would only add its set-up to the start.
+            using (File.OpenHandle(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, FileOptions.DeleteOnClose))
             {
             }
 
