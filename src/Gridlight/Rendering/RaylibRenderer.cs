@@ -11,7 +11,7 @@ namespace Gridlight.Host.Rendering;
 /// sprites from textures rasterised once per recipe, masks through a coverage texture and
 /// shaders, images with partial fills, and text in the game font. Owns the begin and end of
 /// each frame, so a screenshot can be taken between drawing and presenting. A frame that
-/// would show exactly what the window already shows is not drawn at all; so is every frame before
+/// would show exactly what the window already shows is not drawn at all, nor is what an opaque cover hides; so is every frame before
 /// <see cref="Open"/>, while the window is still being made, though the sprites it would show are rasterised meanwhile.
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IRenderer, ISpritePreparer, IDisposable
@@ -69,8 +69,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ISpritePreparer, IDispo
         ArgumentNullException.ThrowIfNull(frame);
         if (!IsOpen || Held)
         {
-            // Not drawn, but what it shows is rasterised meanwhile, so that the first frame drawn only uploads it.
-            NoteSprites(frame);
+            // Not drawn, but what it shows, covered or not, is rasterised meanwhile, so that the frames drawn next only upload it.
+            NoteSprites(frame, 0);
             textures.PrepareNoted();
             Presented = false;
             return;
@@ -84,7 +84,10 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ISpritePreparer, IDispo
             return;
         }
 
-        NoteSprites(frame);
+        // What a cover hides is not drawn, nor made into textures until it shows: the first frame, under the start-up
+        // logo, does not wait for the board's textures.
+        var first = frame.FirstShownCommand();
+        NoteSprites(frame, first);
         textures.MakeNoted();
         var hasMasks = frame.Masks.Length > 0 && UsesMasks(frame);
         if (hasMasks)
@@ -101,7 +104,7 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ISpritePreparer, IDispo
         var viewport = frame.viewport;
         SetClip(viewport);
         QuadDrawer.Quad(0, QuadOf(viewport), frame.clearColor, frame.clearColor);
-        foreach (ref readonly var command in frame.Commands)
+        foreach (ref readonly var command in frame.Commands[first..])
         {
             SetClip(command.clipped ? viewport.Intersect(command.clipRect) : viewport);
             switch (command.kind)
@@ -145,9 +148,9 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ISpritePreparer, IDispo
         textures.Dispose();
     }
 
-    private void NoteSprites(DrawList frame)
+    private void NoteSprites(DrawList frame, int first)
     {
-        foreach (ref readonly var command in frame.Commands)
+        foreach (ref readonly var command in frame.Commands[first..])
         {
             if (command.sprite is { } sprite && command.kind is DrawKind.Sprite or DrawKind.InterfaceImage)
             {
