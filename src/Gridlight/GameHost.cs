@@ -225,6 +225,8 @@ internal sealed class GameHost
                 TimeStartup();
             }
 
+            renderer.UploadPrepared();
+
             if (SettleFirstBoard(CancellationToken.None))
             {
                 // The frames it ran were not drawn; the next one is, at once.

@@ -76,7 +76,6 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ISpritePreparer, IDispo
             return;
         }
 
-        textures.UploadPrepared();
         var renderSize = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (renderSize == shownRenderSize && shown.Matches(frame))
         {
@@ -135,6 +134,18 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ISpritePreparer, IDispo
     }
 
     public void Prepare(IEnumerable<Sprite> sprites) => textures.Prepare(sprites);
+
+    /// <summary>
+    /// Makes the textures of the sprites rasterised ahead whose pixels are ready; called once a frame is shown, so that
+    /// it does not wait for what later frames draw.
+    /// </summary>
+    public void UploadPrepared()
+    {
+        if (IsOpen)
+        {
+            textures.UploadPrepared();
+        }
+    }
 
     public void Dispose()
     {
