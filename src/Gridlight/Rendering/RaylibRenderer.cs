@@ -70,7 +70,8 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ISpritePreparer, IDispo
         if (!IsOpen || Held)
         {
             // Not drawn, but what it shows, covered or not, is rasterised meanwhile, so that the frames drawn next only upload it.
-            NoteSprites(frame, 0);
+            NoteSprites(frame.Commands);
+            NoteMaskSprites(frame);
             textures.PrepareNoted();
             Presented = false;
             return;
@@ -83,10 +84,13 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ISpritePreparer, IDispo
             return;
         }
 
-        // What a cover hides is not drawn, nor made into textures until it shows: the first frame, under the start-up
-        // logo, does not wait for the board's textures.
+        // What a cover hides is not drawn, and its new sprites are rasterised meanwhile rather than waited for: the first
+        // frame, under the start-up logo, does not wait for the board's textures, which are ready when the logo fades.
         var first = frame.FirstShownCommand();
-        NoteSprites(frame, first);
+        NoteSprites(frame.Commands[..first]);
+        textures.PrepareNoted();
+        NoteSprites(frame.Commands[first..]);
+        NoteMaskSprites(frame);
         textures.MakeNoted();
         var hasMasks = frame.Masks.Length > 0 && UsesMasks(frame);
         if (hasMasks)
@@ -159,16 +163,19 @@ internal sealed unsafe class RaylibRenderer : IRenderer, ISpritePreparer, IDispo
         textures.Dispose();
     }
 
-    private void NoteSprites(DrawList frame, int first)
+    private void NoteSprites(ReadOnlySpan<DrawCommand> commands)
     {
-        foreach (ref readonly var command in frame.Commands[first..])
+        foreach (ref readonly var command in commands)
         {
             if (command.sprite is { } sprite && command.kind is DrawKind.Sprite or DrawKind.InterfaceImage)
             {
                 textures.Note(sprite);
             }
         }
+    }
 
+    private void NoteMaskSprites(DrawList frame)
+    {
         foreach (ref readonly var mask in frame.Masks)
         {
             if (mask.sprite is { } sprite)
