@@ -139,10 +139,12 @@ internal sealed class GameHost
         }
     }
 
-    /// <summary>Holds the game's clock until <paramref name="stop"/>; the sound streams are still fed, so music does not stall.</summary>
+    /// <summary>
+    /// Waits for <paramref name="stop"/> with the game's clock still held, as it is all through the windowless frames;
+    /// the sound streams are still fed, so music does not stall.
+    /// </summary>
     private void HoldUntil(CancellationToken stop)
     {
-        time.Hold();
         SettleFirstBoard(stop);
         while (!stop.WaitHandle.WaitOne(TimeSpan.FromSeconds(1.0 / FrameRate)))
         {
